@@ -1,0 +1,122 @@
+using System.CommandLine;
+using Korvane.Engine.Logging;
+using Korvane.Engine.Services;
+
+namespace Korvane.Desktop;
+
+/// <summary>The program's options: their names, help texts and checks.</summary>
+internal static class CommandLineSetup
+{
+    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups"];
+
+    private static readonly Option<string?> DataDir = new("--data-dir")
+    {
+        Description = "The app's data folder (preferences, caches, logs). Default: $XDG_DATA_HOME/korvane or ~/.local/share/korvane.",
+    };
+
+    private static readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "Run without a window: frames are stepped as fast as possible at 1/60 s each.",
+    };
+
+    private static readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames." };
+
+    private static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after S seconds of frame time." };
+
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "Write a PNG of the last frame to PATH (window mode; needs --frames or --seconds).",
+    };
+
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the runtime's random source." };
+
+    private static readonly Option<string?> Clock = new("--clock")
+    {
+        Description = "Start the wall clock at this ISO-8601 local time; it then advances with real or stepped time.",
+    };
+
+    private static readonly Option<string> LogLevel = new("--log-level")
+    {
+        Description = "Least important log lines shown: debug, info, warning, error or none.",
+        DefaultValueFactory = _ => "info",
+    };
+
+    private static readonly Option<string?> Script = new("--script")
+    {
+        Description = "Run an automation script (one step a line: wait, tap, tapat, key, shot, expect-active, quit).",
+    };
+
+    private static readonly Option<string> Scene = new("--scene")
+    {
+        Description = "The scene to start: game, testcard, gallery or popups.",
+        DefaultValueFactory = _ => "game",
+    };
+
+    public static RootCommand Build(Func<DesktopOptions, int> run)
+    {
+        Frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is <= 0)
+                r.AddError("--frames must be a positive whole number.");
+        });
+        Seconds.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<double?>() is { } s && (!(s > 0) || double.IsInfinity(s)))
+                r.AddError("--seconds must be a positive number.");
+        });
+        Clock.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } iso && !LocalTime.TryParseIso(iso, out _))
+                r.AddError($"--clock: '{iso}' is not an ISO-8601 date and time (for example 2025-01-31T09:30:00).");
+        });
+        LogLevel.Validators.Add(r =>
+        {
+            if (!EngineLog.TryParseLevel(r.GetValueOrDefault<string>(), out _))
+                r.AddError("--log-level must be one of debug, info, warning, error, none.");
+        });
+        Scene.Validators.Add(r =>
+        {
+            if (!Scenes.Contains(r.GetValueOrDefault<string>()))
+                r.AddError($"--scene must be one of {string.Join(", ", Scenes)}.");
+        });
+        Script.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } path && !File.Exists(path))
+                r.AddError($"--script: no file at '{path}'.");
+        });
+
+        var root = new RootCommand("Korvane: hold the room against waves of monsters.")
+        {
+            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(Screenshot) is not null && r.GetValue(Frames) is null && r.GetValue(Seconds) is null)
+                r.AddError("--screenshot needs --frames or --seconds, so there is a last frame to capture.");
+        });
+        root.SetAction(parse => run(new DesktopOptions
+        {
+            DataFolder = parse.GetValue(DataDir) ?? DefaultDataFolder(),
+            Headless = parse.GetValue(Headless),
+            Frames = parse.GetValue(Frames),
+            Seconds = parse.GetValue(Seconds),
+            ScreenshotPath = parse.GetValue(Screenshot),
+            Seed = parse.GetValue(Seed),
+            ClockStart = parse.GetValue(Clock),
+            LogLevel = parse.GetValue(LogLevel) ?? "info",
+            ScriptPath = parse.GetValue(Script),
+            Scene = parse.GetValue(Scene) ?? "game",
+        }));
+        return root;
+    }
+
+    /// <summary>$XDG_DATA_HOME/korvane when set to an absolute path, else ~/.local/share/korvane.</summary>
+    public static string DefaultDataFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, "korvane");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "korvane");
+    }
+}

@@ -1,0 +1,57 @@
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Logging;
+using Korvane.Engine.RaylibHost;
+using Korvane.Engine.Services;
+
+namespace Korvane.Desktop;
+
+/// <summary>Wires the runtime from the options, builds the chosen scene and hands it to the window or headless host.</summary>
+internal static class Launcher
+{
+    public static int Run(DesktopOptions options)
+    {
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"korvane: cannot use data folder '{options.DataFolder}': {e.Message}");
+            return 2;
+        }
+
+        using var fileSink = new FileLogSink(options.DataFolder);
+        var log = new EngineLog(new StandardErrorSink(), fileSink);
+        EngineLog.TryParseLevel(options.LogLevel, out var level);
+        log.MinimumLevel = level;
+
+        var clock = Clocks.Create(options.ClockStart, stepped: options.Headless);
+        var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
+        var world = new Runtime(new RuntimeServices
+        {
+            DataFolder = options.DataFolder,
+            Log = log,
+            Clock = clock,
+            Random = random,
+            Urls = options.Headless ? new RecordingUrlOpener(log) : new UrlOpener(log),
+        });
+        if (clock is ManualClock stepped)
+            world.AddPhaseHook(FramePhase.Input, () => stepped.Advance(TimeSpan.FromSeconds(world.Time.UnscaledDeltaTime)));
+
+        Scenes.Build(world, options.Scene);
+
+        var hostOptions = new HostOptions
+        {
+            Headless = options.Headless,
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        if (options.Headless)
+            return HeadlessHost.Run(world, hostOptions);
+
+        var fonts = new RaylibFonts();
+        world.TextMeasurer = fonts;
+        return WindowHost.Run(world, hostOptions, world.Sprites, fonts);
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Rendering.Sprites;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Korvane.Engine.RaylibHost;
+
+/// <summary>
+/// The textures of a <see cref="SpriteLibrary"/>'s sprites, each made the first time the sprite is drawn and kept
+/// until the window closes: recipes are painted into a render texture, PNG bytes are decoded. Every texture holds
+/// premultiplied alpha, so scaled edges stay clean; the renderer draws them with premultiplied blending.
+/// </summary>
+internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
+{
+    // OpenGL blend factors, for painting recipes with correct coverage into a transparent texture.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private const string FlashFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float flash;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Premultiplied: white at this pixel's coverage is (a, a, a).
+            finalColor = vec4(mix(c.rgb, vec3(c.a), flash), c.a);
+        }
+        """;
+
+    private readonly List<Texture2D?> _textures = new();
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private Shader _flash;
+    private int _flashLocation = -1;
+    private bool _flashTried;
+
+    /// <summary>Makes the textures of every sprite <paramref name="list"/> draws that has none yet; call before drawing it.</summary>
+    public void Prepare(DrawList list)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind != DrawCommandKind.Sprite)
+                continue;
+            if (Resolve(command) is { } entry)
+                TextureOf(entry);
+            if (command.Flash > 0f && !_flashTried)
+                LoadFlashShader();
+        }
+    }
+
+    /// <summary>Draws a sprite command; unknown sprites and pictures that failed to decode draw nothing.</summary>
+    public void Draw(in DrawCommand command)
+    {
+        if (Resolve(command) is not { } entry || TextureOf(entry) is not { } texture)
+            return;
+        var pivot = command.Pivot ?? entry.Pivot;
+        var dest = command.Rect;
+        var origin = new Vector2(pivot.X * dest.Width, pivot.Y * dest.Height);
+        var at = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
+        var tint = command.Color.ToPremultiplied();
+        bool flash = command.Flash > 0f && _flashLocation >= 0;
+        if (flash)
+        {
+            BeginShaderMode(_flash);
+            SetShaderValue(_flash, _flashLocation, command.Flash, ShaderUniformDataType.Float);
+        }
+
+        if (entry.Slices is { } slices)
+        {
+            var patch = new NPatchInfo
+            {
+                Source = new Rectangle(0, 0, texture.Width, texture.Height),
+                Left = slices.Left, Top = slices.Top, Right = slices.Right, Bottom = slices.Bottom,
+                Layout = NPatchLayout.NinePatch,
+            };
+            DrawTextureNPatch(texture, patch, at, origin, command.Rotation, tint);
+        }
+        else
+        {
+            // A negative source size is how Raylib mirrors.
+            float width = (command.Flip & SpriteFlip.X) != 0 ? -texture.Width : texture.Width;
+            float height = (command.Flip & SpriteFlip.Y) != 0 ? -texture.Height : texture.Height;
+            DrawTexturePro(texture, new Rectangle(0, 0, width, height), at, origin, command.Rotation, tint);
+        }
+
+        // Ending the shader draws this sprite at once, before the next flash amount is set.
+        if (flash)
+            EndShaderMode();
+    }
+
+    /// <summary>Releases every texture and the flash shader; called before the window closes.</summary>
+    public void Unload()
+    {
+        foreach (var texture in _textures)
+        {
+            if (texture is { Id: not 0 } t)
+                UnloadTexture(t);
+        }
+
+        _textures.Clear();
+        // Raylib leaves its default shader alone here, which is what a failed load returns.
+        if (_flashTried)
+            UnloadShader(_flash);
+        _flashTried = false;
+        _flashLocation = -1;
+    }
+
+    private SpriteEntry? Resolve(in DrawCommand command)
+    {
+        if (command.SpriteName is { } name)
+        {
+            if (library.TryFind(name, out var byName))
+                return library.Get(byName);
+            ReportOnce(name, $"no sprite is registered as '{name}'; it is not drawn");
+            return null;
+        }
+
+        if (library.TryGet(command.Sprite, out var entry))
+            return entry;
+        ReportOnce("#" + command.Sprite.Value, $"sprite id {command.Sprite.Value} is not registered; it is not drawn");
+        return null;
+    }
+
+    private Texture2D? TextureOf(SpriteEntry entry)
+    {
+        int index = entry.Id.Value - 1;
+        while (_textures.Count <= index)
+            _textures.Add(null);
+        if (_textures[index] is { } made)
+            return made.Id == 0 ? null : made;
+
+        var texture = entry.Recipe is { } recipe ? Paint(recipe) : Decode(entry);
+        if (texture.Id != 0)
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+        else
+            ReportOnce(entry.Name, $"sprite '{entry.Name}' could not be made; it is not drawn");
+        // A failed texture is remembered too, so it is tried and reported once, not every frame.
+        _textures[index] = texture;
+        return texture.Id == 0 ? null : texture;
+    }
+
+    private Texture2D Paint(SpriteRecipe recipe)
+    {
+        var target = LoadRenderTexture(recipe.Width, recipe.Height);
+        if (!IsRenderTextureValid(target))
+            return default;
+        BeginTextureMode(target);
+        ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Plain alpha blending into a transparent target would square the alpha; this keeps coverage right
+        // and leaves the colours premultiplied.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        RecipePainter.Paint(recipe, fonts);
+        EndBlendMode();
+        EndTextureMode();
+
+        // Render textures come out bottom-up; a flipped copy makes an ordinary texture that slices and flips simply.
+        var image = LoadImageFromTexture(target.Texture);
+        UnloadRenderTexture(target);
+        ImageFlipVertical(ref image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture;
+    }
+
+    private static Texture2D Decode(SpriteEntry entry)
+    {
+        var image = LoadImageFromMemory(".png", entry.Png!);
+        if (!IsImageValid(image))
+            return default;
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        ImageAlphaPremultiply(ref image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture;
+    }
+
+    private void LoadFlashShader()
+    {
+        _flashTried = true;
+        _flash = LoadShaderFromMemory(null, FlashFragmentShader);
+        if (IsShaderValid(_flash) && _flash.Id != Rlgl.GetShaderIdDefault())
+        {
+            _flashLocation = GetShaderLocation(_flash, "flash");
+            return;
+        }
+
+        HostLog.Write("the flash shader did not compile; sprites are drawn without flashing");
+    }
+
+    private void ReportOnce(string key, string message)
+    {
+        if (_reported.Add(key))
+            HostLog.Write(message);
+    }
+}

@@ -1,0 +1,117 @@
+namespace Korvane.Engine.Logging;
+
+/// <summary>
+/// The engine's log: thread-safe, never throws, writes "[TAG] message" lines to its sinks.
+/// <para>
+/// A message is written when all three gates pass:
+/// <list type="bullet">
+/// <item><see cref="Enabled"/> is true (false writes nothing at all);</item>
+/// <item><see cref="FilterLogType"/>, the game's filter, with the classic semantics: exceptions
+/// always pass; filter Exception (4) passes only exceptions; otherwise a type passes when its
+/// code is at most the filter's, so Log (3) passes everything, Warning (2) passes warnings,
+/// asserts, errors and exceptions, Error (0) passes errors and exceptions;</item>
+/// <item><see cref="MinimumLevel"/>, the host's floor from <c>--log-level</c> (see <see cref="LogLevel"/>).</item>
+/// </list>
+/// The two filters are separate so that the game setting its filter at start-up does not undo
+/// the command line.
+/// </para>
+/// </summary>
+public sealed class EngineLog
+{
+    private readonly object _gate = new();
+    private ILogSink[] _sinks;
+
+    public EngineLog(params ILogSink[] sinks) => _sinks = [.. sinks];
+
+    /// <summary>The process-wide log, writing to standard error until the host adds sinks.</summary>
+    public static EngineLog Shared { get; } = new(new StandardErrorSink());
+
+    public bool Enabled { get; set; } = true;
+
+    public LogType FilterLogType { get; set; } = LogType.Log;
+
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    public void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (_gate) _sinks = [.. _sinks, sink];
+    }
+
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (_gate) _sinks = _sinks.Where(s => s != sink).ToArray();
+    }
+
+    public void Log(string? message) => Write(LogType.Log, message);
+
+    public void LogWarning(string? message) => Write(LogType.Warning, message);
+
+    public void LogError(string? message) => Write(LogType.Error, message);
+
+    /// <summary>Writes the exception's type, message and stack trace.</summary>
+    public void LogException(Exception? exception) => Write(LogType.Exception, exception?.ToString());
+
+    /// <summary>Writes <paramref name="message"/> (which may span lines) when the filters let <paramref name="type"/> pass.</summary>
+    public void Write(LogType type, string? message)
+    {
+        if (!IsLogTypeAllowed(type))
+            return;
+        string line = $"[{Tag(type)}] {message ?? "null"}";
+        lock (_gate)
+        {
+            foreach (var sink in _sinks)
+            {
+                try
+                {
+                    sink.Write(type, line);
+                }
+                catch (Exception)
+                {
+                    // A broken sink must never take the game down; the other sinks still get the line.
+                }
+            }
+        }
+    }
+
+    public bool IsLogTypeAllowed(LogType type)
+    {
+        if (!Enabled || MinimumLevel == LogLevel.None || LevelOf(type) < MinimumLevel)
+            return false;
+        if (type == LogType.Exception)
+            return true;
+        return FilterLogType != LogType.Exception && type <= FilterLogType;
+    }
+
+    /// <summary>Parses a <c>--log-level</c> name: debug, info, warning, error or none (any case).</summary>
+    public static bool TryParseLevel(string? name, out LogLevel level)
+    {
+        level = LogLevel.Debug;
+        switch (name?.Trim().ToLowerInvariant())
+        {
+            case "debug": level = LogLevel.Debug; return true;
+            case "info": level = LogLevel.Info; return true;
+            case "warning": level = LogLevel.Warning; return true;
+            case "error": level = LogLevel.Error; return true;
+            case "none": level = LogLevel.None; return true;
+            default: return false;
+        }
+    }
+
+    private static LogLevel LevelOf(LogType type) => type switch
+    {
+        LogType.Log => LogLevel.Info,
+        LogType.Warning => LogLevel.Warning,
+        _ => LogLevel.Error,
+    };
+
+    private static string Tag(LogType type) => type switch
+    {
+        LogType.Error => "ERR",
+        LogType.Assert => "AST",
+        LogType.Warning => "WRN",
+        LogType.Log => "LOG",
+        LogType.Exception => "EXC",
+        _ => "???",
+    };
+}

@@ -1,0 +1,254 @@
+using Korvane.Engine.Logging;
+using Korvane.Engine.Services;
+
+namespace Korvane.Engine.Prefs;
+
+/// <summary>
+/// Player preferences: case-sensitive keys holding an int, a float or a string, kept in
+/// "prefs.json" in the data folder (format: <see cref="PrefFile"/>).
+/// <para>
+/// Reads never write; reading a missing key, or a key of another kind, returns the default.
+/// Changes mark the store dirty; <see cref="Save"/> writes them at once, and the frame loop calls
+/// <see cref="Flush"/> at the end of every frame, so the file is written at most once per frame,
+/// and only in frames where something changed.
+/// </para>
+/// <para>
+/// A save writes "prefs.json.tmp", flushes it to disk and renames it over "prefs.json", so a
+/// crash at any point leaves the old file or the new one, never a torn one. A failed save is
+/// logged, never thrown, and leaves the store dirty so the next frame tries again. On open, a
+/// leftover temp file is deleted, and a file that cannot be parsed is renamed to
+/// "prefs.json.corrupt-[stamp-]N" and the store starts empty.
+/// </para>
+/// Thread-safe; normally used from the main thread.
+/// </summary>
+public sealed class PrefStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, object> _entries;
+    private readonly IPrefFileSystem _files;
+    private readonly EngineLog _log;
+    private string? _lastSaveError;
+
+    private PrefStore(string? path, Dictionary<string, object> entries, IPrefFileSystem files, EngineLog log)
+    {
+        FilePath = path;
+        _entries = entries;
+        _files = files;
+        _log = log;
+    }
+
+    /// <summary>The file this store saves to; null for an in-memory store.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True when there are changes not yet written.</summary>
+    public bool IsDirty { get; private set; }
+
+    public int Count
+    {
+        get { lock (_gate) return _entries.Count; }
+    }
+
+    /// <summary>A snapshot of the keys, sorted ordinally.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get { lock (_gate) return _entries.Keys.Order(StringComparer.Ordinal).ToArray(); }
+    }
+
+    /// <summary>
+    /// Loads "prefs.json" from <paramref name="dataFolder"/> (nothing is created until the first save).
+    /// <paramref name="clock"/>, when given, stamps the name a corrupt file is moved to.
+    /// </summary>
+    public static PrefStore Open(string dataFolder, EngineLog? log = null, IClock? clock = null) =>
+        Open(Path.Combine(dataFolder, FileName), PhysicalPrefFileSystem.Instance, log ?? EngineLog.Shared, clock);
+
+    /// <summary>A store that never touches the disk; <see cref="Save"/> just clears <see cref="IsDirty"/>.</summary>
+    public static PrefStore InMemory(EngineLog? log = null) =>
+        new(null, new Dictionary<string, object>(StringComparer.Ordinal), PhysicalPrefFileSystem.Instance, log ?? EngineLog.Shared);
+
+    internal static PrefStore Open(string path, IPrefFileSystem files, EngineLog log, IClock? clock)
+    {
+        var entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            string temp = TempPathOf(path);
+            if (files.Exists(temp))
+            {
+                log.LogWarning($"Prefs: removing '{temp}' left by an interrupted save.");
+                files.Delete(temp);
+            }
+
+            if (files.ReadAll(path) is { } data && !PrefFile.TryParse(data, out entries, out string error))
+            {
+                string aside = MoveAside(path, files, clock);
+                log.LogError($"Prefs: '{path}' is corrupt ({error}); moved it to '{aside}' and starting from defaults.");
+                entries = new Dictionary<string, object>(StringComparer.Ordinal);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogError($"Prefs: cannot load '{path}' ({e.Message}); starting from defaults.");
+            entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+        return new PrefStore(path, entries, files, log);
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, out object? v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, out object? v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => Get(key, out object? v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string? value) => Set(key, value ?? "");
+
+    public bool HasKey(string key) => Get(key, out _);
+
+    /// <summary>The kind <paramref name="key"/> holds, or null when it is not set.</summary>
+    public PrefKind? KindOf(string key) => Get(key, out object? v)
+        ? v switch { int => PrefKind.Int, float => PrefKind.Float, _ => PrefKind.String }
+        : null;
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_entries.Remove(key))
+                IsDirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            if (_entries.Count == 0)
+                return;
+            _entries.Clear();
+            IsDirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Writes now if anything changed. Returns true when the file holds the current values
+    /// (or there is no file); false when the write failed and the store is still dirty.
+    /// </summary>
+    public bool Save()
+    {
+        lock (_gate)
+        {
+            if (!IsDirty)
+                return true;
+            if (FilePath is null)
+            {
+                IsDirty = false;
+                return true;
+            }
+            try
+            {
+                Write(FilePath, PrefFile.Serialize(_entries));
+            }
+            catch (Exception e)
+            {
+                ReportSaveFailure(e);
+                return false;
+            }
+            if (_lastSaveError is not null)
+                _log.Log($"Prefs: saving '{FilePath}' works again.");
+            _lastSaveError = null;
+            IsDirty = false;
+            return true;
+        }
+    }
+
+    /// <summary>The frame loop's end-of-frame call: the same as <see cref="Save"/>.</summary>
+    public bool Flush() => Save();
+
+    /// <summary>As <see cref="Save"/>, and also writes the file when it does not exist yet (a normal quit leaves one).</summary>
+    public bool SaveOnQuit()
+    {
+        lock (_gate)
+        {
+            if (FilePath is not null && !_files.Exists(FilePath))
+                IsDirty = true;
+        }
+        return Save();
+    }
+
+    private static string TempPathOf(string path) => path + ".tmp";
+
+    private static string MoveAside(string path, IPrefFileSystem files, IClock? clock)
+    {
+        string prefix = path + ".corrupt-" + (clock is null ? "" : clock.LocalNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-");
+        int n = 1;
+        while (files.Exists(prefix + n))
+            n++;
+        files.MoveAside(path, prefix + n);
+        return prefix + n;
+    }
+
+    private bool Get(string key, out object? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _entries.TryGetValue(key, out value);
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_entries.TryGetValue(key, out object? old) && SameValue(old, value))
+                return;
+            _entries[key] = value;
+            IsDirty = true;
+        }
+    }
+
+    /// <summary>Floats compare by bits, so NaN equals itself and -0 differs from 0.</summary>
+    private static bool SameValue(object a, object b) => (a, b) switch
+    {
+        (float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y),
+        _ => a.GetType() == b.GetType() && a.Equals(b),
+    };
+
+    private void Write(string path, byte[] data)
+    {
+        string temp = TempPathOf(path);
+        try
+        {
+            using (var stream = _files.CreateTemp(temp))
+            {
+                stream.Write(data);
+                _files.FlushToDisk(stream);
+            }
+            _files.Replace(temp, path);
+        }
+        catch
+        {
+            try
+            {
+                _files.Delete(temp);
+            }
+            catch (Exception)
+            {
+                // Best effort: the next open deletes a leftover temp file anyway.
+            }
+            throw;
+        }
+    }
+
+    private void ReportSaveFailure(Exception e)
+    {
+        // Log once per distinct error, not once per frame while the disk stays full.
+        if (e.Message == _lastSaveError)
+            return;
+        _lastSaveError = e.Message;
+        _log.LogError($"Prefs: saving '{FilePath}' failed ({e.GetType().Name}: {e.Message}); will retry next frame.");
+    }
+}

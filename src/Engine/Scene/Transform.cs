@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace Korvane.Engine.Scene;
+
+/// <summary>
+/// The place of a scene object in the tree and in the 2D world: parent, children in sibling order, and local
+/// position, rotation (degrees about the view axis) and scale. Every scene object owns exactly one transform.
+/// </summary>
+public class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+
+    /// <summary>The scene object this transform belongs to; set once when the object is made.</summary>
+    public GameObject GameObject { get; private set; } = null!;
+
+    /// <summary>Position relative to the parent (z orders nothing; it is kept for callers that set it).</summary>
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation relative to the parent, in degrees, counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>The parent transform, or null for a root object of the scene.</summary>
+    public Transform? Parent => _parent;
+
+    /// <summary>The number of live children.</summary>
+    public int ChildCount => _children.Count;
+
+    /// <summary>The root of this transform's tree.</summary>
+    public Transform Root => _parent is null ? this : _parent.Root;
+
+    internal List<Transform> ChildList => _children;
+
+    internal void Bind(GameObject owner) => GameObject = owner;
+
+    /// <summary>The child at sibling index <paramref name="index"/>; throws when out of range.</summary>
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>The position in the world, through every parent's position, rotation and scale.</summary>
+    public Vector3 Position
+    {
+        get => _parent is null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>The rotation in the world, in degrees.</summary>
+    public float Rotation
+    {
+        get => _parent is null ? LocalRotation : _parent.Rotation + LocalRotation;
+        set => LocalRotation = _parent is null ? value : value - _parent.Rotation;
+    }
+
+    /// <summary>The scale in the world (the product of every scale up the tree; rotation is not folded in).</summary>
+    public Vector3 LossyScale => _parent is null ? LocalScale : _parent.LossyScale * LocalScale;
+
+    /// <summary>Maps a point from this transform's local space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scaled = local * LossyScale;
+        var rotated = Rotate(new Vector2(scaled.X, scaled.Y), Rotation);
+        var origin = Position;
+        return new Vector3(origin.X + rotated.X, origin.Y + rotated.Y, origin.Z + scaled.Z);
+    }
+
+    /// <summary>Maps a world point into this transform's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var origin = Position;
+        var rel = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -Rotation);
+        var scale = LossyScale;
+        return new Vector3(
+            scale.X == 0 ? 0 : rel.X / scale.X,
+            scale.Y == 0 ? 0 : rel.Y / scale.Y,
+            scale.Z == 0 ? 0 : (world.Z - origin.Z) / scale.Z);
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f)
+            return v;
+        var r = degrees * MathF.PI / 180f;
+        var (s, c) = MathF.SinCos(r);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> (null for the scene root) as its last child. With
+    /// <paramref name="worldPositionStays"/> the world position and rotation are kept. Activation callbacks run when
+    /// the move changes whether the object is active in the hierarchy.
+    /// </summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == this || (parent is not null && parent.IsChildOf(this)))
+            throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under itself or its own child.");
+        if (parent == _parent)
+        {
+            SetAsLastSibling();
+            return;
+        }
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+        GameObject.World.Graph.Detach(this);
+        _parent = parent;
+        GameObject.World.Graph.Attach(this, -1);
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        GameObject.OnHierarchyChanged();
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    internal void SetParentRaw(Transform? parent) => _parent = parent;
+
+    /// <summary>True when <paramref name="ancestor"/> is this transform or one of its parents.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (t == ancestor)
+                return true;
+        return false;
+    }
+
+    /// <summary>This transform's index among its siblings (root objects count among the scene's roots).</summary>
+    public int GetSiblingIndex() => SiblingList.IndexOf(this);
+
+    /// <summary>
+    /// Moves this transform to sibling index <paramref name="index"/>: it is removed first and then inserted at the
+    /// index clamped to the range of the remaining siblings.
+    /// </summary>
+    public void SetSiblingIndex(int index)
+    {
+        var list = SiblingList;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    /// <summary>Moves this transform to the end of its siblings, so it draws above them.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Moves this transform to the start of its siblings.</summary>
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    private List<Transform> SiblingList => _parent?._children ?? GameObject.World.Graph.RootList;
+
+    /// <summary>
+    /// Finds a descendant by a name path such as "Panel/Title", inactive objects included; null when absent.
+    /// </summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (child.GameObject.IsAlive && child.GameObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null)
+                return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Depth-first enumeration of this transform and every descendant, in sibling order.</summary>
+    public IEnumerable<Transform> SelfAndDescendants()
+    {
+        yield return this;
+        for (var i = 0; i < _children.Count; i++)
+            foreach (var t in _children[i].SelfAndDescendants())
+                yield return t;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Korvane.Engine.Services;
+
+/// <summary>
+/// Conversions between local wall-clock time and instants, shared by the clocks.
+/// A DateTime of Kind Utc is an instant; any other Kind is a wall-clock time in the given zone
+/// (TimeZoneInfo.Local when none is given). A local time skipped by a daylight-saving jump, or
+/// repeated by one, takes the zone's standard offset.
+/// </summary>
+public static class LocalTime
+{
+    private static readonly string[] IsoFormats =
+    [
+        "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK",
+        "yyyy-MM-dd'T'HH:mmK",
+        "yyyy-MM-ddK",
+    ];
+
+    /// <summary>The instant (Kind Utc) that <paramref name="time"/> names.</summary>
+    public static DateTime ToUtc(DateTime time, TimeZoneInfo? zone = null)
+    {
+        if (time.Kind == DateTimeKind.Utc)
+            return time;
+        var wall = DateTime.SpecifyKind(time, DateTimeKind.Unspecified);
+        var offset = (zone ?? TimeZoneInfo.Local).GetUtcOffset(wall);
+        return DateTime.SpecifyKind(wall - offset, DateTimeKind.Utc);
+    }
+
+    /// <summary>The wall-clock time of the instant <paramref name="utc"/> in the zone.</summary>
+    public static DateTime FromUtc(DateTime utc, TimeZoneInfo? zone = null) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), zone ?? TimeZoneInfo.Local);
+
+    /// <summary>Milliseconds since the Unix epoch, rounded down (also before 1970).</summary>
+    public static long ToUnixMilliseconds(DateTime utc) =>
+        (utc.Ticks / TimeSpan.TicksPerMillisecond) - (DateTime.UnixEpoch.Ticks / TimeSpan.TicksPerMillisecond);
+
+    /// <summary>
+    /// Parses ISO-8601 "yyyy-MM-dd", "yyyy-MM-ddTHH:mm" or "yyyy-MM-ddTHH:mm:ss[.fffffff]", with an
+    /// optional "Z" or "±hh:mm". Without one the text is a local time in the zone. Returns the instant (Kind Utc).
+    /// </summary>
+    public static bool TryParseIso(string? text, out DateTime utc, TimeZoneInfo? zone = null)
+    {
+        utc = default;
+        if (string.IsNullOrWhiteSpace(text))
+            return false;
+        text = text.Trim();
+        var invariant = CultureInfo.InvariantCulture;
+        if (!DateTime.TryParseExact(text, IsoFormats, invariant, DateTimeStyles.RoundtripKind, out var parsed))
+            return false;
+        if (parsed.Kind == DateTimeKind.Unspecified)
+        {
+            utc = ToUtc(parsed, zone);
+            return true;
+        }
+        if (!DateTimeOffset.TryParseExact(text, IsoFormats, invariant, DateTimeStyles.None, out var withOffset))
+            return false;
+        utc = withOffset.UtcDateTime;
+        return true;
+    }
+
+    /// <summary>Like <see cref="TryParseIso"/> but throws FormatException.</summary>
+    public static DateTime ParseIso(string text, TimeZoneInfo? zone = null) =>
+        TryParseIso(text, out var utc, zone) ? utc : throw new FormatException($"Not an ISO-8601 date/time: '{text}'.");
+}

@@ -1,0 +1,34 @@
+using Korvane.Engine.Logging;
+
+namespace Korvane.Engine.Services;
+
+/// <summary>
+/// Headless stand-in for <see cref="UrlOpener"/>: applies the same <see cref="UrlPolicy"/> and
+/// records the links it would have opened instead of opening them. Thread-safe.
+/// </summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    private readonly object _gate = new();
+    private readonly List<string> _opened = [];
+    private readonly EngineLog _log;
+
+    public RecordingUrlOpener(EngineLog? log = null) => _log = log ?? EngineLog.Shared;
+
+    /// <summary>Resolved links, in the order they were opened.</summary>
+    public IReadOnlyList<string> Opened
+    {
+        get { lock (_gate) return _opened.ToArray(); }
+    }
+
+    public bool Open(string url)
+    {
+        if (!UrlPolicy.TryResolve(url, out string target, out string reason))
+        {
+            _log.LogWarning($"UrlOpener: refused '{url}': {reason}.");
+            return false;
+        }
+        lock (_gate) _opened.Add(target);
+        _log.Log($"UrlOpener: recorded {target}");
+        return true;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Korvane.Engine.Logging;
+
+namespace Korvane.Engine.Services;
+
+/// <summary>
+/// Hands allowed links (see <see cref="UrlPolicy"/>) to the desktop without a shell: runs
+/// "xdg-open" ("open" on macOS) with the link as its single argument and does not wait for it.
+/// </summary>
+public sealed class UrlOpener : IUrlOpener
+{
+    private readonly EngineLog _log;
+    private readonly Action<ProcessStartInfo> _start;
+
+    public UrlOpener(EngineLog? log = null)
+        : this(log, static info => Process.Start(info)?.Dispose())
+    {
+    }
+
+    /// <summary>For tests: <paramref name="start"/> receives the process that would be started.</summary>
+    internal UrlOpener(EngineLog? log, Action<ProcessStartInfo> start)
+    {
+        _log = log ?? EngineLog.Shared;
+        _start = start;
+    }
+
+    public bool Open(string url)
+    {
+        if (!UrlPolicy.TryResolve(url, out string target, out string reason))
+        {
+            _log.LogWarning($"UrlOpener: refused '{url}': {reason}.");
+            return false;
+        }
+
+        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(target);
+        try
+        {
+            _start(info);
+            _log.Log($"UrlOpener: opened {target}");
+            return true;
+        }
+        catch (Exception e)
+        {
+            _log.LogError($"UrlOpener: could not open {target}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+namespace Korvane.Engine.Services;
+
+/// <summary>
+/// Which links may leave the game: absolute http and https links with a host, and
+/// "market://details?id=PACKAGE", which desktop turns into the store's web page. Everything else
+/// (file:, javascript:, relative paths, other market links, ...) is refused.
+/// </summary>
+public static class UrlPolicy
+{
+    public const string StoreWebPage = "https://play.google.com/store/apps/details?id=";
+
+    /// <summary>On success <paramref name="target"/> is the link to hand to the system; otherwise <paramref name="reason"/> says why not.</summary>
+    public static bool TryResolve(string? url, out string target, out string reason)
+    {
+        target = "";
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
+        {
+            reason = "not an absolute URL";
+            return false;
+        }
+
+        switch (uri.Scheme)
+        {
+            case "http" or "https" when uri.Host.Length > 0:
+                target = uri.AbsoluteUri;
+                reason = "";
+                return true;
+            case "http" or "https":
+                reason = "no host";
+                return false;
+            case "market" when TryStorePackage(uri, out string package):
+                target = StoreWebPage + package;
+                reason = "";
+                return true;
+            case "market":
+                reason = "market link not supported on desktop (only market://details?id=PACKAGE)";
+                return false;
+            default:
+                reason = $"scheme '{uri.Scheme}' not allowed";
+                return false;
+        }
+    }
+
+    private static bool TryStorePackage(Uri uri, out string package)
+    {
+        package = "";
+        const string prefix = "?id=";
+        if (uri.Host != "details" || uri.AbsolutePath != "/" || !uri.Query.StartsWith(prefix, StringComparison.Ordinal))
+            return false;
+        package = uri.Query[prefix.Length..];
+        return package.Length > 0 && package.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_');
+    }
+}

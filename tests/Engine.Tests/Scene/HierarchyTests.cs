@@ -1,0 +1,113 @@
+using System.Numerics;
+using Korvane.Engine.Scene;
+
+namespace Korvane.Engine.Tests.Scene;
+
+public class HierarchyTests
+{
+    private static (GameObject parent, GameObject[] kids) Family(int n)
+    {
+        var parent = new GameObject("p");
+        var kids = Enumerable.Range(0, n).Select(i =>
+        {
+            var k = new GameObject("k" + i);
+            k.Transform.SetParent(parent.Transform);
+            return k;
+        }).ToArray();
+        return (parent, kids);
+    }
+
+    private static string Order(GameObject parent) =>
+        string.Join(",", Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).GameObject.Name));
+
+    [Theory]
+    [InlineData(0, 2, "k1,k2,k0,k3")]
+    [InlineData(3, 0, "k3,k0,k1,k2")]
+    [InlineData(1, 99, "k0,k2,k3,k1")]
+    [InlineData(2, -5, "k2,k0,k1,k3")]
+    public void SetSiblingIndex_RemovesThenInsertsClamped(int who, int index, string expected)
+    {
+        _ = new TestWorld();
+        var (parent, kids) = Family(4);
+        kids[who].Transform.SetSiblingIndex(index);
+        Assert.Equal(expected, Order(parent));
+        Assert.Equal(expected.Split(',').ToList().IndexOf(kids[who].Name), kids[who].Transform.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void SetAsLastSibling_MovesToTheEnd()
+    {
+        _ = new TestWorld();
+        var (parent, kids) = Family(3);
+        kids[0].Transform.SetAsLastSibling();
+        Assert.Equal("k1,k2,k0", Order(parent));
+    }
+
+    [Fact]
+    public void Find_ByPath_SkipsInactiveForSceneSearch_ButTransformFindSeesThem()
+    {
+        var t = new TestWorld();
+        var (parent, kids) = Family(2);
+        var grand = new GameObject("g");
+        grand.Transform.SetParent(kids[1].Transform);
+        Assert.Same(grand, t.World.Find("p/k1/g"));
+        Assert.Same(grand, t.World.Find("g"));
+        kids[1].SetActive(false);
+        Assert.Null(t.World.Find("p/k1/g"));
+        Assert.Same(grand.Transform, parent.Transform.Find("k1/g"));
+        Assert.Null(parent.Transform.Find("k1/nope"));
+    }
+
+    [Fact]
+    public void WorldPosition_FollowsParentMoveRotateAndScale()
+    {
+        _ = new TestWorld();
+        var (parent, kids) = Family(1);
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        kids[0].Transform.LocalPosition = new Vector3(1, 0, 0);
+        var p = kids[0].Transform.Position;
+        Assert.Equal(10, p.X, 4);
+        Assert.Equal(2, p.Y, 4);
+        kids[0].Transform.Position = new Vector3(10, 4, 0);
+        Assert.Equal(2, kids[0].Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void SetParent_WithWorldPositionStays_KeepsWorldPosition()
+    {
+        _ = new TestWorld();
+        var a = new GameObject("a");
+        a.Transform.LocalPosition = new Vector3(5, 5, 0);
+        var b = new GameObject("b");
+        b.Transform.LocalPosition = new Vector3(1, 2, 0);
+        b.Transform.SetParent(a.Transform);
+        Assert.Equal(new Vector3(1, 2, 0), b.Transform.Position);
+        b.Transform.SetParent(null, worldPositionStays: false);
+        Assert.Equal(new Vector3(-4, -3, 0), b.Transform.Position);
+    }
+
+    [Fact]
+    public void SetParent_UnderOwnChild_Throws()
+    {
+        _ = new TestWorld();
+        var (parent, kids) = Family(1);
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(kids[0].Transform));
+    }
+
+    [Fact]
+    public void SceneSwitch_DestroysAllButKeptObjects()
+    {
+        var t = new TestWorld();
+        var kept = new GameObject("kept");
+        kept.KeepAcrossScenes();
+        var gone = new GameObject("gone");
+        t.World.RegisterScene("next", () => new GameObject("fresh"));
+        t.World.LoadScene("next");
+        t.Frames(1);
+        Assert.True(kept.IsAlive);
+        Assert.False(gone.IsAlive);
+        Assert.NotNull(t.World.Find("fresh"));
+    }
+}
