@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
 
@@ -19,16 +20,29 @@ internal static class CommandLineSetup
         Description = "Run without a window: frames are stepped as fast as possible at 1/60 s each.",
     };
 
-    private static readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames." };
+    private static readonly Option<int?> Frames = new("--frames")
+    {
+        Description = "Stop after N frames.",
+        CustomParser = r => ParseNumber<int>(r, "--frames", "a whole number", int.TryParse),
+    };
 
-    private static readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after S seconds of frame time." };
+    private static readonly Option<double?> Seconds = new("--seconds")
+    {
+        Description = "Stop after S seconds of frame time.",
+        CustomParser = r => ParseNumber<double>(r, "--seconds", "a number", (string t, out double v) =>
+            double.TryParse(t, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out v)),
+    };
 
     private static readonly Option<string?> Screenshot = new("--screenshot")
     {
         Description = "Write a PNG of the last frame to PATH (window mode; needs --frames or --seconds).",
     };
 
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the runtime's random source." };
+    private static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Seed of the runtime's random source.",
+        CustomParser = r => ParseNumber<int>(r, "--seed", "a whole number", int.TryParse),
+    };
 
     private static readonly Option<string?> Clock = new("--clock")
     {
@@ -56,32 +70,32 @@ internal static class CommandLineSetup
     {
         Frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is <= 0)
+            if (Value<int?>(r) is <= 0)
                 r.AddError("--frames must be a positive whole number.");
         });
         Seconds.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<double?>() is { } s && (!(s > 0) || double.IsInfinity(s)))
+            if (Value<double?>(r) is { } s && (!(s > 0) || double.IsInfinity(s)))
                 r.AddError("--seconds must be a positive number.");
         });
         Clock.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<string?>() is { } iso && !LocalTime.TryParseIso(iso, out _))
+            if (Value<string?>(r) is { } iso && !LocalTime.TryParseIso(iso, out _))
                 r.AddError($"--clock: '{iso}' is not an ISO-8601 date and time (for example 2025-01-31T09:30:00).");
         });
         LogLevel.Validators.Add(r =>
         {
-            if (!EngineLog.TryParseLevel(r.GetValueOrDefault<string>(), out _))
+            if (Value<string>(r) is { } level && !EngineLog.TryParseLevel(level, out _))
                 r.AddError("--log-level must be one of debug, info, warning, error, none.");
         });
         Scene.Validators.Add(r =>
         {
-            if (!Scenes.Contains(r.GetValueOrDefault<string>()))
+            if (Value<string>(r) is { } scene && !Scenes.Contains(scene))
                 r.AddError($"--scene must be one of {string.Join(", ", Scenes)}.");
         });
         Script.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<string?>() is { } path && !File.Exists(path))
+            if (Value<string?>(r) is { } path && !File.Exists(path))
                 r.AddError($"--script: no file at '{path}'.");
         });
 
@@ -108,6 +122,31 @@ internal static class CommandLineSetup
             Scene = parse.GetValue(Scene) ?? "game",
         }));
         return root;
+    }
+
+    private delegate bool TryParse<T>(string text, out T value);
+
+    // Our own parse, so a bad number gets a plain message instead of a type name.
+    private static T? ParseNumber<T>(ArgumentResult r, string option, string what, TryParse<T> parse) where T : struct
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (parse(text, out var value))
+            return value;
+        r.AddError($"{option} must be {what}, not '{text}'.");
+        return null;
+    }
+
+    // Validators also run for values that failed to convert; the parser reports those itself.
+    private static T? Value<T>(OptionResult r)
+    {
+        try
+        {
+            return r.GetValueOrDefault<T>();
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
     }
 
     /// <summary>$XDG_DATA_HOME/korvane when set to an absolute path, else ~/.local/share/korvane.</summary>

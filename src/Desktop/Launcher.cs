@@ -1,4 +1,6 @@
+using Korvane.Engine.Audio;
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Hosting.Automation;
 using Korvane.Engine.Logging;
 using Korvane.Engine.RaylibHost;
 using Korvane.Engine.Services;
@@ -38,7 +40,22 @@ internal static class Launcher
         if (clock is ManualClock stepped)
             world.AddPhaseHook(FramePhase.Input, () => stepped.Advance(TimeSpan.FromSeconds(world.Time.UnscaledDeltaTime)));
 
+        ScriptRunner? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = ScriptRunner.Load(scriptPath, Console.Error);
+            }
+            catch (Exception e) when (e is ScriptParseException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"korvane: {e.Message}");
+                return 2;
+            }
+        }
+
         Scenes.Build(world, options.Scene);
+        IFrameSource source = script is null ? world : script.Drive(world);
 
         var hostOptions = new HostOptions
         {
@@ -47,11 +64,19 @@ internal static class Launcher
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
         };
+        int code;
         if (options.Headless)
-            return HeadlessHost.Run(world, hostOptions);
-
-        var fonts = new RaylibFonts();
-        world.TextMeasurer = fonts;
-        return WindowHost.Run(world, hostOptions, world.Sprites, fonts);
+        {
+            code = HeadlessHost.Run(source, hostOptions);
+        }
+        else
+        {
+            var fonts = new RaylibFonts();
+            world.TextMeasurer = fonts;
+            var audio = new RaylibAudio();
+            world.Audio.SetBackend(new RaylibAudioBackend(audio));
+            code = WindowHost.Run(source, hostOptions, world.Sprites, fonts, audio);
+        }
+        return script is { ExitCode: not 0 } ? script.ExitCode : code;
     }
 }

@@ -28,6 +28,7 @@ internal sealed class TestCard : IFrameSource
     private float _seconds;
     private string _counter = "frame 0";
 
+    /// <summary>Registers the card's sprites in <paramref name="sprites"/>, which the host draws from.</summary>
     public TestCard(SpriteLibrary sprites)
     {
         _sky = sprites.Register("testcard.sky", new SpriteRecipe(8, 256)
@@ -62,6 +63,7 @@ internal sealed class TestCard : IFrameSource
         world.AddRenderer(0, card.Render);
     }
 
+    /// <inheritdoc />
     public void Step(float deltaSeconds, InputFrame input)
     {
         _frame++;
@@ -71,6 +73,7 @@ internal sealed class TestCard : IFrameSource
             QuitRequested = true;
     }
 
+    /// <inheritdoc />
     public void Render(DrawList list, int windowWidth, int windowHeight)
     {
         list.ClearColor(Color.Black);
@@ -108,6 +111,7 @@ internal sealed class TestCard : IFrameSource
             new RectF(0, 600, windowWidth, 100), 28, Ink, HorizontalAlign.Center, VerticalAlign.Middle);
     }
 
+    /// <inheritdoc />
     public void OnQuit()
     {
     }

@@ -36,6 +36,8 @@ public sealed unsafe class RaylibAudio
             return false;
         }
 
+        // Audio may open before the window, which is where Raylib's chatter is otherwise turned down.
+        SetTraceLogLevel(TraceLogLevel.Warning);
         InitAudioDevice();
         _available = IsAudioDeviceReady();
         if (_available == false)

@@ -30,7 +30,9 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts) :
         var points = list.Points;
         foreach (ref readonly var command in list.Commands)
         {
-            UsePremultiplied(command.Kind == DrawCommandKind.Sprite);
+            // Clips leave the blend alone, so sprites on either side of one share a batch.
+            if (command.Kind is not (DrawCommandKind.PushClip or DrawCommandKind.PopClip))
+                UsePremultiplied(command.Kind == DrawCommandKind.Sprite);
             var color = command.Color.ToRaylib();
             switch (command.Kind)
             {

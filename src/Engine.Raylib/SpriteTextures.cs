@@ -36,7 +36,8 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
         """;
 
     private readonly List<Texture2D?> _textures = new();
-    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedNames = new(StringComparer.Ordinal);
+    private readonly HashSet<int> _reportedIds = new();
     private Shader _flash;
     private int _flashLocation = -1;
     private bool _flashTried;
@@ -118,13 +119,16 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
         {
             if (library.TryFind(name, out var byName))
                 return library.Get(byName);
-            ReportOnce(name, $"no sprite is registered as '{name}'; it is not drawn");
+            // Checked before the message is made, so a missing sprite costs nothing after its first frame.
+            if (_reportedNames.Add(name))
+                HostLog.Write($"no sprite is registered as '{name}'; it is not drawn");
             return null;
         }
 
         if (library.TryGet(command.Sprite, out var entry))
             return entry;
-        ReportOnce("#" + command.Sprite.Value, $"sprite id {command.Sprite.Value} is not registered; it is not drawn");
+        if (_reportedIds.Add(command.Sprite.Value))
+            HostLog.Write($"sprite id {command.Sprite.Value} is not registered; it is not drawn");
         return null;
     }
 
@@ -140,7 +144,7 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
         if (texture.Id != 0)
             SetTextureFilter(texture, TextureFilter.Bilinear);
         else
-            ReportOnce(entry.Name, $"sprite '{entry.Name}' could not be made; it is not drawn");
+            HostLog.Write($"sprite '{entry.Name}' could not be made; it is not drawn");
         // A failed texture is remembered too, so it is tried and reported once, not every frame.
         _textures[index] = texture;
         return texture.Id == 0 ? null : texture;
@@ -193,11 +197,5 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
         }
 
         HostLog.Write("the flash shader did not compile; sprites are drawn without flashing");
-    }
-
-    private void ReportOnce(string key, string message)
-    {
-        if (_reported.Add(key))
-            HostLog.Write(message);
     }
 }

@@ -1,4 +1,5 @@
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Hosting.Automation;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
 using Raylib_cs;
@@ -9,7 +10,8 @@ namespace Korvane.Engine.RaylibHost;
 /// <summary>
 /// Runs a frame source in a desktop window through Raylib. Each frame: read input, step (with Raylib's frame time
 /// clamped to <see cref="MaxFrameSeconds"/>), reset the draw list, render, draw, and on the last frame write the
-/// screenshot if one was asked for. The run ends after the frame in which the player closed the window, the source
+/// screenshot if one was asked for; a source that is an <see cref="IScreenshotRequester"/> is offered a screenshot of
+/// every frame it draws. The run ends after the frame in which the player closed the window, the source
 /// asked to quit or a limit of <see cref="HostOptions"/> was reached; then <see cref="IFrameSource.OnQuit"/> is
 /// called and the window closed. Escape does not close the window and the game keeps running without focus.
 /// One window per process; call from the main thread.
@@ -93,6 +95,8 @@ public static class WindowHost
                 source.Render(list, GetScreenWidth(), GetScreenHeight());
                 renderer.BeginFrame();
                 renderer.Execute(list);
+                if (source is IScreenshotRequester shots)
+                    shots.ServeScreenshot(renderer.SaveScreenshot);
                 if (last && screenshot is not null && !renderer.SaveScreenshot(screenshot))
                 {
                     HostLog.Write($"could not write the screenshot to {screenshot}");

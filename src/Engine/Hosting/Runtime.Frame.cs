@@ -57,11 +57,12 @@ public sealed partial class Runtime
     /// <summary>Fills <paramref name="list"/> with this frame's drawing through every registered renderer.</summary>
     public void Render(DrawList list, int windowWidth, int windowHeight)
     {
-        foreach (var (_, render) in _renderers)
+        // By index: a renderer made lazily during rendering joins the list mid-loop.
+        for (var i = 0; i < _renderers.Count; i++)
         {
             try
             {
-                render(list, windowWidth, windowHeight);
+                _renderers[i].Render(list, windowWidth, windowHeight);
             }
             catch (Exception e)
             {

@@ -67,6 +67,12 @@ public readonly struct DrawCommand
     /// <summary>The font size in pixels (the height of a line).</summary>
     public int FontSize { get; init; }
 
+    /// <summary>
+    /// The key of the font a text asks for (a replacement font for some languages), mapped to a face by the host;
+    /// null for the default face.
+    /// </summary>
+    public string? FontName { get; init; }
+
     /// <summary>Where the text sits across its box.</summary>
     public HorizontalAlign HorizontalAlign { get; init; }
 

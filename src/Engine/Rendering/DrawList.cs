@@ -125,17 +125,18 @@ public sealed class DrawList
     /// Draws <paramref name="text"/> placed in <paramref name="box"/> by the alignments, each line aligned on its own;
     /// '\n' starts a new line, <paramref name="lineSpacing"/> font sizes below the last. The box does not clip or wrap:
     /// text larger than it overflows evenly from the aligned side. <paramref name="fontSize"/> is in pixels and must be positive.
+    /// <paramref name="fontName"/> is the key of the font asked for, mapped by the host; null for the default face.
     /// </summary>
     public void Text(
         string text, RectF box, int fontSize, Color color,
-        HorizontalAlign horizontal, VerticalAlign vertical, float lineSpacing = DefaultLineSpacing)
+        HorizontalAlign horizontal, VerticalAlign vertical, float lineSpacing = DefaultLineSpacing, string? fontName = null)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(fontSize);
         Add(new DrawCommand
         {
             Kind = DrawCommandKind.Text, Text = text, Rect = box, FontSize = fontSize, Color = color,
-            HorizontalAlign = horizontal, VerticalAlign = vertical, LineSpacing = lineSpacing,
+            HorizontalAlign = horizontal, VerticalAlign = vertical, LineSpacing = lineSpacing, FontName = fontName,
         });
     }
 
@@ -143,7 +144,7 @@ public sealed class DrawList
     /// Draws <paramref name="sprite"/> stretched over <paramref name="destination"/>, tinted by <paramref name="tint"/>
     /// (default white), turned by <paramref name="rotationDegrees"/> about <paramref name="pivot"/> (default: the
     /// sprite's registered pivot), mirrored by <paramref name="flip"/> and blended towards white by
-    /// <paramref name="flash"/> (clamped to 0..1).
+    /// <paramref name="flash"/> (clamped to 0..1). A nine-sliced sprite keeps its corners unstretched and is not mirrored.
     /// </summary>
     public void Sprite(
         SpriteId sprite, RectF destination, Color? tint = null, float rotationDegrees = 0f,

@@ -1,4 +1,3 @@
-using Korvane.Engine.Hosting;
 using Korvane.Engine.Prefs;
 
 namespace Korvane;
@@ -9,7 +8,7 @@ namespace Korvane;
 /// </summary>
 public static partial class GameData
 {
-    private static PrefStore Store => (Runtime.Current ?? throw new InvalidOperationException("No runtime is current.")).Prefs;
+    private static PrefStore Store => ActiveRuntime.Value.Prefs;
 
     // Skins
 

@@ -47,6 +47,6 @@ public class RectFTests
     public void Intersect_IsOverlap_OrEmptyWhenApart(RectF a, RectF b, RectF expected)
     {
         Assert.Equal(expected, a.Intersect(b));
-        Assert.Equal(expected.Width * expected.Height, b.Intersect(a).Width * b.Intersect(a).Height);
+        Assert.Equal(expected, b.Intersect(a));
     }
 }

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Rendering.Sprites;
+using Korvane.Engine.Scene;
+
+namespace Korvane.Engine.Animation.Skeletal;
+
+public sealed partial class Skeleton
+{
+    private Matrix3x2[] _bones = [];
+
+    /// <summary>
+    /// Appends one sprite command per visible slot, in slot order, placing the rig at <paramref name="root"/>
+    /// (its world position, rotation and scale, mirrored by a negative scale) and mapping world points to window
+    /// pixels through <paramref name="worldToScreen"/>.
+    /// </summary>
+    internal void AppendDraw(DrawList list, Transform root, Func<Vector2, Vector2> worldToScreen)
+    {
+        var data = Data;
+        if (_bones.Length != data.Bones.Count)
+            _bones = new Matrix3x2[data.Bones.Count];
+        var origin = root.Position;
+        var scale = root.LossyScale;
+        var rootMatrix = Matrix3x2.CreateScale(scale.X, scale.Y)
+            * Matrix3x2.CreateRotation(Radians(root.Rotation))
+            * Matrix3x2.CreateTranslation(origin.X, origin.Y);
+        var pose = Pose;
+        for (var i = 0; i < _bones.Length; i++)
+        {
+            var b = data.Bones[i];
+            var parent = data.ParentIndex[i];
+            var offset = new Vector2(b.X, b.Y);
+            var rotation = b.Rotation;
+            var boneScale = Vector2.One;
+            if (parent < 0)
+            {
+                offset += pose.RootOffset;
+                rotation += pose.RootRotation;
+            }
+            switch (b.Role)
+            {
+                case BoneRole.Body:
+                    boneScale = pose.BodyScale;
+                    break;
+                case BoneRole.FrontLimb:
+                    rotation += pose.Swing;
+                    break;
+                case BoneRole.BackLimb:
+                    rotation -= pose.Swing;
+                    break;
+            }
+            var local = Matrix3x2.CreateScale(boneScale) * Matrix3x2.CreateRotation(Radians(rotation)) * Matrix3x2.CreateTranslation(offset);
+            _bones[i] = local * (parent < 0 ? rootMatrix : _bones[parent]);
+        }
+
+        var tint = Color;
+        var alpha = Math.Clamp(pose.Alpha, 0f, 1f);
+        for (var s = 0; s < data.Slots.Count; s++)
+        {
+            var slot = data.Slots[s];
+            var (sprite, slotColor) = SlotLook(s);
+            if (sprite is null)
+                continue;
+            var color = Multiply(slotColor, tint, alpha);
+            if (color.A == 0)
+                continue;
+            var m = Matrix3x2.CreateRotation(Radians(slot.Rotation)) * Matrix3x2.CreateTranslation(slot.Offset) * _bones[data.SlotBoneIndex[s]];
+            var pivotWorld = Vector2.Transform(Vector2.Zero, m);
+            var right = Vector2.TransformNormal(Vector2.UnitX, m);
+            var down = Vector2.TransformNormal(-Vector2.UnitY, m);
+            var p = worldToScreen(pivotWorld);
+            var sRight = worldToScreen(pivotWorld + right) - p;
+            var sDown = worldToScreen(pivotWorld + down) - p;
+            var w = sRight.Length() * slot.Width;
+            var h = sDown.Length() * slot.Height;
+            if (w <= 0f || h <= 0f)
+                continue;
+            // On screen, y grows downward: right then down turn clockwise unless the rig is mirrored.
+            var mirrored = (sRight.X * sDown.Y) - (sRight.Y * sDown.X) < 0f;
+            var facing = mirrored ? -sRight : sRight;
+            var pivot = mirrored ? new Vector2(1f - slot.Pivot.X, slot.Pivot.Y) : slot.Pivot;
+            var rect = new RectF(p.X - (pivot.X * w), p.Y - (pivot.Y * h), w, h);
+            var degrees = MathF.Atan2(facing.Y, facing.X) * 180f / MathF.PI;
+            list.Sprite(sprite, rect, color, degrees, pivot, mirrored ? SpriteFlip.X : SpriteFlip.None);
+        }
+    }
+
+    private static float Radians(float degrees) => degrees * MathF.PI / 180f;
+
+    private static Color Multiply(Color a, Color b, float alpha) => new(
+        (byte)((a.R * b.R) / 255),
+        (byte)((a.G * b.G) / 255),
+        (byte)((a.B * b.B) / 255),
+        (byte)MathF.Round(a.A * b.A / 255f * alpha));
+}

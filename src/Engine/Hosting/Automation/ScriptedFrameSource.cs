@@ -1,0 +1,22 @@
+using Korvane.Engine.Input;
+using Korvane.Engine.Rendering;
+
+namespace Korvane.Engine.Hosting.Automation;
+
+/// <summary>A runtime with a script applied to the input of each frame before it is stepped.</summary>
+internal sealed class ScriptedFrameSource(Runtime world, ScriptRunner runner) : IFrameSource, IScreenshotRequester
+{
+    public bool QuitRequested => world.QuitRequested;
+
+    public void Step(float deltaSeconds, InputFrame input)
+    {
+        runner.Apply(input, world);
+        world.Step(deltaSeconds, input);
+    }
+
+    public void Render(DrawList list, int windowWidth, int windowHeight) => world.Render(list, windowWidth, windowHeight);
+
+    public void OnQuit() => world.OnQuit();
+
+    public void ServeScreenshot(Func<string, bool> save) => runner.ServeScreenshot(save);
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Korvane.Engine.Scene;
+
+namespace Korvane.Engine.Physics;
+
+public sealed partial class Physics2D
+{
+    private readonly List<Placed> _placed = new();
+    private List<ColliderPair> _touching = new();
+    private HashSet<ColliderPair> _touchingSet = new();
+    private List<ColliderPair> _current = new();
+    private HashSet<ColliderPair> _currentSet = new();
+    private readonly List<ITriggerHandler> _handlers = new();
+
+    /// <summary>The pairs of colliders, at least one a trigger, found overlapping at the last fixed step.</summary>
+    internal int TouchingPairCount => _touching.Count;
+
+    // Exits first, then enters, each in the order the pairs were found, so a collider that leaves one trigger and
+    // enters another in the same step hears the exit before the enter.
+    private void StepTriggers()
+    {
+        FindPairs();
+        foreach (var pair in _touching)
+            if (!_currentSet.Contains(pair))
+                Exit(pair);
+        foreach (var pair in _current)
+            if (!_touchingSet.Contains(pair))
+                Enter(pair);
+        (_touching, _current) = (_current, _touching);
+        (_touchingSet, _currentSet) = (_currentSet, _touchingSet);
+    }
+
+    private void FindPairs()
+    {
+        _current.Clear();
+        _currentSet.Clear();
+        _placed.Clear();
+        foreach (var c in _colliders)
+        {
+            if (!c.IsQueryable)
+                continue;
+            var shape = c.WorldShape();
+            var (min, max) = shape.Bounds();
+            _placed.Add(new Placed(c, shape, min, max));
+        }
+        for (var i = 0; i < _placed.Count; i++)
+        {
+            var a = _placed[i];
+            for (var j = i + 1; j < _placed.Count; j++)
+            {
+                var b = _placed[j];
+                if (!a.Collider.IsTrigger && !b.Collider.IsTrigger)
+                    continue;
+                if (a.Collider.GameObject == b.Collider.GameObject)
+                    continue;
+                if (a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y)
+                    continue;
+                if (!a.Shape.Overlaps(b.Shape))
+                    continue;
+                var pair = new ColliderPair(a.Collider, b.Collider);
+                _current.Add(pair);
+                _currentSet.Add(pair);
+            }
+        }
+        _placed.Clear();
+    }
+
+    private void Enter(ColliderPair pair)
+    {
+        Tell(pair.First, pair.Second, entering: true);
+        Tell(pair.Second, pair.First, entering: true);
+    }
+
+    private void Exit(ColliderPair pair)
+    {
+        Tell(pair.First, pair.Second, entering: false);
+        Tell(pair.Second, pair.First, entering: false);
+    }
+
+    private void Tell(Collider2D self, Collider2D other, bool entering)
+    {
+        if (!self.IsAlive || self.GameObjectOrNull is not { ActiveInHierarchy: true } owner)
+            return;
+        // A copy, so a handler that adds or removes components does not upset the walk.
+        _handlers.Clear();
+        foreach (var c in owner.ComponentList)
+            if (c is ITriggerHandler handler)
+                _handlers.Add(handler);
+        for (var i = 0; i < _handlers.Count; i++)
+        {
+            var handler = _handlers[i];
+            if (!((Component)handler).IsActiveAndEnabled)
+                continue;
+            try
+            {
+                if (entering)
+                    handler.OnTriggerEnter2D(other);
+                else
+                    handler.OnTriggerExit2D(other);
+            }
+            catch (Exception e)
+            {
+                self.World.Log.LogException(e);
+            }
+        }
+        _handlers.Clear();
+    }
+
+    private readonly record struct Placed(Collider2D Collider, Shape2D Shape, Vector2 Min, Vector2 Max);
+
+    // First is always the collider that woke first, so a pair has one form.
+    private readonly record struct ColliderPair(Collider2D First, Collider2D Second);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Korvane.Engine.Rendering.Sprites;
+
+namespace Korvane.Engine.Rendering.World;
+
+/// <summary>
+/// Draws one sprite of the runtime's sprite library at its object's position, turned and scaled with it, about the
+/// sprite's registered pivot. Its size is <see cref="Size"/> when set, else the sprite's pixel size at
+/// <see cref="PixelsPerUnit"/> pixels a world unit; a negative world scale mirrors it. The drawn colour is
+/// <see cref="Color"/> times <see cref="Tint"/>, blended towards white by <see cref="Flash"/>. Draws nothing without a
+/// sprite, when its size cannot be known, or when fully transparent.
+/// </summary>
+public sealed class SpriteRenderer : WorldDrawable
+{
+    /// <summary>The sprite pixels that make one world unit when <see cref="Size"/> is not set.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    private static readonly Vector2 CenterPivot = new(0.5f, 0.5f);
+
+    private string? _sprite;
+    private SpriteId _spriteId;
+    private float _flash;
+
+    /// <summary>The registered name of the sprite drawn, or null; setting it clears <see cref="SpriteId"/>.</summary>
+    public string? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            _spriteId = default;
+        }
+    }
+
+    /// <summary>The id of the sprite drawn, or the default id; setting it clears <see cref="Sprite"/>.</summary>
+    public SpriteId SpriteId
+    {
+        get => _spriteId;
+        set
+        {
+            _spriteId = value;
+            _sprite = null;
+        }
+    }
+
+    /// <summary>The colour, alpha included; opaque white unless set.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>A second colour multiplied in, channel by channel (alpha too), standing in for a swapped material; white unless set.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>How far the sprite is blended towards white, 0 (not at all) to 1 (a white silhouette); stored clamped to 0..1.</summary>
+    public float Flash
+    {
+        get => _flash;
+        set => _flash = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Mirrors the sprite left to right about its pivot.</summary>
+    public bool FlipX { get; set; }
+
+    /// <summary>Mirrors the sprite top to bottom about its pivot.</summary>
+    public bool FlipY { get; set; }
+
+    /// <summary>The size in world units before the object's scale (signs are ignored), or null to take it from the sprite's pixel size.</summary>
+    public Vector2? Size { get; set; }
+
+    internal override void Draw(DrawList list, in CameraView view, SpriteLibrary sprites)
+    {
+        if (_sprite is null && !_spriteId.IsValid)
+            return;
+        var color = Multiply(Color, Tint);
+        if (color.A == 0)
+            return;
+        var entry = Lookup(sprites);
+        Vector2 size;
+        if (Size is { } given)
+            size = given;
+        else if (entry is not null)
+            size = new Vector2(entry.Width, entry.Height) / PixelsPerUnit;
+        else
+            return;
+
+        var scale = Transform.LossyScale;
+        var flipX = FlipX ^ (scale.X < 0f);
+        var flipY = FlipY ^ (scale.Y < 0f);
+        var width = MathF.Abs(size.X * scale.X) * view.PixelsPerUnit;
+        var height = MathF.Abs(size.Y * scale.Y) * view.PixelsPerUnit;
+        if (width <= 0f || height <= 0f)
+            return;
+
+        // The pivot is mirrored with the picture, so a flip turns the sprite about its object's position.
+        var pivot = entry?.Pivot ?? CenterPivot;
+        if (flipX)
+            pivot.X = 1f - pivot.X;
+        if (flipY)
+            pivot.Y = 1f - pivot.Y;
+        var position = Transform.Position;
+        var at = view.WorldToScreen(new Vector2(position.X, position.Y));
+        var rect = new RectF(at.X - (pivot.X * width), at.Y - (pivot.Y * height), width, height);
+        var flip = (flipX ? SpriteFlip.X : SpriteFlip.None) | (flipY ? SpriteFlip.Y : SpriteFlip.None);
+        // The world turns counter-clockwise with y up; the window's angles run clockwise with y down.
+        var rotation = -Transform.Rotation;
+        if (_sprite is not null)
+            list.Sprite(_sprite, rect, color, rotation, pivot, flip, _flash);
+        else
+            list.Sprite(_spriteId, rect, color, rotation, pivot, flip, _flash);
+    }
+
+    private SpriteEntry? Lookup(SpriteLibrary sprites)
+    {
+        if (_sprite is not null)
+            return sprites.TryFind(_sprite, out var id) && sprites.TryGet(id, out var named) ? named : null;
+        return sprites.TryGet(_spriteId, out var entry) ? entry : null;
+    }
+
+    private static Color Multiply(Color a, Color b) => new(
+        (byte)((a.R * b.R + 127) / 255),
+        (byte)((a.G * b.G + 127) / 255),
+        (byte)((a.B * b.B + 127) / 255),
+        (byte)((a.A * b.A + 127) / 255));
+}

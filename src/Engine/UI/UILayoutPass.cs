@@ -1,0 +1,112 @@
+using System.Numerics;
+using Korvane.Engine.Scene;
+
+namespace Korvane.Engine.UI;
+
+/// <summary>
+/// Lays out every root canvas for a window size and flattens each tree into <see cref="UINode"/>s in drawing order
+/// (depth first, an object before its children, children in sibling order). Layout groups arrange their children
+/// before the children are placed. Inactive objects and everything under them are left out.
+/// </summary>
+internal sealed class UILayoutPass
+{
+    private static readonly Vector2 NoClipMin = new(float.NegativeInfinity);
+    private static readonly Vector2 NoClipMax = new(float.PositiveInfinity);
+
+    private readonly List<UINode> _nodes = new();
+    private readonly List<CanvasSpan> _spans = new();
+    private float _scale;
+    private float _canvasHeight;
+
+    /// <summary>The nodes of the last pass; each canvas owns the run given by its span.</summary>
+    public List<UINode> Nodes => _nodes;
+
+    /// <summary>The canvases of the last pass in drawing order, with their runs of <see cref="Nodes"/>.</summary>
+    public List<CanvasSpan> Spans => _spans;
+
+    public void Run(List<Canvas> ordered, Vector2 windowSize)
+    {
+        _nodes.Clear();
+        _spans.Clear();
+        foreach (var canvas in ordered)
+        {
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
+                continue;
+            var scaler = UIComponents.Find<CanvasScaler>(canvas.GameObject);
+            _scale = scaler?.ScaleFactorFor(windowSize) ?? 1f;
+            canvas.ScaleFactor = _scale;
+            canvas.Size = windowSize / _scale;
+            _canvasHeight = canvas.Size.Y;
+            int start = _nodes.Count;
+            VisitRoot(canvas);
+            _spans.Add(new CanvasSpan(canvas, start, _nodes.Count - start));
+        }
+    }
+
+    private void VisitRoot(Canvas canvas)
+    {
+        var t = canvas.Transform;
+        var fraction = t is RectTransform rt ? rt.Pivot : new Vector2(0.5f);
+        var pose = new UIPose(canvas.Size * fraction, Vector2.One, 0f, canvas.Size, fraction);
+        (t as RectTransform)?.StorePass(pose, Vector2.Zero, _scale, _canvasHeight, writeLocal: false);
+        Emit(t, pose, 1f, true, NoClipMin, NoClipMax);
+    }
+
+    private void Visit(Transform t, in UIPose parent, float alpha, bool blocks, Vector2 clipMin, Vector2 clipMax)
+    {
+        if (!t.GameObject.ActiveInHierarchy)
+            return;
+        var pose = parent;
+        if (t is RectTransform rt)
+        {
+            rt.AbsorbMovedLocalPosition();
+            var local = rt.PivotInParent(parent.Size, parent.PivotFraction);
+            var scale = parent.Scale * new Vector2(rt.LocalScale.X, rt.LocalScale.Y);
+            pose = new UIPose(parent.ToCanvas(local), scale, parent.Rotation + rt.LocalRotation, rt.SizeIn(parent.Size), rt.Pivot);
+            rt.StorePass(pose, local, _scale, _canvasHeight, writeLocal: true);
+        }
+        Emit(t, pose, alpha, blocks, clipMin, clipMax);
+    }
+
+    private void Emit(Transform t, in UIPose pose, float alpha, bool blocks, Vector2 clipMin, Vector2 clipMax)
+    {
+        var go = t.GameObject;
+        RectMask? mask = null;
+        LayoutGroup? layout = null;
+        foreach (var c in go.ComponentList)
+        {
+            if (!c.IsActiveAndEnabled)
+                continue;
+            switch (c)
+            {
+                case CanvasGroup group:
+                    alpha *= group.Alpha;
+                    blocks &= group.BlocksRaycasts;
+                    break;
+                case RectMask m:
+                    mask ??= m;
+                    break;
+                case LayoutGroup g:
+                    layout ??= g;
+                    break;
+            }
+        }
+
+        _nodes.Add(new UINode(UINodeKind.Element, t, pose, alpha, blocks, clipMin, clipMax));
+        layout?.Arrange(pose.Size);
+        if (mask is not null)
+        {
+            var (min, max) = pose.CanvasBounds();
+            clipMin = Vector2.Max(clipMin, min);
+            clipMax = Vector2.Min(clipMax, max);
+            _nodes.Add(new UINode(UINodeKind.PushClip, t, pose, alpha, blocks, clipMin, clipMax));
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+            Visit(t.GetChild(i), pose, alpha, blocks, clipMin, clipMax);
+        if (mask is not null)
+            _nodes.Add(new UINode(UINodeKind.PopClip, t, pose, alpha, blocks, clipMin, clipMax));
+    }
+}
+
+/// <summary>A canvas laid out by a pass and its run of nodes.</summary>
+internal readonly record struct CanvasSpan(Canvas Canvas, int Start, int Count);

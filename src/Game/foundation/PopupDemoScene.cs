@@ -1,0 +1,111 @@
+using System.Numerics;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Resources;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+
+namespace GamePlugins;
+
+/// <summary>
+/// A scene that shows the screen and popup framework at work: two screens that switch to each other, and two popups,
+/// the second opened over the first. Every button has a name of its own, so a script can tap it by name:
+/// BtnOpenFirst, BtnToScreenB (screen A), BtnToScreenA (screen B), BtnOpenSecond, BtnCloseFirst (first popup),
+/// BtnCloseSecond (second popup).
+/// </summary>
+public static class PopupDemoScene
+{
+    public const string FirstPopupPath = "Popup/DemoPopupFirst";
+    public const string SecondPopupPath = "Popup/DemoPopupSecond";
+    public const string ScreenAPath = "Screen/DemoScreenA";
+    public const string ScreenBPath = "Screen/DemoScreenB";
+
+    /// <summary>Registers the foundation and the demo's templates in <paramref name="world"/> and shows screen A.</summary>
+    public static void Build(Runtime world)
+    {
+        FoundationTemplates.Register(world);
+        var first = world.Templates.Register(FirstPopupPath, () => BuildFirstPopup(world));
+        var second = world.Templates.Register(SecondPopupPath, () => BuildSecondPopup(world));
+        var screenA = world.Templates.Register(ScreenAPath, () => BuildScreen(world, "DemoScreenA", new ScreenA(), UISprites.ScreenBlue, "PopupDemo_ScreenA", ("BtnOpenFirst", "PopupDemo_OpenPopup"), ("BtnToScreenB", "PopupDemo_ToScreenB")));
+        var screenB = world.Templates.Register(ScreenBPath, () => BuildScreen(world, "DemoScreenB", new ScreenB(), UISprites.ScreenPurple, "PopupDemo_ScreenB", ("BtnToScreenA", "PopupDemo_ToScreenA")));
+
+        MutilLanguage.Instance().initRes();
+        world.Instantiate(world.Templates.Load(FoundationTemplates.AudioManagerPath)!);
+        PopupManager.Instance.prefabs.AddRange([ComponentTemplate.Of<FirstPopup>(first), ComponentTemplate.Of<SecondPopup>(second)]);
+        ScreenManager.Instance.prefabs.AddRange([ComponentTemplate.Of<ScreenA>(screenA), ComponentTemplate.Of<ScreenB>(screenB)]);
+        Korvane.AudioManager.Instance?.PlayMusic("GoneBeyond", 0.8f, true);
+        ScreenManager.ShowScreen<ScreenA>();
+    }
+
+    private static GameObject BuildFirstPopup(Runtime world)
+    {
+        var popup = new FirstPopup { isCache = true };
+        var root = PopupLook.Popup(world, "DemoPopupFirst", popup, "PopupDemo_First", new Vector2(980f, 620f), "BtnCloseFirst");
+        PopupLook.Body(world, root, "PopupDemo_FirstBody");
+        PopupLook.Button(world, root, "BtnOpenSecond", "PopupDemo_OpenSecond");
+        return root;
+    }
+
+    private static GameObject BuildSecondPopup(Runtime world)
+    {
+        var popup = new SecondPopup();
+        var root = PopupLook.Popup(world, "DemoPopupSecond", popup, "PopupDemo_Second", new Vector2(820f, 520f));
+        PopupLook.Body(world, root, "PopupDemo_SecondBody");
+        popup.backBtn = PopupLook.Button(world, root, "BtnCloseSecond", "Close", primary: false);
+        return root;
+    }
+
+    private static GameObject BuildScreen(Runtime world, string name, BaseScreen screen, string background, string titleKey, params (string Name, string Key)[] buttons)
+    {
+        var root = PopupLook.Screen(world, name, screen, background, titleKey);
+        var row = PopupLook.Ui(world, "Buttons", root);
+        var rect = (RectTransform)row.Transform;
+        rect.SizeDelta = new Vector2(1400f, 140f);
+        rect.AnchoredPosition = new Vector2(0f, -120f);
+        row.AddComponent(new HorizontalLayoutGroup { Spacing = 60f, ChildAlignment = Alignment.MiddleCenter });
+        foreach (var (button, key) in buttons)
+            PopupLook.Button(world, row, button, key, size: new Vector2(420f, 120f));
+        return root;
+    }
+
+    private static void OnClick(Component owner, string buttonPath, Action action)
+    {
+        if (owner.Transform.Find(buttonPath)?.GameObject.GetComponent<Button>() is { } button)
+            button.OnClick.AddListener(action);
+    }
+
+    /// <summary>The first demo popup: cached when hidden, it opens the second one over itself.</summary>
+    public sealed class FirstPopup : BasePopup
+    {
+        public override void SetupUI()
+        {
+            base.SetupUI();
+            OnClick(this, "Panel/Buttons/BtnOpenSecond", () => PopupManager.ShowPopup<SecondPopup>(overlay: true));
+        }
+    }
+
+    /// <summary>The second demo popup: destroyed when hidden.</summary>
+    public sealed class SecondPopup : BasePopup
+    {
+    }
+
+    /// <summary>The first demo screen: opens the first popup, or switches to screen B.</summary>
+    public sealed class ScreenA : SingletonScreen<ScreenA>
+    {
+        public override void SetupUI()
+        {
+            base.SetupUI();
+            OnClick(this, "Buttons/BtnOpenFirst", () => PopupManager.ShowPopup<FirstPopup>());
+            OnClick(this, "Buttons/BtnToScreenB", () => ScreenManager.ShowScreen<ScreenB>());
+        }
+    }
+
+    /// <summary>The second demo screen: switches back to screen A.</summary>
+    public sealed class ScreenB : SingletonScreen<ScreenB>
+    {
+        public override void SetupUI()
+        {
+            base.SetupUI();
+            OnClick(this, "Buttons/BtnToScreenA", () => ScreenManager.ShowScreen<ScreenA>());
+        }
+    }
+}

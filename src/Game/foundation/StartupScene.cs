@@ -1,0 +1,105 @@
+using System.Numerics;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+using Korvane.Platform;
+using Myapi;
+using tessel.sdk;
+
+namespace Korvane;
+
+/// <summary>
+/// The first scene of the game: the hubs of the start-up sequence with their scene settings. All their creation
+/// callbacks run before any start callback; the start-up hub ends start-up once every start callback has run.
+/// </summary>
+public static class StartupScene
+{
+    /// <summary>Run the splash popup at start.</summary>
+    public const bool ShowSplashLoading = false;
+
+    /// <summary>Limit the engine log to exceptions.</summary>
+    public const bool DisableLog = false;
+
+    /// <summary>
+    /// Attaches <paramref name="services"/> to <paramref name="world"/>, registers the templates of the hub's system
+    /// popups and builds the scene. Returns the start-up hub, whose start runs in the first frame.
+    /// </summary>
+    public static SDKManager Build(Runtime world, GameServices services, GameSettings? settings = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(services);
+        settings ??= GameSettings.Default;
+        GameServices.Attach(world, services);
+        RegisterPopups(world);
+
+        SDKManager? hub = null;
+        world.BuildScene(() =>
+        {
+            new GameObject(world, "AdsHelper").AddComponent<AdsHelper>();
+            new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
+            new GameObject(world, "GameHelper").AddComponent<GameHelper>();
+            new GameObject(world, "ApiManager").AddComponent(new ApiManager { timeOnlineHost = settings.timeOnlineHost });
+
+            var sdk = new GameObject(world, "SDKManager");
+            var canvasPopup = CanvasUnder(world, sdk, "CanvasPopup", PopupCanvasOrder);
+            var canvasUpdate = CanvasUnder(world, sdk, "canvasUpdate", UpdateCanvasOrder);
+            var canvasLoading = CanvasUnder(world, sdk, "CanvasLoading", LoadingCanvasOrder);
+            var overlay = Stretched(world, canvasPopup, "PopupShowFirstAds");
+            Stretched(world, overlay, "Blocker");
+            Stretched(world, overlay, "Waiting");
+            overlay.SetActive(false);
+
+            hub = sdk.AddComponent(new SDKManager
+            {
+                isShowSplashLoading = ShowSplashLoading,
+                isDisableLog = DisableLog,
+                canvasUpdate = canvasUpdate.Transform,
+                CanvasLoading = canvasLoading.Transform,
+                PopupShowFirstAds = overlay.Transform,
+                settings = settings,
+            });
+        });
+        return hub!;
+    }
+
+    // Above the game's own screens and popups: the system popups, then the update offer, then the splash.
+    private const int PopupCanvasOrder = 1000;
+    private const int UpdateCanvasOrder = 1100;
+    private const int LoadingCanvasOrder = 1200;
+
+    private static GameObject CanvasUnder(Runtime world, GameObject parent, string name, int sortingOrder)
+    {
+        var go = new GameObject(world, name, new RectTransform());
+        go.Transform.SetParent(parent.Transform, false);
+        go.AddComponent(new Canvas { SortingOrder = sortingOrder });
+        return go;
+    }
+
+    private static GameObject Stretched(Runtime world, GameObject parent, string name)
+    {
+        var go = new GameObject(world, name, new RectTransform
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = Vector2.One,
+            SizeDelta = Vector2.Zero,
+        });
+        go.Transform.SetParent(parent.Transform, false);
+        return go;
+    }
+
+    // The popups' look comes with the interface widgets; until then each is its controller on an empty object.
+    private static void RegisterPopups(Runtime world)
+    {
+        world.Templates.Register(SDKManager.RatePopupPath, () => Popup<PopupRateCtl>(world, "PopupRate"));
+        world.Templates.Register(SDKManager.NoConnectionPopupPath, () => Popup<PopupNoConnectionCtr>(world, "PopupNotConnection"));
+        world.Templates.Register(SDKManager.NotSupportIapPopupPath, () => new GameObject(world, "PopupNotSupportIAP", new RectTransform()));
+        world.Templates.Register(SDKManager.UpdatePopupPath, () => Popup<UpdateGameController>(world, "PopupUpdate"));
+    }
+
+    private static GameObject Popup<T>(Runtime world, string name) where T : Component, new()
+    {
+        var go = new GameObject(world, name, new RectTransform());
+        go.AddComponent<T>();
+        return go;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Rendering.Sprites;
+
+namespace GamePlugins;
+
+/// <summary>The sprites of the game's screens and popups: nine-sliced panels and buttons, drawn from recipes.</summary>
+public static class UISprites
+{
+    public const string Panel = "ui.panel";
+    public const string TitleBar = "ui.titlebar";
+    public const string ButtonGreen = "ui.button.green";
+    public const string ButtonBlue = "ui.button.blue";
+    public const string ButtonClose = "ui.button.close";
+    public const string ScreenBlue = "ui.screen.blue";
+    public const string ScreenPurple = "ui.screen.purple";
+
+    public static readonly Color Ink = Color.FromHex("#F4F1E8");
+    public static readonly Color Gold = Color.FromHex("#FFD66B");
+    public static readonly Color Backdrop = Color.FromHex("#05060CA8");
+
+    /// <summary>Registers the sprites in <paramref name="sprites"/>, skipping names already there.</summary>
+    public static void Register(SpriteLibrary sprites)
+    {
+        Add(sprites, Panel, new SpriteRecipe(96, 96)
+            .FillRoundedRect(new RectF(0, 4, 96, 92), 30, Color.FromHex("#00000070"))
+            .FillRoundedRect(new RectF(0, 0, 96, 92), 30, Color.FromHex("#F2B541"))
+            .FillRoundedRect(new RectF(5, 5, 86, 82), 26, Color.FromHex("#2B3762"))
+            .FillRoundedRect(new RectF(9, 9, 78, 36), 20, Color.FromHex("#35447A")), SliceBorders.Uniform(34));
+        Add(sprites, TitleBar, new SpriteRecipe(64, 64)
+            .FillRoundedRect(new RectF(0, 4, 64, 60), 20, Color.FromHex("#8A4B0E"))
+            .FillRoundedRect(new RectF(0, 0, 64, 58), 20, Color.FromHex("#E39A2D"))
+            .FillRoundedRect(new RectF(4, 4, 56, 24), 14, Color.FromHex("#F6BE55")), SliceBorders.Uniform(24));
+        Add(sprites, ButtonGreen, Button("#1F7A3D", "#3CBF62", "#6EDB8A"), SliceBorders.Uniform(24));
+        Add(sprites, ButtonBlue, Button("#1D4E8C", "#3C82D6", "#71A9EE"), SliceBorders.Uniform(24));
+        Add(sprites, ButtonClose, new SpriteRecipe(64, 64)
+            .FillCircle(new Vector2(32, 34), 30, Color.FromHex("#6B1420"))
+            .FillCircle(new Vector2(32, 31), 30, Color.FromHex("#E2453C"))
+            .FillCircle(new Vector2(32, 26), 20, Color.FromHex("#F0665C"))
+            .Line(new Vector2(21, 20), new Vector2(43, 42), 7, Ink)
+            .Line(new Vector2(43, 20), new Vector2(21, 42), 7, Ink), null);
+        Add(sprites, ScreenBlue, Screen("#0E1C3D", "#2E5B9A"), null);
+        Add(sprites, ScreenPurple, Screen("#1C0E33", "#6A3A8C"), null);
+    }
+
+    private static SpriteRecipe Button(string shadow, string body, string shine) => new SpriteRecipe(64, 64)
+        .FillRoundedRect(new RectF(0, 6, 64, 58), 20, Color.FromHex(shadow))
+        .FillRoundedRect(new RectF(0, 0, 64, 58), 20, Color.FromHex(body))
+        .FillRoundedRect(new RectF(5, 4, 54, 22), 12, Color.FromHex(shine));
+
+    private static SpriteRecipe Screen(string top, string bottom)
+    {
+        var recipe = new SpriteRecipe(64, 256).VerticalGradient(new RectF(0, 0, 64, 256), Color.FromHex(top), Color.FromHex(bottom));
+        for (var i = 0; i < 8; i++)
+            recipe.FillRect(new RectF(0, 150 + (i * 13), 64, 2), Color.FromHex("#FFFFFF0A"));
+        return recipe;
+    }
+
+    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices)
+    {
+        if (!sprites.TryFind(name, out _))
+            sprites.Register(name, recipe, slices: slices);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Korvane.Engine.Logging;
+using Korvane.Engine.Services;
+
+namespace Korvane.Platform.Analytics;
+
+/// <summary>
+/// Appends each event as one JSON object on its own line to "analytics.jsonl" in the data folder:
+/// <c>{"time":MS,"name":"...","params":{...}}</c>, where MS is the injected clock's milliseconds since the Unix epoch
+/// and "params" is present only when the event has parameters. Integers and floats are written as numbers, booleans
+/// as booleans, everything else as its invariant text. Each event opens, appends and closes the file, so a crash
+/// loses at most the event being written. Main thread only.
+/// </summary>
+public sealed class AnalyticsSink : IAnalyticsSink
+{
+    /// <summary>The file name in the data folder.</summary>
+    public const string FileName = "analytics.jsonl";
+
+    // No byte-order mark: each line must parse as JSON on its own, the first one included.
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly IClock _clock;
+    private readonly EngineLog _log;
+    private string? _lastError;
+
+    /// <summary>A sink writing to <see cref="FileName"/> in <paramref name="dataFolder"/>, made when missing.</summary>
+    public AnalyticsSink(string dataFolder, IClock clock, EngineLog? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        ArgumentNullException.ThrowIfNull(clock);
+        FilePath = Path.Combine(dataFolder, FileName);
+        _clock = clock;
+        _log = log ?? EngineLog.Shared;
+    }
+
+    /// <summary>The file events are appended to.</summary>
+    public string FilePath { get; }
+
+    /// <inheritdoc />
+    public void Send(string name, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
+    {
+        try
+        {
+            string line = Format(name, _clock.UnixMilliseconds, parameters);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            File.AppendAllText(FilePath, line + "\n", Utf8);
+            _lastError = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // One line per distinct failure, not one per event while the disk stays full.
+            if (e.Message != _lastError)
+                _log.LogError($"Analytics: cannot write '{FilePath}' ({e.Message}); dropping events until it works.");
+            _lastError = e.Message;
+        }
+    }
+
+    /// <summary>The JSON line of one event, without the newline.</summary>
+    public static string Format(string name, long unixMilliseconds, IEnumerable<KeyValuePair<string, object?>>? parameters)
+    {
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("time", unixMilliseconds);
+            json.WriteString("name", name);
+            var list = parameters?.ToList();
+            if (list is { Count: > 0 })
+            {
+                json.WriteStartObject("params");
+                foreach (var (key, value) in list)
+                    WriteValue(json, key, value);
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, string key, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                json.WriteNull(key);
+                break;
+            case bool b:
+                json.WriteBoolean(key, b);
+                break;
+            case int or long or short or byte or sbyte or ushort or uint:
+                json.WriteNumber(key, Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case ulong u:
+                json.WriteNumber(key, u);
+                break;
+            case float f when float.IsFinite(f):
+                json.WriteNumber(key, f);
+                break;
+            case double d when double.IsFinite(d):
+                json.WriteNumber(key, d);
+                break;
+            case decimal m:
+                json.WriteNumber(key, m);
+                break;
+            default:
+                json.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+}

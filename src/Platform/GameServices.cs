@@ -1,0 +1,62 @@
+using System.Runtime.CompilerServices;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Logging;
+using Korvane.Engine.Services;
+using Korvane.Platform.Analytics;
+using Korvane.Platform.Capture;
+using Korvane.Platform.Device;
+using Korvane.Platform.Web;
+
+namespace Korvane.Platform;
+
+/// <summary>
+/// The stand-ins of the phone platform's services that the game uses, attached to one runtime. The program makes
+/// them with <see cref="ForDataFolder"/> and hands them to the start-up scene; tests make their own.
+/// </summary>
+public sealed class GameServices
+{
+    private static readonly ConditionalWeakTable<Runtime, GameServices> Attached = new();
+
+    /// <summary>The analytics service; null drops events.</summary>
+    public IAnalyticsSink? Analytics { get; init; }
+
+    /// <summary>The engine's own analytics service, which gets a copy of every event; null drops the copies.</summary>
+    public IAnalyticsSink? EngineAnalytics { get; init; }
+
+    /// <summary>Reads the screen for screenshots.</summary>
+    public IScreenReader ScreenReader { get; init; } = new BlankScreenReader();
+
+    /// <summary>Asks web servers for their date.</summary>
+    public IServerDateSource ServerDates { get; init; } = new OfflineServerDateSource();
+
+    /// <summary>The device plug-in's answers.</summary>
+    public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
+
+    /// <summary>The device plug-in's local notifications.</summary>
+    public ILocalNotifications Notifications { get; init; } = new LocalNotificationSchedule();
+
+    /// <summary>
+    /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
+    /// null), stamped by <paramref name="clock"/>; no network; a blank screen reader; the desktop device bridge.
+    /// </summary>
+    public static GameServices ForDataFolder(string? dataFolder, IClock clock, EngineLog log) => new()
+    {
+        Analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log),
+        Notifications = new LocalNotificationSchedule(log),
+    };
+
+    /// <summary>Attaches <paramref name="services"/> to <paramref name="world"/>, replacing any attached before.</summary>
+    public static void Attach(Runtime world, GameServices services)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(services);
+        Attached.AddOrUpdate(world, services);
+    }
+
+    /// <summary>The services attached to <paramref name="world"/>; a default set (no analytics, no network) when none was.</summary>
+    public static GameServices Of(Runtime world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return Attached.GetValue(world, static _ => new GameServices());
+    }
+}

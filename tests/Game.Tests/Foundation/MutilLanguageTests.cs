@@ -1,0 +1,227 @@
+using Korvane.Engine.Logging;
+using Korvane.Engine.Scene;
+using tessel.sdk;
+
+namespace Korvane.Game.Tests.Foundation;
+
+public class MutilLanguageTests
+{
+    private const string SmallDefault = """{ "Hello": "Hello", "Bye": "Goodbye", "Chapter_x": "Chapter {0}" }""";
+
+    private readonly FoundationWorld _w = new();
+
+    private void Tables(params (string Code, string Text)[] tables)
+    {
+        _w.World.Resources.Override("Langs/default", SmallDefault);
+        foreach (var (code, text) in tables)
+            _w.World.Resources.Override("Langs/" + code, text);
+    }
+
+    private void DeviceLanguage(string code)
+    {
+        var hub = new GameObject(_w.World, "GameHelper").AddComponent<GameHelper>();
+        hub.languageCode = code;
+    }
+
+    private static string Get(string key) => MutilLanguage.getStringWithKeyNormal(key, "<none>");
+
+    [Fact]
+    public void InitRes_DeviceLanguageWithTable_FillsGapsFromTheDefault()
+    {
+        Tables(("fr", """{ "Hello": "Bonjour" }"""));
+        DeviceLanguage("fr");
+
+        var lang = MutilLanguage.Instance();
+        lang.initRes();
+
+        Assert.Equal("fr", lang.languageCode4mutil);
+        Assert.False(lang.isChangeFont);
+        Assert.Equal("Bonjour", Get("Hello"));
+        Assert.Equal("Goodbye", Get("Bye"));
+    }
+
+    [Theory]
+    [InlineData(true, true, "こんにちは")]
+    [InlineData(false, false, "Hello")]
+    public void InitRes_FontLanguage_SwitchesFontOnlyWhenItsTableIsThere(bool present, bool changeFont, string hello)
+    {
+        if (present)
+            Tables(("ja", """{ "Hello": "こんにちは" }"""));
+        else
+            Tables();
+        DeviceLanguage("ja");
+
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal(changeFont, MutilLanguage.Instance().isChangeFont);
+        Assert.Equal(hello, Get("Hello"));
+    }
+
+    [Theory]
+    [InlineData("""{"a":"b"}""", "<none>")]
+    [InlineData("""{"a":"bc"}""", "bc")]
+    public void InitRes_TableShorterThanTenCharacters_CountsAsMissing(string table, string expected)
+    {
+        Tables(("fr", table));
+        DeviceLanguage("fr");
+
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal(expected, Get("a"));
+        Assert.Equal("Hello", Get("Hello"));
+    }
+
+    [Fact]
+    public void InitRes_ChosenLanguage_WinsOverTheDevice()
+    {
+        Tables(("fr", """{ "Hello": "Bonjour" }"""), ("vi", """{ "Hello": "Xin chào" }"""));
+        DeviceLanguage("fr");
+        _w.World.Prefs.SetString("mem_set_lang", "vi");
+
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal("Xin chào", Get("Hello"));
+        Assert.True(MutilLanguage.Instance().isChangeFont);
+    }
+
+    [Theory]
+    [InlineData("xx")]
+    [InlineData("../secret")]
+    [InlineData("Langs/fr")]
+    public void InitRes_UnknownCode_NeverReachesAResourcePath(string code)
+    {
+        Tables(("xx", """{ "Hello": "Unknown table" }"""));
+        _w.World.Prefs.SetString("mem_set_lang", code);
+
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal("default", MutilLanguage.Instance().languageCode4mutil);
+        Assert.Equal("Hello", Get("Hello"));
+        Assert.True(_w.Sink.Contains(LogType.Warning, "unknown code"));
+    }
+
+    public static TheoryData<string, string> BrokenTables => new()
+    {
+        { "not json at all, no", "not valid JSON" },
+        { """[ "Hello", "Bonjour" ]""", "is not a JSON object" },
+        { """{ "Hello": "Bonjour", "Bye": """, "not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTables))]
+    public void InitRes_BrokenTable_LogsAndStillMergesTheDefault(string table, string logged)
+    {
+        Tables(("fr", table));
+        DeviceLanguage("fr");
+
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal("Hello", Get("Hello"));
+        Assert.Equal("Goodbye", Get("Bye"));
+        Assert.True(_w.Sink.Contains(LogType.Error, logged));
+    }
+
+    [Fact]
+    public void InitRes_MemberThatIsNotAString_IsSkippedWithALogLine()
+    {
+        Tables(("fr", """{ "Hello": 42, "Bye": "Au revoir", "Nested": { "a": "b" } }"""));
+        DeviceLanguage("fr");
+
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal("Hello", Get("Hello"));
+        Assert.Equal("Au revoir", Get("Bye"));
+        Assert.Equal("<none>", Get("Nested"));
+        Assert.True(_w.Sink.Contains(LogType.Warning, "key=Hello is not a string"));
+    }
+
+    public static TheoryData<StateCapText, string, string> Cases => new()
+    {
+        { StateCapText.None, "mIxed wORDS", "mIxed wORDS" },
+        { StateCapText.AllCap, "mIxed wORDS", "MIXED WORDS" },
+        { StateCapText.AllLow, "mIxed wORDS", "mixed words" },
+        { StateCapText.FirstCap, "two words", "Two words" },
+        { StateCapText.FirstCap, "mIxed wORDS", "MIxed wORDS" },
+        { StateCapText.FirstCapOnly, "mIxed wORDS", "Mixed words" },
+        { StateCapText.FirstCap, "", "" },
+        { StateCapText.FirstCapOnly, "", "" },
+        { StateCapText.FirstCap, "é", "É" },
+        { StateCapText.FirstCapOnly, "x", "X" },
+        { StateCapText.AllCap, "đang tải", "ĐANG TẢI" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Lookup_MissingKey_ReturnsTheDefaultWithTheCaseApplied(StateCapText cap, string fallback, string expected)
+    {
+        Tables();
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal(expected, MutilLanguage.getStringWithKey("NoSuchKey", cap, FormatText.None, null, fallback));
+    }
+
+    [Fact]
+    public void Lookup_BeforeTheInstanceExists_ReturnsTheDefaultWithTheCaseApplied()
+    {
+        Tables();
+
+        Assert.Equal("Hello there", MutilLanguage.getStringWithKey("Hello", StateCapText.FirstCapOnly, FormatText.None, null, "hELLO THERE"));
+    }
+
+    [Theory]
+    [InlineData("Chapter {0}", FormatText.F_Int, 3, "Chapter 3")]
+    [InlineData("Chapter {0}", FormatText.F_Array, 3, "Chapter {0}")]
+    [InlineData("Chapter {0}", FormatText.None, 3, "Chapter {0}")]
+    [InlineData("Loading{0}", FormatText.F_String, "..", "Loading..")]
+    [InlineData("Range {0}", FormatText.F_Float, 2.5f, "Range 2.5")]
+    [InlineData("Chapter {1}", FormatText.F_Int, 3, "Chapter {1}")]
+    [InlineData("Chapter {0", FormatText.F_Int, 3, "Chapter {0")]
+    public void Lookup_Format_PutsTheArgumentInOrLeavesTheTextAsItIs(string text, FormatText format, object argument, string expected)
+    {
+        Tables(("fr", $$"""{ "Chapter_x": {{System.Text.Json.JsonSerializer.Serialize(text)}} }"""));
+        DeviceLanguage("fr");
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal(expected, MutilLanguage.getStringWithKey("Chapter_x", StateCapText.None, format, argument, ""));
+    }
+
+    [Fact]
+    public void Lookup_AllCapAfterFormatting_RaisesTheWholeResult()
+    {
+        Tables();
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal("CHAPTER 7", MutilLanguage.getStringWithKey("Chapter_x", StateCapText.AllCap, FormatText.F_Int, 7, ""));
+    }
+
+    [Fact]
+    public void ReInitRes_DeviceLanguageKnownLater_ReplacesTheDefaultTexts()
+    {
+        Tables(("fr", """{ "Hello": "Bonjour" }"""));
+        DeviceLanguage("default");
+        var lang = MutilLanguage.Instance();
+        lang.initRes();
+
+        GameHelper.Instance!.languageCode = "fr";
+        lang.reInitRes();
+
+        Assert.Equal("fr", lang.languageCode4mutil);
+        Assert.Equal("Bonjour", Get("Hello"));
+        Assert.Equal("Goodbye", Get("Bye"));
+    }
+
+    [Fact]
+    public void ReInitRes_PlayerChoseALanguage_ChangesNothing()
+    {
+        Tables(("fr", """{ "Hello": "Bonjour" }"""));
+        DeviceLanguage("default");
+        _w.World.Prefs.SetString("mem_set_lang", "default");
+        var lang = MutilLanguage.Instance();
+        lang.initRes();
+
+        GameHelper.Instance!.languageCode = "fr";
+        lang.reInitRes();
+
+        Assert.Equal("Hello", Get("Hello"));
+    }
+}
