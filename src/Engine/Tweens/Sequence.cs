@@ -27,7 +27,7 @@ public sealed class Sequence : Tween
     public Sequence Join(Tween tween) => Place(tween, _lastStart);
 
     /// <summary>Places <paramref name="tween"/> at <paramref name="atSeconds"/> from the sequence's start and returns the sequence.</summary>
-    public Sequence Insert(float atSeconds, Tween tween) => Place(tween, Math.Max(atSeconds, 0f));
+    public Sequence Insert(float atSeconds, Tween tween) => Place(tween, float.IsFinite(atSeconds) && atSeconds > 0f ? atSeconds : 0f);
 
     /// <summary>Adds <paramref name="seconds"/> of waiting at the end of the sequence and returns the sequence.</summary>
     public Sequence AppendInterval(float seconds)

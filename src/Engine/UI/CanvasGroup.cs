@@ -1,4 +1,5 @@
 using Korvane.Engine.Scene;
+using Korvane.Engine.Tweens;
 
 namespace Korvane.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Korvane.Engine.UI;
 /// false, and graphics stop catching the pointer (so presses reach what lies under them) when
 /// <see cref="BlocksRaycasts"/> is false.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     private float _alpha = 1f;
 

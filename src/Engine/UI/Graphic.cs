@@ -1,5 +1,6 @@
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
+using Korvane.Engine.Tweens;
 
 namespace Korvane.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Korvane.Engine.UI;
 /// enabled and its object active, in hierarchy order (later siblings and children above), faded by the canvas groups
 /// above it and tinted by the control it is the target graphic of (pressed or not interactable).
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IFadeable
 {
     private protected Graphic()
     {
@@ -16,6 +17,13 @@ public abstract class Graphic : Component
 
     /// <summary>The colour (an image's fill or sprite tint, a text's colour), straight alpha; white unless set.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The alpha of <see cref="Color"/>, 0 to 1; fade tweens drive it.</summary>
+    public float Alpha
+    {
+        get => Color.A / 255f;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>
     /// True when the graphic catches the pointer: a press on it goes to the first control up its parents and to

@@ -39,6 +39,8 @@ public class BaseScreen : Component
     protected Action? hideCompletedCallback;
     protected Action? showCompletedCallback;
 
+    private bool _everShown;
+
     protected override void Awake()
     {
     }
@@ -50,7 +52,9 @@ public class BaseScreen : Component
     {
         if (backBtn is not null)
             backBtn.OnClick.AddListener(OnCloseClick);
-        Show();
+        // Only a screen nobody has shown shows itself: one shown and hidden again before it started stays hidden.
+        if (!_everShown)
+            Show();
     }
 
     /// <summary>The back button's action; nothing here.</summary>
@@ -105,6 +109,7 @@ public class BaseScreen : Component
         if (isCallShow)
             return this;
         World.Log.Log("mysdk: screen show " + GameObject.Name);
+        _everShown = true;
         if (mTransform is null)
         {
             screenanimation = GetComponent<ClipAnimation>();

@@ -91,7 +91,8 @@ public static class GameSounds
             Melody(Waveform.Square, 0.06f, Pluck, 0.2f, N(84, 1), N(88, 1), N(91, 1), N(96, 1), N(91, 1), N(96, 3)).LowPass(6000f),
             Sequence(Pop(141), Silence(0.09f), Pop(142), Silence(0.07f), Pop(143))));
         yield return ("spinning", Sequence(Enumerable.Range(0, 24).Select(i => Sequence(
-            Noise(0.01f, 0.4f, 150 + i).LowPass(4000f).WithEnvelope(Hit), Silence(0.04f + (0.002f * i)))).ToArray()));
+            Mix(Noise(0.018f, 0.8f, 150 + i), Tone(Waveform.Square, 1400f, 0.012f, 0.3f)).LowPass(5000f).WithEnvelope(Blip),
+            Silence(0.035f + (0.002f * i)))).ToArray()));
         yield return ("GoneBeyond", HomeLoop());
         yield return ("AztecEmpire", BattleLoop());
     }

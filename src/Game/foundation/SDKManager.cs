@@ -213,7 +213,7 @@ public partial class SDKManager : Component
     private IEnumerator initNotify()
     {
         yield return new WaitSeconds(10f);
-        // The notification set is handed to the device once the device bridge can schedule notifications.
+        setupNotifySet();
     }
 
     protected override void Update()

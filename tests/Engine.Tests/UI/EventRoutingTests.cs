@@ -143,6 +143,20 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void PressAndReleaseInOneFrame_IsAClick()
+    {
+        var ui = new UIScene();
+        var clicks = new List<string>();
+        var button = ui.Button("a", ui.Root, Centre, Size, clicks);
+
+        ui.Step(new InputFrame { PointerPosition = Centre, PointerPressed = true, PointerReleased = true });
+
+        Assert.Equal(["a"], clicks);
+        Assert.False(button.IsPressed);
+        Assert.Same(button.GameObject, EventSystem.Current!.CurrentSelected);
+    }
+
+    [Fact]
     public void Drag_TakenByAScrollView_EndsTheButtonPressWithoutAClick()
     {
         var ui = new UIScene();

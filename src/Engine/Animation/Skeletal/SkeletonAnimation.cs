@@ -1,6 +1,8 @@
 using System.Numerics;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
+using Korvane.Engine.Rendering.Sprites;
+using Korvane.Engine.Rendering.World;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Time;
 using Korvane.Engine.Tweens;
@@ -14,7 +16,7 @@ namespace Korvane.Engine.Animation.Skeletal;
 /// freezes it. It draws as a rig of the game's sprites through <see cref="AppendDraw"/>, which the world renderer
 /// calls in its sorting layer and order. Its alpha is the skeleton colour's, so tweens and clips can fade it.
 /// </summary>
-public sealed class SkeletonAnimation : Component, IFrameAnimated, IFadeable
+public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
 {
     // Copies of a live object share the original's plain fields: the rig remembers its owner, so a copy
     // notices and makes its own.
@@ -33,12 +35,6 @@ public sealed class SkeletonAnimation : Component, IFrameAnimated, IFadeable
         get => _timeScale;
         set => _timeScale = value > 0f && float.IsFinite(value) ? value : 0f;
     }
-
-    /// <summary>The world renderer's sorting layer for this skeleton.</summary>
-    public string SortingLayerName { get; set; } = "Default";
-
-    /// <summary>The order within the sorting layer; higher draws later, on top.</summary>
-    public int SortingOrder { get; set; }
 
     /// <summary>True once the skeleton has been made from its data.</summary>
     public bool IsValid => _rig is not null && _rig.Owner == this;
@@ -91,6 +87,17 @@ public sealed class SkeletonAnimation : Component, IFrameAnimated, IFadeable
             return;
         _rig!.Skeleton.Reset(asset.Data, InitialSkinName);
         _rig.State.Rebind(asset.Data, asset.DefaultMix);
+    }
+
+    private CameraView _view;
+    private Func<Vector2, Vector2>? _toScreen;
+
+    // The cameras draw skeletons in their sorting place like any other world drawable.
+    internal override void Draw(DrawList list, in CameraView view, SpriteLibrary sprites)
+    {
+        _view = view;
+        _toScreen ??= p => _view.WorldToScreen(p);
+        AppendDraw(list, _toScreen);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvane.Engine.Rendering.Sprites;
+using Korvane.Engine.Tweens;
 
 namespace Korvane.Engine.Rendering.World;
 
@@ -10,7 +11,7 @@ namespace Korvane.Engine.Rendering.World;
 /// <see cref="Color"/> times <see cref="Tint"/>, blended towards white by <see cref="Flash"/>. Draws nothing without a
 /// sprite, when its size cannot be known, or when fully transparent.
 /// </summary>
-public sealed class SpriteRenderer : WorldDrawable
+public sealed class SpriteRenderer : WorldDrawable, IFadeable
 {
     /// <summary>The sprite pixels that make one world unit when <see cref="Size"/> is not set.</summary>
     public const float PixelsPerUnit = 100f;
@@ -45,6 +46,13 @@ public sealed class SpriteRenderer : WorldDrawable
 
     /// <summary>The colour, alpha included; opaque white unless set.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The alpha of <see cref="Color"/>, 0 to 1; fade tweens drive it.</summary>
+    public float Alpha
+    {
+        get => Color.A / 255f;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>A second colour multiplied in, channel by channel (alpha too), standing in for a swapped material; white unless set.</summary>
     public Color Tint { get; set; } = Color.White;

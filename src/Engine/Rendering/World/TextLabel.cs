@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvane.Engine.Rendering.Sprites;
 using Korvane.Engine.Rendering.Text;
+using Korvane.Engine.Tweens;
 
 namespace Korvane.Engine.Rendering.World;
 
@@ -9,7 +10,7 @@ namespace Korvane.Engine.Rendering.World;
 /// unless set) and grow with the camera's zoom and the object's y scale. The object's rotation does not turn it.
 /// Draws nothing for empty text, when fully transparent, or when a line would be under one pixel tall.
 /// </summary>
-public sealed class TextLabel : WorldDrawable
+public sealed class TextLabel : WorldDrawable, IFadeable
 {
     private string _text = "";
     private float _lineHeight = 0.5f;
@@ -30,6 +31,13 @@ public sealed class TextLabel : WorldDrawable
 
     /// <summary>The text colour, alpha included; opaque white unless set.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The alpha of <see cref="Color"/>, 0 to 1; fade tweens drive it.</summary>
+    public float Alpha
+    {
+        get => Color.A / 255f;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Which side of each line the object's position is on: its left end, its middle, or its right end.</summary>
     public HorizontalAlign HorizontalAlign { get; set; } = HorizontalAlign.Center;
