@@ -1,4 +1,5 @@
 using Korvane.Engine.Hosting;
+using Korvane.Platform;
 
 namespace Korvane.Desktop;
 
@@ -9,8 +10,11 @@ internal static class Scenes
     {
         switch (name)
         {
-            default:
+            case "testcard":
                 TestCard.Install(world);
+                break;
+            default:
+                StartupScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log));
                 break;
         }
     }

@@ -35,6 +35,9 @@ public sealed class GameServices
     /// <summary>The device plug-in's local notifications.</summary>
     public ILocalNotifications Notifications { get; init; } = new LocalNotificationSchedule();
 
+    /// <summary>The screen's safe area and navigation bar.</summary>
+    public DisplayInsets Display { get; init; } = new();
+
     /// <summary>
     /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
     /// null), stamped by <paramref name="clock"/>; no network; a blank screen reader; the desktop device bridge.

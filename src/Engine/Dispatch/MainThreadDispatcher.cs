@@ -10,6 +10,7 @@ namespace Korvane.Engine.Dispatch;
 /// queued before the drain began. Work queued while draining (also by the work itself) waits
 /// for the next frame. An exception in one item is logged and the rest still run.
 /// Routines are passed to <see cref="RoutineStarter"/>, which the runtime sets to its routine runner.
+/// A drain runs at step 3 of the frame, after input and before starts.
 /// </summary>
 public sealed class MainThreadDispatcher
 {
@@ -19,30 +20,39 @@ public sealed class MainThreadDispatcher
     private List<object> _running = [];
     private bool _draining;
 
+    /// <summary>Starts empty; failures in queued work are logged to <paramref name="log"/> (null: <see cref="EngineLog.Shared"/>).</summary>
     public MainThreadDispatcher(EngineLog? log = null) => _log = log ?? EngineLog.Shared;
 
-    /// <summary>Starts a routine on the main thread; set by the runtime. Without it, queued routines are logged and dropped.</summary>
+    /// <summary>
+    /// Starts a routine on the main thread; set by the runtime, whose routines started this way belong to a
+    /// hidden object kept across scenes. Without it, queued routines are logged as errors and dropped.
+    /// </summary>
     public Action<IEnumerator>? RoutineStarter { get; set; }
 
-    /// <summary>How many items wait for the next drain.</summary>
+    /// <summary>How many items wait for the next drain; thread-safe, but a snapshot that other threads may change at once.</summary>
     public int PendingCount
     {
         get { lock (_gate) return _queued.Count; }
     }
 
+    /// <summary>Queues <paramref name="action"/> for the next drain; callable from any thread. Throws for null.</summary>
     public void Enqueue(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         lock (_gate) _queued.Add(action);
     }
 
+    /// <summary>Queues <paramref name="routine"/> to be started through <see cref="RoutineStarter"/> at the next drain; callable from any thread. Throws for null.</summary>
     public void Enqueue(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         lock (_gate) _queued.Add(routine);
     }
 
-    /// <summary>Runs everything queued before this call; returns how many items ran (failed ones included).</summary>
+    /// <summary>
+    /// Runs, on the calling (main) thread, everything queued before this call; returns how many items ran, failed
+    /// ones included. A drain called from inside a drained item logs a warning and returns 0.
+    /// </summary>
     public int Drain()
     {
         lock (_gate)

@@ -21,38 +21,50 @@ public sealed class EngineLog
     private readonly object _gate = new();
     private ILogSink[] _sinks;
 
+    /// <summary>Writes to <paramref name="sinks"/>, in the order given; with none, messages go nowhere until <see cref="AddSink"/>.</summary>
     public EngineLog(params ILogSink[] sinks) => _sinks = [.. sinks];
 
     /// <summary>The process-wide log, writing to standard error until the host adds sinks.</summary>
     public static EngineLog Shared { get; } = new(new StandardErrorSink());
 
+    /// <summary>The master switch; false writes nothing at all. True by default.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>The game's filter (see the class summary); <see cref="LogType.Log"/>, which passes everything, by default.</summary>
     public LogType FilterLogType { get; set; } = LogType.Log;
 
+    /// <summary>The host's floor from <c>--log-level</c>; <see cref="LogLevel.Debug"/>, which passes everything, by default.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
 
+    /// <summary>Adds <paramref name="sink"/> after the others; a sink added twice gets each line twice. Throws for null.</summary>
     public void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
         lock (_gate) _sinks = [.. _sinks, sink];
     }
 
+    /// <summary>Removes every occurrence of <paramref name="sink"/>; a sink that is not there is ignored. The log does not dispose it.</summary>
     public void RemoveSink(ILogSink sink)
     {
         lock (_gate) _sinks = _sinks.Where(s => s != sink).ToArray();
     }
 
+    /// <summary>Writes an ordinary message (<see cref="LogType.Log"/>); null is written as "null".</summary>
     public void Log(string? message) => Write(LogType.Log, message);
 
+    /// <summary>Writes a warning (<see cref="LogType.Warning"/>); null is written as "null".</summary>
     public void LogWarning(string? message) => Write(LogType.Warning, message);
 
+    /// <summary>Writes an error (<see cref="LogType.Error"/>); null is written as "null".</summary>
     public void LogError(string? message) => Write(LogType.Error, message);
 
-    /// <summary>Writes the exception's type, message and stack trace.</summary>
+    /// <summary>Writes the exception's type, message and stack trace as <see cref="LogType.Exception"/>; null is written as "null".</summary>
     public void LogException(Exception? exception) => Write(LogType.Exception, exception?.ToString());
 
-    /// <summary>Writes <paramref name="message"/> (which may span lines) when the filters let <paramref name="type"/> pass.</summary>
+    /// <summary>
+    /// Writes "[TAG] message" (the message may span lines) to every sink, in order, when the filters let
+    /// <paramref name="type"/> pass; a sink that throws is skipped for that line.
+    /// </summary>
     public void Write(LogType type, string? message)
     {
         if (!IsLogTypeAllowed(type))
@@ -74,6 +86,7 @@ public sealed class EngineLog
         }
     }
 
+    /// <summary>True when a message of <paramref name="type"/> would pass all three gates right now.</summary>
     public bool IsLogTypeAllowed(LogType type)
     {
         if (!Enabled || MinimumLevel == LogLevel.None || LevelOf(type) < MinimumLevel)
@@ -83,7 +96,10 @@ public sealed class EngineLog
         return FilterLogType != LogType.Exception && type <= FilterLogType;
     }
 
-    /// <summary>Parses a <c>--log-level</c> name: debug, info, warning, error or none (any case).</summary>
+    /// <summary>
+    /// Parses a <c>--log-level</c> name: debug, info, warning, error or none (any case, surrounding white space
+    /// ignored). Returns false, with <paramref name="level"/> set to <see cref="LogLevel.Debug"/>, for null or any other name.
+    /// </summary>
     public static bool TryParseLevel(string? name, out LogLevel level)
     {
         level = LogLevel.Debug;

@@ -5,11 +5,15 @@ namespace Korvane.Engine.Logging;
 /// <summary>
 /// Appends lines to "korvane.log" in the data folder, flushing after every line. When the file
 /// is already over <see cref="RotateBytes"/> at open, it is renamed to "korvane.log.1"
-/// (replacing an older one) and a fresh file is started.
+/// (replacing an older one) and a fresh file is started. Other processes may read the file while it is open.
+/// Called under <see cref="EngineLog"/>'s lock; not safe to write to from several threads on its own.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>The log file's name in the data folder.</summary>
     public const string FileName = "korvane.log";
+
+    /// <summary>The size in bytes (5 MiB) above which the file is rotated when the sink opens; it is not checked while writing.</summary>
     public const long RotateBytes = 5L * 1024 * 1024;
 
     private readonly StreamWriter _writer;
@@ -27,9 +31,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
     }
 
+    /// <summary>The full path of the log file.</summary>
     public string Path { get; }
 
+    /// <summary>Appends <paramref name="line"/> and a newline as UTF-8 without a byte order mark, flushed at once; throws after <see cref="Dispose"/>.</summary>
     public void Write(LogType type, string line) => _writer.WriteLine(line);
 
+    /// <summary>Closes the file; remove the sink from its log first.</summary>
     public void Dispose() => _writer.Dispose();
 }

@@ -6,5 +6,6 @@ namespace Korvane.Engine.Logging;
 /// </summary>
 public interface ILogSink
 {
+    /// <summary>Takes one finished "[TAG] message" line, without a trailing newline; <paramref name="type"/> is the message's kind.</summary>
     void Write(LogType type, string line);
 }

@@ -6,10 +6,15 @@ namespace Korvane.Engine.Logging;
 /// </summary>
 public enum LogType
 {
+    /// <summary>An error the game can go on from; tag "ERR".</summary>
     Error = 0,
+    /// <summary>A failed assertion; tag "AST", filtered like an error.</summary>
     Assert = 1,
+    /// <summary>Something suspicious but not wrong; tag "WRN".</summary>
     Warning = 2,
+    /// <summary>An ordinary message; tag "LOG". As a filter it passes everything.</summary>
     Log = 3,
+    /// <summary>A caught exception with its stack trace; tag "EXC". It passes every filter; as a filter it passes only exceptions.</summary>
     Exception = 4,
 }
 
@@ -21,9 +26,14 @@ public enum LogType
 /// </summary>
 public enum LogLevel
 {
+    /// <summary>Passes everything (the default).</summary>
     Debug = 0,
+    /// <summary>Passes everything, like <see cref="Debug"/>.</summary>
     Info = 1,
+    /// <summary>Passes warnings, errors, asserts and exceptions.</summary>
     Warning = 2,
+    /// <summary>Passes errors, asserts and exceptions.</summary>
     Error = 3,
+    /// <summary>Passes nothing.</summary>
     None = 4,
 }

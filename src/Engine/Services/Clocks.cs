@@ -1,12 +1,14 @@
 namespace Korvane.Engine.Services;
 
-/// <summary>Picks the clock for a run from <c>--clock</c> and the mode.</summary>
+/// <summary>Picks the wall clock for a run from the <c>--clock</c> start time and whether frames are stepped.</summary>
 public static class Clocks
 {
     /// <summary>
+    /// Makes the clock for <paramref name="startIso"/> (ISO-8601 text, or null for now) in
+    /// <paramref name="zone"/> (null for TimeZoneInfo.Local):
     /// <list type="table">
     /// <item><term>stepped (headless)</term><description><see cref="ManualClock"/> at the start time
-    /// (or now); the frame loop advances it by each frame's delta.</description></item>
+    /// (or now); the caller advances it by each frame's unscaled delta.</description></item>
     /// <item><term>real time, with a start</term><description><see cref="ShiftedClock"/>.</description></item>
     /// <item><term>real time, no start</term><description><see cref="SystemClock"/>.</description></item>
     /// </list>

@@ -4,8 +4,8 @@ using Korvane.Engine.Logging;
 namespace Korvane.Engine.Services;
 
 /// <summary>
-/// Device facts on a desktop. The host sets the screen values when the window opens or resizes;
-/// tests and settings may set the rest. The unique identifier is made once from the random
+/// Device facts on a desktop. Every fact except the identifier is a settable value with a desktop
+/// default, for the host, tests and settings to change; setters are not synchronised. The unique identifier is made once from the random
 /// source and kept in the data folder as "device_id" (32 lowercase hex digits, no newline);
 /// a missing or malformed file is replaced with a new identifier.
 /// The identifier should come from its own random source (the default, seeded from entropy):
@@ -14,6 +14,7 @@ namespace Korvane.Engine.Services;
 /// </summary>
 public sealed class DesktopDeviceFacts : IDeviceFacts
 {
+    /// <summary>The name of the identifier's file in the data folder.</summary>
     public const string DeviceIdFileName = "device_id";
     private const int DeviceIdLength = 32;
 
@@ -22,8 +23,12 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
     private readonly EngineLog _log;
     private readonly Lazy<string> _uniqueIdentifier;
 
-    /// <param name="dataFolder">Where "device_id" lives; null keeps the identifier in memory only.</param>
-    /// <param name="idRandom">Makes a new identifier; null uses <see cref="SeededRandom.FromEntropy"/>.</param>
+    /// <summary>
+    /// Keeps the identifier in <paramref name="dataFolder"/> (null keeps it in memory for this run only) and
+    /// makes a new one from <paramref name="idRandom"/> (null: a source seeded from entropy). Touches no file
+    /// until <see cref="UniqueIdentifier"/> is first read; problems are reported to <paramref name="log"/>
+    /// (null: <see cref="EngineLog.Shared"/>).
+    /// </summary>
     public DesktopDeviceFacts(string? dataFolder, IRandomSource? idRandom = null, EngineLog? log = null)
     {
         _dataFolder = dataFolder;
@@ -32,20 +37,31 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
         _uniqueIdentifier = new Lazy<string>(LoadOrCreateIdentifier);
     }
 
+    /// <summary>The screen width in pixels; 1280 until set.</summary>
     public int ScreenWidth { get; set; } = 1280;
 
+    /// <summary>The screen height in pixels; 720 until set.</summary>
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>Dots per inch of the screen; 96 until set.</summary>
     public float Dpi { get; set; } = 96f;
 
+    /// <summary>Memory in MiB; defaults to what the garbage collector reports as available to the process when this object is made.</summary>
     public int SystemMemoryMB { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
+    /// <summary>The network the game may use; <see cref="InternetReachability.ViaLocalAreaNetwork"/> until set (nothing is probed).</summary>
     public InternetReachability InternetReachability { get; set; } = InternetReachability.ViaLocalAreaNetwork;
 
+    /// <summary>"Desktop " followed by the processor architecture, until set.</summary>
     public string DeviceModel { get; set; } = "Desktop " + RuntimeInformation.OSArchitecture;
 
+    /// <summary>The runtime's description of the operating system, until set.</summary>
     public string OperatingSystem { get; set; } = RuntimeInformation.OSDescription;
 
+    /// <summary>
+    /// Read from "device_id" on first use, or made and written there (through a temporary file) when
+    /// it is missing or malformed; if writing fails the new identifier lasts this run only. Thread-safe.
+    /// </summary>
     public string UniqueIdentifier => _uniqueIdentifier.Value;
 
     /// <summary>True for exactly 32 characters, each 0-9 or a-f.</summary>

@@ -1,6 +1,9 @@
 namespace Korvane.Engine.Services;
 
-/// <summary>Wall clock. Inject it instead of reading DateTime.Now so runs can be replayed.</summary>
+/// <summary>
+/// Wall clock (calendar time, not frame time: it knows nothing of the time scale). Inject it instead
+/// of reading DateTime.Now so runs can be replayed.
+/// </summary>
 public interface IClock
 {
     /// <summary>Milliseconds since 1970-01-01T00:00:00Z (rounded down).</summary>

@@ -3,7 +3,7 @@ namespace Korvane.Engine.Services;
 /// <summary>Random numbers, injectable so runs can be replayed from a seed.</summary>
 public interface IRandomSource
 {
-    /// <summary>A float in [0, 1], both ends included.</summary>
+    /// <summary>A new float in [0, 1] at each read, both ends included.</summary>
     float Value { get; }
 
     /// <summary>A float in [min, max], both ends included. With min &gt; max the result lies in [max, min].</summary>

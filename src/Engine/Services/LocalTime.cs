@@ -17,7 +17,7 @@ public static class LocalTime
         "yyyy-MM-ddK",
     ];
 
-    /// <summary>The instant (Kind Utc) that <paramref name="time"/> names.</summary>
+    /// <summary>The instant (Kind Utc) that <paramref name="time"/> names; a Utc time is returned unchanged.</summary>
     public static DateTime ToUtc(DateTime time, TimeZoneInfo? zone = null)
     {
         if (time.Kind == DateTimeKind.Utc)
@@ -27,17 +27,18 @@ public static class LocalTime
         return DateTime.SpecifyKind(wall - offset, DateTimeKind.Utc);
     }
 
-    /// <summary>The wall-clock time of the instant <paramref name="utc"/> in the zone.</summary>
+    /// <summary>The wall-clock time (Kind Local or Unspecified) of the instant <paramref name="utc"/> in the zone; the Kind of <paramref name="utc"/> is ignored.</summary>
     public static DateTime FromUtc(DateTime utc, TimeZoneInfo? zone = null) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), zone ?? TimeZoneInfo.Local);
 
-    /// <summary>Milliseconds since the Unix epoch, rounded down (also before 1970).</summary>
+    /// <summary>Milliseconds since the Unix epoch, rounded down (also before 1970); <paramref name="utc"/> is read as an instant whatever its Kind.</summary>
     public static long ToUnixMilliseconds(DateTime utc) =>
         (utc.Ticks / TimeSpan.TicksPerMillisecond) - (DateTime.UnixEpoch.Ticks / TimeSpan.TicksPerMillisecond);
 
     /// <summary>
     /// Parses ISO-8601 "yyyy-MM-dd", "yyyy-MM-ddTHH:mm" or "yyyy-MM-ddTHH:mm:ss[.fffffff]", with an
-    /// optional "Z" or "±hh:mm". Without one the text is a local time in the zone. Returns the instant (Kind Utc).
+    /// optional "Z" or "±hh:mm", after trimming white space. Without an offset the text is a local time in the zone.
+    /// On success <paramref name="utc"/> is the instant (Kind Utc); null, blank or other text returns false.
     /// </summary>
     public static bool TryParseIso(string? text, out DateTime utc, TimeZoneInfo? zone = null)
     {
@@ -59,7 +60,7 @@ public static class LocalTime
         return true;
     }
 
-    /// <summary>Like <see cref="TryParseIso"/> but throws FormatException.</summary>
+    /// <summary>Like <see cref="TryParseIso"/>, but returns the instant and throws FormatException for text it rejects.</summary>
     public static DateTime ParseIso(string text, TimeZoneInfo? zone = null) =>
         TryParseIso(text, out var utc, zone) ? utc : throw new FormatException($"Not an ISO-8601 date/time: '{text}'.");
 }

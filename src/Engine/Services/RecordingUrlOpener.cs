@@ -12,14 +12,16 @@ public sealed class RecordingUrlOpener : IUrlOpener
     private readonly List<string> _opened = [];
     private readonly EngineLog _log;
 
+    /// <summary>Starts with nothing recorded; refusals and recordings are logged to <paramref name="log"/> (null: <see cref="EngineLog.Shared"/>).</summary>
     public RecordingUrlOpener(EngineLog? log = null) => _log = log ?? EngineLog.Shared;
 
-    /// <summary>Resolved links, in the order they were opened.</summary>
+    /// <summary>A snapshot of the resolved links (as <see cref="UrlPolicy.TryResolve"/> gives them), in the order they were opened; refused links are absent.</summary>
     public IReadOnlyList<string> Opened
     {
         get { lock (_gate) return _opened.ToArray(); }
     }
 
+    /// <summary>Records the resolved link and returns true, or logs a warning and returns false for a refused one.</summary>
     public bool Open(string url)
     {
         if (!UrlPolicy.TryResolve(url, out string target, out string reason))

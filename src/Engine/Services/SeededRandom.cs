@@ -12,18 +12,22 @@ public sealed class SeededRandom : IRandomSource
     private const float TwentyFourBitMax = (1 << 24) - 1;
     private ulong _state;
 
+    /// <summary>Starts the sequence for <paramref name="seed"/>; any int is a valid seed.</summary>
     public SeededRandom(int seed) => Reseed(seed);
 
     /// <summary>Creates a source seeded from the operating system's entropy.</summary>
     public static SeededRandom FromEntropy() => new(RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue));
 
+    /// <inheritdoc/>
     public float Value => UnitFromBits(NextUInt32());
 
     /// <summary>Restarts the sequence as if just created with <paramref name="seed"/>.</summary>
     public void Reseed(int seed) => _state = (ulong)(uint)seed;
 
+    /// <inheritdoc/>
     public float Range(float min, float max) => Lerp(min, max, Value);
 
+    /// <inheritdoc/>
     public int Range(int min, int maxExclusive)
     {
         if (maxExclusive <= min)
@@ -32,6 +36,7 @@ public sealed class SeededRandom : IRandomSource
         return (int)(min + NextBelow(span));
     }
 
+    /// <inheritdoc/>
     public int Next(int n) => n <= 0 ? 0 : (int)NextBelow((uint)n);
 
     /// <summary>The top 24 bits as a float in [0, 1]: 0 and 1 are both reachable, steps are equal.</summary>

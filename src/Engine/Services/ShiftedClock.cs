@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Korvane.Engine.Services;
 
 /// <summary>
-/// Reads a chosen start time when created, then moves with real elapsed time. Window mode uses
-/// it for <c>--clock</c>: the game sees the chosen date while the frames run in real time.
+/// Reads a chosen start time when created, then moves with real elapsed time (a monotonic
+/// stopwatch, so changes to the system clock do not move it). Window mode uses it for
+/// <c>--clock</c>: the game sees the chosen date while the frames run in real time. Thread-safe.
 /// </summary>
 public sealed class ShiftedClock : IClock
 {
@@ -12,7 +13,7 @@ public sealed class ShiftedClock : IClock
     private readonly DateTime _startUtc;
     private readonly Func<TimeSpan> _elapsed;
 
-    /// <param name="start">Local wall-clock time (or an instant, when its Kind is Utc).</param>
+    /// <summary>Reads <paramref name="start"/> now, a wall-clock time in <paramref name="zone"/> (null: TimeZoneInfo.Local), or an instant when its Kind is Utc.</summary>
     public ShiftedClock(DateTime start, TimeZoneInfo? zone = null)
         : this(start, zone, RealElapsed())
     {
@@ -25,10 +26,13 @@ public sealed class ShiftedClock : IClock
         _elapsed = elapsed;
     }
 
+    /// <summary>The start instant plus the real time elapsed since this clock was made (Kind Utc).</summary>
     public DateTime UtcNow => _startUtc + _elapsed();
 
+    /// <inheritdoc/>
     public long UnixMilliseconds => LocalTime.ToUnixMilliseconds(UtcNow);
 
+    /// <inheritdoc/>
     public DateTime LocalNow => LocalTime.FromUtc(UtcNow, _zone);
 
     private static Func<TimeSpan> RealElapsed()

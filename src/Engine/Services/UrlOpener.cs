@@ -6,12 +6,14 @@ namespace Korvane.Engine.Services;
 /// <summary>
 /// Hands allowed links (see <see cref="UrlPolicy"/>) to the desktop without a shell: runs
 /// "xdg-open" ("open" on macOS) with the link as its single argument and does not wait for it.
+/// Holds no state; safe to call from any thread.
 /// </summary>
 public sealed class UrlOpener : IUrlOpener
 {
     private readonly EngineLog _log;
     private readonly Action<ProcessStartInfo> _start;
 
+    /// <summary>Logs refusals, openings and failures to <paramref name="log"/> (null: <see cref="EngineLog.Shared"/>).</summary>
     public UrlOpener(EngineLog? log = null)
         : this(log, static info => Process.Start(info)?.Dispose())
     {
@@ -24,6 +26,10 @@ public sealed class UrlOpener : IUrlOpener
         _start = start;
     }
 
+    /// <summary>
+    /// Starts the opener for the resolved link and returns true; returns false, with a warning for a refused
+    /// link or an error when the process cannot be started. True does not mean a browser showed the page.
+    /// </summary>
     public bool Open(string url)
     {
         if (!UrlPolicy.TryResolve(url, out string target, out string reason))

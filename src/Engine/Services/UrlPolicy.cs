@@ -7,9 +7,14 @@ namespace Korvane.Engine.Services;
 /// </summary>
 public static class UrlPolicy
 {
+    /// <summary>The web page a "market://details?id=" link becomes, followed by the package name.</summary>
     public const string StoreWebPage = "https://play.google.com/store/apps/details?id=";
 
-    /// <summary>On success <paramref name="target"/> is the link to hand to the system; otherwise <paramref name="reason"/> says why not.</summary>
+    /// <summary>
+    /// Checks <paramref name="url"/> (trimmed; null or blank is refused). On success <paramref name="target"/> is the
+    /// link to hand to the system (normalised, or the store page) and <paramref name="reason"/> is empty; otherwise
+    /// <paramref name="target"/> is empty and <paramref name="reason"/> says why not. Never throws.
+    /// </summary>
     public static bool TryResolve(string? url, out string target, out string reason)
     {
         target = "";

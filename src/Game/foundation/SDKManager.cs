@@ -223,6 +223,7 @@ public partial class SDKManager : Component
             // While an ad freezes the game the level's duration goes on in real time.
             GameRes.duarationPlayLv += Time.TimeScale <= 0.00001f ? Time.UnscaledDeltaTime : Time.DeltaTime;
         }
+        UpdateFirstAds();
     }
 
     protected override void OnApplicationPause(bool paused)

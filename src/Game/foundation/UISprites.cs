@@ -25,8 +25,8 @@ public static class UISprites
         Add(sprites, Panel, new SpriteRecipe(96, 96)
             .FillRoundedRect(new RectF(0, 4, 96, 92), 30, Color.FromHex("#00000070"))
             .FillRoundedRect(new RectF(0, 0, 96, 92), 30, Color.FromHex("#F2B541"))
-            .FillRoundedRect(new RectF(5, 5, 86, 82), 26, Color.FromHex("#2B3762"))
-            .FillRoundedRect(new RectF(9, 9, 78, 36), 20, Color.FromHex("#35447A")), SliceBorders.Uniform(34));
+            .FillRoundedRect(new RectF(5, 5, 86, 82), 26, Color.FromHex("#1D274A"))
+            .FillRoundedRect(new RectF(8, 8, 80, 76), 23, Color.FromHex("#2B3762")), SliceBorders.Uniform(34));
         Add(sprites, TitleBar, new SpriteRecipe(64, 64)
             .FillRoundedRect(new RectF(0, 4, 64, 60), 20, Color.FromHex("#8A4B0E"))
             .FillRoundedRect(new RectF(0, 0, 64, 58), 20, Color.FromHex("#E39A2D"))
@@ -48,13 +48,9 @@ public static class UISprites
         .FillRoundedRect(new RectF(0, 0, 64, 58), 20, Color.FromHex(body))
         .FillRoundedRect(new RectF(5, 4, 54, 22), 12, Color.FromHex(shine));
 
-    private static SpriteRecipe Screen(string top, string bottom)
-    {
-        var recipe = new SpriteRecipe(64, 256).VerticalGradient(new RectF(0, 0, 64, 256), Color.FromHex(top), Color.FromHex(bottom));
-        for (var i = 0; i < 8; i++)
-            recipe.FillRect(new RectF(0, 150 + (i * 13), 64, 2), Color.FromHex("#FFFFFF0A"));
-        return recipe;
-    }
+    private static SpriteRecipe Screen(string top, string bottom) => new SpriteRecipe(128, 256)
+        .VerticalGradient(new RectF(0, 0, 128, 256), Color.FromHex(top), Color.FromHex(bottom))
+        .RadialGradient(new Vector2(64, 150), 110, Color.FromHex("#FFFFFF18"), Color.FromHex("#FFFFFF00"));
 
     private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices)
     {

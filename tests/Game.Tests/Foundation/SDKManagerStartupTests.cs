@@ -165,13 +165,13 @@ public class SDKManagerStartupTests
     }
 
     [Theory]
-    [InlineData(true, -1, 0, 1, SDKManager.FirstWindowOver)]
-    [InlineData(false, -1, 0, 1, SDKManager.FirstWindowOver)]
-    [InlineData(false, 1, 1, 5, SDKManager.FirstWindowOver)]
-    [InlineData(false, 1, 2, 5, 0f)]
-    [InlineData(true, 1, 2, 5, SDKManager.FirstWindowOver)]
-    [InlineData(false, 1, 2, 2, SDKManager.FirstWindowOver)]
-    public void FirstAdWindow_IsOpenOnlyWhenTheAdHubAnswersTwoOrMore(bool removed, int showAt, int firstOpen, int level, float expected)
+    [InlineData(true, -1, 0, 1, false)]
+    [InlineData(false, -1, 0, 1, false)]
+    [InlineData(false, 1, 1, 5, false)]
+    [InlineData(false, 1, 2, 5, true)]
+    [InlineData(true, 1, 2, 5, false)]
+    [InlineData(false, 1, 2, 2, false)]
+    public void FirstAdWindow_IsOpenOnlyWhenTheAdHubAnswersTwoOrMore(bool removed, int showAt, int firstOpen, int level, bool open)
     {
         var w = new GameTestWorld();
         if (removed)
@@ -180,7 +180,10 @@ public class SDKManagerStartupTests
         w.Prefs.SetInt("cf_open_ad_show_firstopen", firstOpen);
         w.Prefs.SetInt("game_res_lv_cm", level);
         var hub = w.Start();
-        Assert.Equal(expected, hub.tcheckFirstShow);
+        if (open)
+            Assert.InRange(hub.tcheckFirstShow, 0f, AdsHelper.Instance!.currConfig.OpenAdTimeWaitShowFirst - 1f);
+        else
+            Assert.Equal(SDKManager.FirstWindowOver, hub.tcheckFirstShow);
         Assert.Equal(removed ? 1 : 0, w.LinesWith("mysdk: sdkmanager removeads not show first").Count);
     }
 

@@ -1,0 +1,108 @@
+using GamePlugins;
+using Korvane.Engine.Input;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Scene;
+
+namespace Korvane.Game.Tests.Foundation;
+
+/// <summary>The demo scene driven by taps on its named buttons, as a script would, checked by what it draws.</summary>
+public class PopupDemoSceneTests
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    private readonly FoundationWorld _w = new();
+
+    public PopupDemoSceneTests()
+    {
+        PopupDemoScene.Build(_w.World);
+        Frames(5);
+    }
+
+    private void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+            _w.World.Step(FoundationWorld.Frame, new InputFrame { WindowWidth = Width, WindowHeight = Height });
+    }
+
+    private void Tap(string name)
+    {
+        var target = _w.World.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active '{name}'");
+        var point = _w.World.TapTargets.Locate(target) ?? throw new Xunit.Sdk.XunitException($"'{name}' cannot be tapped");
+        _w.World.Step(FoundationWorld.Frame, new InputFrame { WindowWidth = Width, WindowHeight = Height, PointerPosition = point, PointerPressed = true, PointerHeld = true });
+        _w.World.Step(FoundationWorld.Frame, new InputFrame { WindowWidth = Width, WindowHeight = Height, PointerPosition = point, PointerReleased = true });
+        Frames(40);
+    }
+
+    // What is drawn, bottom first: screens by their background, popups by their panel, the backdrop by its colour.
+    private List<string> Layers()
+    {
+        var list = new DrawList();
+        _w.World.Render(list, Width, Height);
+        var layers = new List<string>();
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind == DrawCommandKind.Sprite && c.SpriteName is UISprites.ScreenBlue or UISprites.ScreenPurple or UISprites.Panel)
+                layers.Add(c.SpriteName);
+            else if (c.Kind == DrawCommandKind.FillRect && c.Color == UISprites.Backdrop)
+                layers.Add("backdrop");
+        }
+        return layers;
+    }
+
+    [Fact]
+    public void TwoPopupsAndTwoScreens_TheBackdropDimsWhatLiesUnderTheTopPopup()
+    {
+        Assert.Equal([UISprites.ScreenBlue], Layers());
+
+        Tap("BtnOpenFirst");
+        Assert.Equal([UISprites.ScreenBlue, "backdrop", UISprites.Panel], Layers());
+
+        Tap("BtnToScreenB");
+        Assert.NotNull(_w.World.Find("DemoScreenA"));
+
+        Tap("BtnOpenSecond");
+        Assert.Equal([UISprites.ScreenBlue, UISprites.Panel, "backdrop", UISprites.Panel], Layers());
+
+        Tap("BtnCloseSecond");
+        Assert.Equal([UISprites.ScreenBlue, "backdrop", UISprites.Panel], Layers());
+
+        Tap("BtnCloseFirst");
+        Assert.Equal([UISprites.ScreenBlue], Layers());
+
+        Tap("BtnToScreenB");
+        Assert.Equal([UISprites.ScreenPurple], Layers());
+        Assert.IsType<PopupDemoScene.ScreenB>(ScreenManager.Instance.currentScreen);
+
+        Tap("BtnToScreenA");
+        Assert.Equal([UISprites.ScreenBlue], Layers());
+    }
+
+    [Fact]
+    public void Labels_ShowTheirLocalisedTexts()
+    {
+        Tap("BtnOpenFirst");
+
+        var texts = new List<string>();
+        var list = new DrawList();
+        _w.World.Render(list, Width, Height);
+        foreach (var c in list.Commands)
+            if (c.Kind == DrawCommandKind.Text && c.Text is { } t)
+                texts.Add(t);
+
+        Assert.Contains("First popup", texts);
+        Assert.Contains("Open another", string.Join(" ", texts));
+    }
+
+    [Fact]
+    public void FirstPopup_IsCachedAndComesBackAsTheSameObject()
+    {
+        Tap("BtnOpenFirst");
+        var first = _w.World.Find("DemoPopupFirst")!;
+        Tap("BtnCloseFirst");
+        Tap("BtnOpenFirst");
+
+        Assert.Same(first, _w.World.Find("DemoPopupFirst"));
+        Assert.Equal(1f, first.Transform.Find("Panel")!.LocalScale.X, 3);
+    }
+}
