@@ -1,3 +1,18 @@
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Running;
+using Korvane.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Korvane.Bench.FrameBench).Assembly).Run(args);
+// The start-up modes return before BenchmarkDotNet is loaded, so the bare window pays nothing for it.
+return args switch
+{
+    [StartupTimer.BareWindowMode] => BareWindow.Run(),
+    [StartupTimer.Mode, .. var rest] => StartupTimer.Run(rest),
+    _ => RunBenchmarks(args),
+};
+
+[MethodImpl(MethodImplOptions.NoInlining)]
+static int RunBenchmarks(string[] args)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);
+    return 0;
+}

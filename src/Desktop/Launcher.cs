@@ -37,6 +37,15 @@ internal static class Launcher
             Random = random,
             Urls = options.Headless ? new RecordingUrlOpener(log) : new UrlOpener(log),
         });
+        if (world.Device is DesktopDeviceFacts device)
+        {
+            // The game asks the device for its screen; on the desktop that is the window.
+            world.AddPhaseHook(FramePhase.Input, () =>
+            {
+                if (world.Input.WindowWidth > 0 && world.Input.WindowHeight > 0)
+                    (device.ScreenWidth, device.ScreenHeight) = (world.Input.WindowWidth, world.Input.WindowHeight);
+            });
+        }
         if (clock is ManualClock stepped)
             world.AddPhaseHook(FramePhase.Input, () => stepped.Advance(TimeSpan.FromSeconds(world.Time.UnscaledDeltaTime)));
 

@@ -10,6 +10,9 @@ internal static class Scenes
     {
         switch (name)
         {
+            case "popups":
+                GamePlugins.PopupDemoScene.Build(world);
+                break;
             case "testcard":
                 TestCard.Install(world);
                 break;

@@ -10,7 +10,7 @@ namespace Korvane.Engine.Dispatch;
 /// queued before the drain began. Work queued while draining (also by the work itself) waits
 /// for the next frame. An exception in one item is logged and the rest still run.
 /// Routines are passed to <see cref="RoutineStarter"/>, which the runtime sets to its routine runner.
-/// A drain runs at step 3 of the frame, after input and before starts.
+/// The runtime drains it each frame after the input phase and before starts.
 /// </summary>
 public sealed class MainThreadDispatcher
 {

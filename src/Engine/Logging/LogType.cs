@@ -6,11 +6,11 @@ namespace Korvane.Engine.Logging;
 /// </summary>
 public enum LogType
 {
-    /// <summary>An error the game can go on from; tag "ERR".</summary>
+    /// <summary>An error; tag "ERR".</summary>
     Error = 0,
     /// <summary>A failed assertion; tag "AST", filtered like an error.</summary>
     Assert = 1,
-    /// <summary>Something suspicious but not wrong; tag "WRN".</summary>
+    /// <summary>A warning; tag "WRN".</summary>
     Warning = 2,
     /// <summary>An ordinary message; tag "LOG". As a filter it passes everything.</summary>
     Log = 3,

@@ -7,6 +7,7 @@ namespace Korvane.Engine.Prefs;
 /// </summary>
 internal interface IPrefFileSystem
 {
+    /// <summary>True when <paramref name="path"/> is an existing file.</summary>
     bool Exists(string path);
 
     /// <summary>The whole file, or null when it does not exist.</summary>
@@ -31,6 +32,7 @@ internal interface IPrefFileSystem
 /// <summary>The real disk.</summary>
 internal sealed class PhysicalPrefFileSystem : IPrefFileSystem
 {
+    /// <summary>The one instance; it holds no state.</summary>
     public static PhysicalPrefFileSystem Instance { get; } = new();
 
     public bool Exists(string path) => File.Exists(path);

@@ -24,6 +24,7 @@ namespace Korvane.Engine.Prefs;
 /// </summary>
 internal static class PrefFile
 {
+    /// <summary>The only version this build writes and reads.</summary>
     public const int Version = 1;
 
     private static readonly JsonWriterOptions WriterOptions = new()
@@ -32,6 +33,7 @@ internal static class PrefFile
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>The whole file for <paramref name="entries"/> (int, float or string values), as UTF-8 bytes.</summary>
     public static byte[] Serialize(IReadOnlyDictionary<string, object> entries)
     {
         using var buffer = new MemoryStream();

@@ -23,6 +23,7 @@ namespace Korvane.Engine.Prefs;
 /// </summary>
 public sealed class PrefStore
 {
+    /// <summary>The preference file's name in the data folder.</summary>
     public const string FileName = "prefs.json";
 
     private readonly object _gate = new();
@@ -42,9 +43,10 @@ public sealed class PrefStore
     /// <summary>The file this store saves to; null for an in-memory store.</summary>
     public string? FilePath { get; }
 
-    /// <summary>True when there are changes not yet written.</summary>
+    /// <summary>True when there are changes not yet written; setting a key to the value it already holds changes nothing.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>How many keys are set.</summary>
     public int Count
     {
         get { lock (_gate) return _entries.Count; }
@@ -57,13 +59,15 @@ public sealed class PrefStore
     }
 
     /// <summary>
-    /// Loads "prefs.json" from <paramref name="dataFolder"/> (nothing is created until the first save).
-    /// <paramref name="clock"/>, when given, stamps the name a corrupt file is moved to.
+    /// Loads "prefs.json" from <paramref name="dataFolder"/> (nothing is created until the first save); never
+    /// throws for I/O errors or a corrupt file, which are logged to <paramref name="log"/> (null:
+    /// <see cref="EngineLog.Shared"/>) and give an empty store. <paramref name="clock"/>, when given, stamps
+    /// the name a corrupt file is moved to with its local time.
     /// </summary>
     public static PrefStore Open(string dataFolder, EngineLog? log = null, IClock? clock = null) =>
         Open(Path.Combine(dataFolder, FileName), PhysicalPrefFileSystem.Instance, log ?? EngineLog.Shared, clock);
 
-    /// <summary>A store that never touches the disk; <see cref="Save"/> just clears <see cref="IsDirty"/>.</summary>
+    /// <summary>An empty store that never touches the disk; <see cref="Save"/> just clears <see cref="IsDirty"/>.</summary>
     public static PrefStore InMemory(EngineLog? log = null) =>
         new(null, new Dictionary<string, object>(StringComparer.Ordinal), PhysicalPrefFileSystem.Instance, log ?? EngineLog.Shared);
 
@@ -94,25 +98,33 @@ public sealed class PrefStore
         return new PrefStore(path, entries, files, log);
     }
 
+    /// <summary>The int at <paramref name="key"/>, or <paramref name="defaultValue"/> when it is not set or holds another kind. Throws for a null key.</summary>
     public int GetInt(string key, int defaultValue = 0) => Get(key, out object? v) && v is int i ? i : defaultValue;
 
+    /// <summary>The float at <paramref name="key"/>, or <paramref name="defaultValue"/> when it is not set or holds another kind (an int is not converted). Throws for a null key.</summary>
     public float GetFloat(string key, float defaultValue = 0f) => Get(key, out object? v) && v is float f ? f : defaultValue;
 
+    /// <summary>The string at <paramref name="key"/>, or <paramref name="defaultValue"/> when it is not set or holds another kind. Throws for a null key.</summary>
     public string GetString(string key, string defaultValue = "") => Get(key, out object? v) && v is string s ? s : defaultValue;
 
+    /// <summary>Stores an int at <paramref name="key"/>, replacing a value of any kind, and marks the store dirty if the value changed. Throws for a null key.</summary>
     public void SetInt(string key, int value) => Set(key, value);
 
+    /// <summary>Stores a float at <paramref name="key"/>, replacing a value of any kind, and marks the store dirty if its bits changed. Throws for a null key.</summary>
     public void SetFloat(string key, float value) => Set(key, value);
 
+    /// <summary>Stores a string (null stores "") at <paramref name="key"/>, replacing a value of any kind, and marks the store dirty if the value changed. Throws for a null key.</summary>
     public void SetString(string key, string? value) => Set(key, value ?? "");
 
+    /// <summary>True when <paramref name="key"/> holds a value of any kind. Throws for a null key.</summary>
     public bool HasKey(string key) => Get(key, out _);
 
-    /// <summary>The kind <paramref name="key"/> holds, or null when it is not set.</summary>
+    /// <summary>The kind <paramref name="key"/> holds, or null when it is not set. Throws for a null key.</summary>
     public PrefKind? KindOf(string key) => Get(key, out object? v)
         ? v switch { int => PrefKind.Int, float => PrefKind.Float, _ => PrefKind.String }
         : null;
 
+    /// <summary>Removes <paramref name="key"/>, marking the store dirty if it was set. Throws for a null key.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -123,6 +135,7 @@ public sealed class PrefStore
         }
     }
 
+    /// <summary>Removes every key, marking the store dirty if any was set.</summary>
     public void DeleteAll()
     {
         lock (_gate)
@@ -135,8 +148,8 @@ public sealed class PrefStore
     }
 
     /// <summary>
-    /// Writes now if anything changed. Returns true when the file holds the current values
-    /// (or there is no file); false when the write failed and the store is still dirty.
+    /// Writes now if anything changed, on the calling thread (the runtime also calls it when the application pauses). Returns true when the file holds the current values
+    /// (or there is no file); false when the write failed, which is logged once per distinct error, and the store is still dirty.
     /// </summary>
     public bool Save()
     {
@@ -169,7 +182,10 @@ public sealed class PrefStore
     /// <summary>The frame loop's end-of-frame call: the same as <see cref="Save"/>.</summary>
     public bool Flush() => Save();
 
-    /// <summary>As <see cref="Save"/>, and also writes the file when it does not exist yet (a normal quit leaves one).</summary>
+    /// <summary>
+    /// As <see cref="Save"/>, and also writes the file when it does not exist yet, so a normal quit leaves one;
+    /// the runtime calls it on quit.
+    /// </summary>
     public bool SaveOnQuit()
     {
         lock (_gate)

@@ -27,7 +27,7 @@ public static class LocalTime
         return DateTime.SpecifyKind(wall - offset, DateTimeKind.Utc);
     }
 
-    /// <summary>The wall-clock time (Kind Local or Unspecified) of the instant <paramref name="utc"/> in the zone; the Kind of <paramref name="utc"/> is ignored.</summary>
+    /// <summary>The wall-clock time (never of Kind Utc) of the instant <paramref name="utc"/> in the zone; the Kind of <paramref name="utc"/> is ignored.</summary>
     public static DateTime FromUtc(DateTime utc, TimeZoneInfo? zone = null) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), zone ?? TimeZoneInfo.Local);
 

@@ -21,7 +21,7 @@ public class AdsHelper : Component
     public ObjectAdsCf currConfig { get; private set; } = new();
 
     /// <summary>True while an interstitial is being shown.</summary>
-    public bool isShowFulled { get; private set; }
+    public virtual bool isShowFulled { get; protected set; }
 
     /// <summary>1 when ads are removed.</summary>
     public static int isRemoveAds => PlayerPrefsBase.Instance().getInt(RemoveAdsKey, 0);
@@ -60,7 +60,7 @@ public class AdsHelper : Component
     }
 
     /// <summary>Whether some network has an interstitial loaded; none has.</summary>
-    public bool isFull4Show(bool isOpenAds, bool isAll, bool isExcluse) => false;
+    public virtual bool isFull4Show(bool isOpenAds, bool isAll, bool isExcluse) => false;
 
     /// <summary>Shows the banner, or remembers the request until the networks are ready; nothing when ads are removed.</summary>
     public void showBanner(AD_BANNER_POS location, App_Open_ad_Orien orien, int width, float dxCenter)
@@ -77,7 +77,7 @@ public class AdsHelper : Component
     /// Shows an interstitial and answers true, after which <paramref name="cb"/> gets its states; answers false when
     /// none is shown, and then <paramref name="cb"/> is never called.
     /// </summary>
-    public bool showFull(bool isSplash, int level, bool isShowOnPlaying, bool isExcluse, string showWhere, bool isShowLoad, bool ischecknumover, AdCallBack? cb) => false;
+    public virtual bool showFull(bool isSplash, int level, bool isShowOnPlaying, bool isExcluse, string showWhere, bool isShowLoad, bool ischecknumover, AdCallBack? cb) => false;
 
     /// <summary>
     /// Shows a rewarded ad for <paramref name="showWhere"/>: 0 when a network starts showing, −2 when none has an ad

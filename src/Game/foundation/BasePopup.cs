@@ -134,7 +134,9 @@ public class BasePopup : Component
                 Stack.RemoveAt(Stack.Count - 1);
                 if (open == this)
                     continue;
-                wait += open.HideClipLength;
+                // At time scale 0 a hide ends at once, and a wait in scaled time would never end.
+                if (Time.TimeScale != 0f)
+                    wait += open.HideClipLength;
                 open.Hide();
             }
         }

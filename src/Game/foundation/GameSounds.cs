@@ -177,11 +177,11 @@ public static class GameSounds
             N(69, 1), R(1), N(72, 1), N(77, 1), N(76, 4),
             N(74, 1), R(1), N(71, 1), N(74, 1), N(79, 2), N(77, 2),
             N(76, 2), N(75, 2), N(76, 2), N(68, 2)).LowPass(3500f);
-        var kick = Slide(Waveform.Sine, 150f, 45f, 0.14f, 0.7f).WithEnvelope(Hit);
+        var kick = Slide(Waveform.Sine, 150f, 45f, 0.14f, 0.5f).WithEnvelope(Hit);
         var snare = Mix(Noise(0.12f, 0.35f, 5).LowPass(5000f), Tone(Waveform.Triangle, 190f, 0.06f, 0.25f)).WithEnvelope(Hit);
         var drums = Sequence(Enumerable.Range(0, 16).Select(i => i % 2 == 1
             ? Mix(Silence(beat), kick, snare)
             : Mix(Silence(beat), kick)).ToArray());
-        return Mix(bass, lead, drums);
+        return Mix(bass, lead, drums).WithVolume(0.8f);
     }
 }

@@ -27,6 +27,7 @@ public static partial class SdkPopupTemplates
         var popup = root.AddComponent(new UpdateGameController { txtTitle = title, txtDes = body, btClose = close.GameObject });
         update.OnClick.AddListener(popup.onClickUpdate);
         close.OnClick.AddListener(popup.onclickClose);
+        root.SetActive(false);
         return root;
     }
 
@@ -41,6 +42,7 @@ public static partial class SdkPopupTemplates
         root.AddComponent(new PopupNoConnectionCtr { title = title, msgtxt = body });
         ok.OnClick.AddListener(() => root.SetActive(false));
         close.OnClick.AddListener(() => root.SetActive(false));
+        root.SetActive(false);
         return root;
     }
 

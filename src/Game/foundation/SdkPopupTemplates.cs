@@ -10,7 +10,8 @@ namespace tessel.sdk;
 /// <summary>
 /// The templates of the start-up hub's own popups: the splash at "Popup/PopupSplashLoading", the update offer at
 /// "Popup/PopupUpdate" and the no-connection notice at "Popup/PopupNotConnection". Each is a full-size root laid
-/// out for the 1920 × 1080 reference canvas. Registering replaces any template already at those paths.
+/// out for the 1920 × 1080 reference canvas; the two dialogs start inactive, for their owners to show. Registering
+/// replaces any template already at those paths.
 /// </summary>
 public static partial class SdkPopupTemplates
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GamePlugins;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
@@ -30,6 +31,7 @@ public static class StartupScene
         ArgumentNullException.ThrowIfNull(services);
         settings ??= GameSettings.Default;
         GameServices.Attach(world, services);
+        FoundationTemplates.Register(world);
         RegisterPopups(world);
 
         SDKManager? hub = null;
@@ -39,6 +41,7 @@ public static class StartupScene
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
             new GameObject(world, "GameHelper").AddComponent<GameHelper>();
             new GameObject(world, "ApiManager").AddComponent(new ApiManager { timeOnlineHost = settings.timeOnlineHost });
+            world.Instantiate(world.Templates.Load(FoundationTemplates.AudioManagerPath)!);
 
             var sdk = new GameObject(world, "SDKManager");
             var canvasPopup = CanvasUnder(world, sdk, "CanvasPopup", PopupCanvasOrder);
@@ -59,6 +62,9 @@ public static class StartupScene
                 settings = settings,
             });
         });
+        // The two managers live for the run; making them here keeps their first use from costing a frame.
+        _ = PopupManager.Instance;
+        _ = ScreenManager.Instance;
         return hub!;
     }
 

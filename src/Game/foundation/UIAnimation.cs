@@ -27,6 +27,6 @@ public class UIAnimation : Singleton<UIAnimation>
         tween?.Kill();
         tween2?.Kill();
         tween = popup.ScaleTo(1f, 0.2f);
-        tween2 = Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, 0.25f).SetTarget(group);
+        tween2 = Tween.Fade(group, 1f, 0.25f);
     }
 }

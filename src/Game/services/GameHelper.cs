@@ -53,7 +53,7 @@ public class GameHelper : Component
     }
 
     /// <summary>Whether the device plug-in's app-open ad is loaded; there is no such plug-in here.</summary>
-    public bool isOpenAdLoaded() => false;
+    public virtual bool isOpenAdLoaded() => false;
 
     /// <summary>Always true.</summary>
     public bool checkLvXaDu() => true;

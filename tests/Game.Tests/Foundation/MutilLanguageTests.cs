@@ -1,5 +1,7 @@
 using Korvane.Engine.Logging;
 using Korvane.Engine.Scene;
+using Korvane.Platform;
+using Korvane.Platform.Device;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Foundation;
@@ -17,10 +19,11 @@ public class MutilLanguageTests
             _w.World.Resources.Override("Langs/" + code, text);
     }
 
+    // The device hub loads the table when it is created, from the language the device reports.
     private void DeviceLanguage(string code)
     {
-        var hub = new GameObject(_w.World, "GameHelper").AddComponent<GameHelper>();
-        hub.languageCode = code;
+        GameServices.Attach(_w.World, new GameServices { DeviceBridge = new DesktopDeviceBridge { LanguageCode = code } });
+        new GameObject(_w.World, "GameHelper").AddComponent<GameHelper>();
     }
 
     private static string Get(string key) => MutilLanguage.getStringWithKeyNormal(key, "<none>");

@@ -105,4 +105,23 @@ public class PopupDemoSceneTests
         Assert.Same(first, _w.World.Find("DemoPopupFirst"));
         Assert.Equal(1f, first.Transform.Find("Panel")!.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void Popup_PopsInWithAScaleAndAFadeAndShrinksAwayWithAnother()
+    {
+        var popup = PopupManager.ShowPopup<PopupDemoScene.FirstPopup>();
+        var group = popup.GetComponent<Korvane.Engine.UI.CanvasGroup>()!;
+        var panel = popup.Transform.Find("Panel")!;
+
+        Frames(5);
+        Assert.InRange(group.Alpha, 0.05f, 0.95f);
+        Assert.InRange(panel.LocalScale.X, 0.65f, 1.07f);
+        Frames(30);
+        Assert.Equal((1f, 1f), (group.Alpha, panel.LocalScale.X));
+
+        popup.Hide();
+        Frames(5);
+        Assert.InRange(group.Alpha, 0.05f, 0.95f);
+        Assert.InRange(panel.LocalScale.X, 0.86f, 0.99f);
+    }
 }

@@ -226,6 +226,19 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void Show_NotOverlayAtTimeScaleZero_ShowsAtOnceThoughTheOpenPopupHasAHideClip()
+    {
+        var a = PopupManager.ShowPopup<Clipped>();
+        _w.World.Time.TimeScale = 0f;
+
+        var b = PopupManager.ShowPopup<Other>();
+
+        Assert.True(b.GameObject.ActiveSelf);
+        Assert.False(a.isShowed);
+        AssertBackdropJustUnder(b);
+    }
+
+    [Fact]
     public void Lookup_SingleInstance_WinsEvenWhenNotOnTheStack()
     {
         var single = PopupManager.ShowPopup<OnlyOne>();

@@ -1,5 +1,7 @@
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using Korvane.Platform;
+using Korvane.Platform.Device;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Foundation;
@@ -26,9 +28,8 @@ public class TextMutilTests
 
     private void Start(string device)
     {
-        var hub = new GameObject(_w.World, "GameHelper").AddComponent<GameHelper>();
-        hub.languageCode = device;
-        MutilLanguage.Instance().initRes();
+        GameServices.Attach(_w.World, new GameServices { DeviceBridge = new DesktopDeviceBridge { LanguageCode = device } });
+        new GameObject(_w.World, "GameHelper").AddComponent<GameHelper>();
     }
 
     [Fact]

@@ -1,0 +1,80 @@
+using Korvane.Engine.Input;
+using Korvane.Engine.Scene;
+using tessel.sdk;
+
+namespace Korvane.Game.Tests.FirstAds;
+
+/// <summary>
+/// The start-up scene with a scripted ad hub and device hub in place of the real ones, set up so that the ad hub
+/// lets a first-launch ad show (the window is open when <c>firstOpen</c> is 2 or more). Start-up ends without the
+/// splash, in the first frame, so the window's clock and the test's frames line up.
+/// </summary>
+internal sealed class FirstAdsWorld
+{
+    public const float Frame = GameTestWorld.Frame;
+    public const string AttemptLine = "mysdk: doShowFirst isSetAllowShowFirst=";
+
+    public FirstAdsWorld(int showType, int firstOpen = 2, int windowSeconds = 60, bool removeAds = false)
+    {
+        W = new GameTestWorld();
+        var prefs = W.Prefs;
+        prefs.SetInt("cf_open_ad_showat", 1);
+        prefs.SetInt("game_res_lv_cm", 5);
+        prefs.SetInt("cf_open_ad_show_firstopen", firstOpen);
+        prefs.SetInt("cf_open_ad_type", showType);
+        prefs.SetInt("cf_open_ad_wait_first", windowSeconds);
+        if (removeAds)
+            prefs.SetInt("key_mem_rm_ads", 1);
+        Ads = new GameObject(W.World, "ScriptedAds").AddComponent(new ScriptedAdsHelper());
+        Device = new GameObject(W.World, "ScriptedDevice").AddComponent(new ScriptedGameHelper());
+        Hub = W.BuildStartup();
+        Hub.isShowSplashLoading = false;
+        Hub.CBPauseGame = Paused.Add;
+    }
+
+    public GameTestWorld W { get; }
+
+    public ScriptedAdsHelper Ads { get; }
+
+    public ScriptedGameHelper Device { get; }
+
+    public SDKManager Hub { get; }
+
+    public List<bool> Paused { get; } = new();
+
+    public float TimeScale => W.World.Time.TimeScale;
+
+    public bool OverlayUp => Hub.PopupShowFirstAds!.GameObject.ActiveSelf;
+
+    public int Attempts => W.LinesWith(AttemptLine).Count;
+
+    public void Frames(int n) => W.Frames(n);
+
+    /// <summary>One frame with the pointer held down.</summary>
+    public void HeldFrame() => W.World.Step(Frame, new InputFrame { PointerHeld = true });
+
+    /// <summary>Steps until <paramref name="condition"/> holds, failing with its description after <paramref name="maxFrames"/>.</summary>
+    public void Until(Func<bool> condition, string what, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            W.World.Step(Frame);
+        }
+        Assert.Fail($"'{what}' did not hold by frame {W.World.Time.FrameCount}.");
+    }
+
+    /// <summary>The frames of 1/60 s after which an unscaled count reaches <paramref name="seconds"/>, summed in 32-bit floats as the hub sums them.</summary>
+    public static int FramesToReach(float seconds)
+    {
+        float sum = 0f;
+        var frames = 0;
+        while (sum < seconds)
+        {
+            sum += Frame;
+            frames++;
+        }
+        return frames;
+    }
+}
