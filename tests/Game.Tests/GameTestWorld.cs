@@ -57,8 +57,16 @@ internal sealed class GameTestWorld
     /// <summary>Moves the wall clock to the local time <paramref name="localNow"/>.</summary>
     public void SetNow(DateTime localNow) => Clock.Advance(LocalTime.ToUtc(localNow) - Clock.UtcNow);
 
-    /// <summary>Builds the start-up scene; its start callbacks run in the next frame.</summary>
-    public SDKManager BuildStartup(GameSettings? settings = null) => StartupScene.Build(World, Services, settings);
+    /// <summary>
+    /// Builds the start-up scene; its start callbacks run in the next frame. Without <paramref name="splash"/> the hub
+    /// ends start-up in its first frame instead of after the splash's three seconds.
+    /// </summary>
+    public SDKManager BuildStartup(GameSettings? settings = null, bool splash = false)
+    {
+        var hub = StartupScene.Build(World, Services, settings);
+        hub.isShowSplashLoading = splash;
+        return hub;
+    }
 
     /// <summary>Builds the start-up scene and runs its first frame.</summary>
     public SDKManager Start(GameSettings? settings = null)

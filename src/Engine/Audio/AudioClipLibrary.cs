@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Korvane.Engine.Audio;
 
 /// <summary>
 /// The game's sounds by name: a recipe is registered under each name, and the clip is synthesised the first time it
 /// is asked for (or all at once by <see cref="SynthesizeAll"/>, at start) and kept from then on, so every request for
-/// a name returns the same clip. Names are case-sensitive. Main thread only.
+/// a name returns the same clip. Synthesised samples are shared by every library of the process for the same
+/// recipe object and rate, since a recipe always gives the same samples. Names are case-sensitive. Main thread only.
 /// </summary>
 public sealed class AudioClipLibrary
 {
@@ -12,6 +15,9 @@ public sealed class AudioClipLibrary
 
     private readonly Dictionary<string, SoundRecipe> _recipes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    // Synthesis is the costly part of start-up (music loops take a third of a second); do it once per recipe.
+    private static readonly ConditionalWeakTable<SoundRecipe, Dictionary<int, float[]>> Synthesized = new();
 
     /// <summary>Makes an empty library whose clips are synthesised at <paramref name="sampleRate"/> Hz.</summary>
     public AudioClipLibrary(int sampleRate = DefaultSampleRate)
@@ -45,9 +51,20 @@ public sealed class AudioClipLibrary
             return clip;
         if (!_recipes.TryGetValue(name, out var recipe))
             throw new KeyNotFoundException($"No sound named '{name}' is registered.");
-        clip = new AudioClip(recipe.Synthesize(SampleRate), name, SampleRate);
+        clip = new AudioClip(SamplesOf(recipe), name, SampleRate);
         _clips.Add(name, clip);
         return clip;
+    }
+
+    private float[] SamplesOf(SoundRecipe recipe)
+    {
+        var byRate = Synthesized.GetOrCreateValue(recipe);
+        lock (byRate)
+        {
+            if (!byRate.TryGetValue(SampleRate, out var samples))
+                byRate[SampleRate] = samples = recipe.Synthesize(SampleRate);
+            return samples;
+        }
     }
 
     /// <summary>Synthesises every registered clip that has not been yet, so that no later first play has to wait.</summary>

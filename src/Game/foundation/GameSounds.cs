@@ -29,10 +29,13 @@ public static class GameSounds
     /// <summary>Registers every clip of <see cref="Musics"/> and <see cref="Effects"/> in <paramref name="library"/>, skipping names it already has.</summary>
     public static void Register(AudioClipLibrary library)
     {
-        foreach (var (name, recipe) in Recipes())
+        foreach (var (name, recipe) in AllRecipes.Value)
             if (!library.Contains(name))
                 library.Register(name, recipe);
     }
+
+    // One set of recipe objects for the process, so their synthesised samples are shared by every runtime.
+    private static readonly Lazy<(string, SoundRecipe)[]> AllRecipes = new(() => Recipes().ToArray());
 
     private static IEnumerable<(string, SoundRecipe)> Recipes()
     {

@@ -158,9 +158,10 @@ public partial class SDKManager : Component
         OpenFirstAdWindow();
 
         if (isShowSplashLoading)
-            Log.LogWarning("mysdk: sdkmanager no splash popup in this build; start-up ends without it");
-        // Raised only after every start callback of the scene, so a listener subscribing in its own start never misses it.
-        World.AfterPendingStarts(onSplashFinishLoding);
+            startSplash();
+        else
+            // Raised only after every start callback of the scene, so a listener subscribing in its own start never misses it.
+            World.AfterPendingStarts(onSplashFinishLoding);
 
         StartRoutine(logLoginDelayed());
         loadMoreGame();

@@ -11,12 +11,12 @@ namespace Korvane;
 
 /// <summary>
 /// The first scene of the game: the hubs of the start-up sequence with their scene settings. All their creation
-/// callbacks run before any start callback; the start-up hub ends start-up once every start callback has run.
+/// callbacks run before any start callback; the start-up hub ends start-up when its splash has run three seconds.
 /// </summary>
 public static class StartupScene
 {
     /// <summary>Run the splash popup at start.</summary>
-    public const bool ShowSplashLoading = false;
+    public const bool ShowSplashLoading = true;
 
     /// <summary>Limit the engine log to exceptions.</summary>
     public const bool DisableLog = false;
@@ -33,6 +33,7 @@ public static class StartupScene
         GameServices.Attach(world, services);
         FoundationTemplates.Register(world);
         RegisterPopups(world);
+        SdkPopupTemplates.Register(world);
 
         SDKManager? hub = null;
         world.BuildScene(() =>
@@ -78,6 +79,7 @@ public static class StartupScene
         var go = new GameObject(world, name, new RectTransform());
         go.Transform.SetParent(parent.Transform, false);
         go.AddComponent(new Canvas { SortingOrder = sortingOrder });
+        go.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
         return go;
     }
 
