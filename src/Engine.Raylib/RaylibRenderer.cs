@@ -20,7 +20,12 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts) :
     private bool _premultiplied;
 
     /// <inheritdoc />
-    public void BeginFrame() => BeginDrawing();
+    public void BeginFrame()
+    {
+        BeginDrawing();
+        // A frame that draws no camera must not show whatever the last one left in the buffer.
+        ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+    }
 
     /// <inheritdoc />
     public void Execute(DrawList list)

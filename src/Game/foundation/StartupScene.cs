@@ -33,6 +33,7 @@ public static class StartupScene
         GameServices.Attach(world, services);
         FoundationTemplates.Register(world);
         RegisterPopups(world);
+        // The splash, update and no-connection popups.
         SdkPopupTemplates.Register(world);
 
         SDKManager? hub = null;
@@ -99,9 +100,7 @@ public static class StartupScene
     private static void RegisterPopups(Runtime world)
     {
         world.Templates.Register(SDKManager.RatePopupPath, () => Popup<PopupRateCtl>(world, "PopupRate"));
-        world.Templates.Register(SDKManager.NoConnectionPopupPath, () => Popup<PopupNoConnectionCtr>(world, "PopupNotConnection"));
         world.Templates.Register(SDKManager.NotSupportIapPopupPath, () => new GameObject(world, "PopupNotSupportIAP", new RectTransform()));
-        world.Templates.Register(SDKManager.UpdatePopupPath, () => Popup<UpdateGameController>(world, "PopupUpdate"));
     }
 
     private static GameObject Popup<T>(Runtime world, string name) where T : Component, new()

@@ -13,7 +13,7 @@ public class UpdateGameController : Component
     // The running app's version; only a higher offered version is an update.
     private const int AppVersion = 3;
 
-    // Links and store ids are shorter than this only when they were not given.
+    // Texts of 3 characters or fewer count as not given.
     private const int MinTextLength = 4;
 
     /// <summary>The title text.</summary>

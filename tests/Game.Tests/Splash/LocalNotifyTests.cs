@@ -116,4 +116,18 @@ public class LocalNotifyTests
         Assert.Equal(["08:05", "21:00"], group.Keys.Order());
         Assert.Equal(1, group["08:05"].id);
     }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"id\":1}")]
+    [InlineData("[{\"id\":1,\"hour\":8}]")]
+    public void DeviceStandIn_RefusesASetThatIsNotAListOfNotifications_AndKeepsItsSchedule(string json)
+    {
+        _device.SchedulePush("""[{"id":7,"hour":9,"minus":0,"repeat":"day","titleNoti":"T","msgNoti":"M"}]""");
+        _device.SchedulePush(json);
+
+        Assert.Equal([new ScheduledNotification(7, 9, 0, "day", "T", "M")], _device.Scheduled);
+        Assert.Equal(1, _device.ScheduleCount);
+        Assert.Single(_w.LinesWith("notify: refused a set that is not a list of notifications"));
+    }
 }
