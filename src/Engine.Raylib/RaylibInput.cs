@@ -33,6 +33,7 @@ internal sealed class RaylibInput
         }
 
         _focused = focused;
+        _frame.Minimized = IsWindowMinimized();
         foreach (var (key, raylibKey) in Keys)
         {
             if (IsKeyPressed(raylibKey))

@@ -6,6 +6,7 @@ namespace Korvane.Engine.Hosting;
 public sealed partial class Runtime
 {
     private static readonly InputFrame NoInput = new();
+    private bool _paused;
 
     /// <summary>
     /// Steps one frame of <paramref name="deltaSeconds"/> unscaled seconds with the given input, in this order:
@@ -23,6 +24,11 @@ public sealed partial class Runtime
             SendFocus(false);
         if (input.FocusGained)
             SendFocus(true);
+        if (input.Minimized != _paused)
+        {
+            _paused = input.Minimized;
+            SendPause(_paused);
+        }
         RunHooks(FramePhase.Input);
         Dispatcher.Drain();
         Graph.ProcessStarts();

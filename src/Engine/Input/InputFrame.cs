@@ -42,6 +42,9 @@ public sealed class InputFrame
     /// <summary>The window lost the keyboard focus this frame.</summary>
     public bool FocusLost { get; set; }
 
+    /// <summary>The window is minimised now; the game treats that as the application being in the background.</summary>
+    public bool Minimized { get; set; }
+
     /// <summary>The player asked to close the window; the host ends the run after this frame.</summary>
     public bool QuitRequested { get; set; }
 
