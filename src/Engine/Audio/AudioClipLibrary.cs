@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Korvane.Engine.Audio;
 
 /// <summary>
-/// The game's sounds by name: a recipe is registered under each name, and the clip is synthesised the first time it
-/// is asked for (or all at once by <see cref="SynthesizeAll"/>, at start) and kept from then on, so every request for
+/// The game's sounds by name: a recipe is registered under each name, and the clip is made the first time it is asked
+/// for and kept from then on (its samples are synthesised when first read, or all at once by
+/// <see cref="SynthesizeAll"/>), so every request for
 /// a name returns the same clip. Synthesised samples are shared by every library of the process for the same
 /// recipe object and rate, since a recipe always gives the same samples. Names are case-sensitive. Main thread only.
 /// </summary>
@@ -51,7 +52,7 @@ public sealed class AudioClipLibrary
             return clip;
         if (!_recipes.TryGetValue(name, out var recipe))
             throw new KeyNotFoundException($"No sound named '{name}' is registered.");
-        clip = new AudioClip(SamplesOf(recipe), name, SampleRate);
+        clip = new AudioClip(() => SamplesOf(recipe), recipe.SampleCount(SampleRate), name, SampleRate);
         _clips.Add(name, clip);
         return clip;
     }
@@ -71,6 +72,6 @@ public sealed class AudioClipLibrary
     public void SynthesizeAll()
     {
         foreach (var name in _recipes.Keys)
-            Get(name);
+            _ = Get(name).Samples;
     }
 }
