@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Korvane.Engine.RaylibHost;
 
-/// <summary>Finds a scalable sans font on the system through fontconfig's fc-match.</summary>
+/// <summary>Finds scalable font files on the system through fontconfig's fc-match.</summary>
 internal static class FontLocator
 {
     // Fontconfig's own choice for Vietnamese first, then faces known to cover Latin, Vietnamese and Cyrillic.
@@ -35,6 +35,13 @@ internal static class FontLocator
         return partial;
     }
 
+    /// <summary>
+    /// The file fontconfig picks for <paramref name="pattern"/> (its closest match, which may be another family) when
+    /// that is a .ttf or .otf file; null when fc-match fails or picks a file Raylib cannot read. Runs fc-match once.
+    /// </summary>
+    public static string? FindFace(string pattern) =>
+        Query(pattern) is { } match && IsUsableFile(match.File) ? match.File : null;
+
     private static bool IsUsableFile(string file) =>
         Path.IsPathFullyQualified(file)
         && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
@@ -50,6 +57,8 @@ internal static class FontLocator
         };
         start.ArgumentList.Add("-f");
         start.ArgumentList.Add("%{file}\\n%{lang}");
+        // A pattern starting with '-' must not be read as an option.
+        start.ArgumentList.Add("--");
         start.ArgumentList.Add(pattern);
         try
         {

@@ -9,16 +9,22 @@ using RlColor = Raylib_cs.Color;
 namespace Korvane.Engine.RaylibHost;
 
 /// <summary>
-/// The window's fonts: one scalable sans face found through fontconfig, rasterised by Raylib at each pixel size the
-/// first time that size is used and kept until the window closes, with the Latin (Vietnamese included), Cyrillic
-/// and punctuation letters the game writes in. Without such a face it falls back to Raylib's built-in font and says
-/// so once. It measures exactly as it draws; while no window is open it measures with
-/// <see cref="ApproximateTextMeasurer"/>. Construction does no work; use it on the window's thread only.
+/// The window's fonts. The default face is a scalable sans face found through fontconfig; a font key (a draw
+/// command's <see cref="DrawCommand.FontName"/>) names another face as a fontconfig pattern ("serif",
+/// "DejaVu Serif", "sans-serif:lang=vi"), looked up once per key. A key that is not a plain pattern (see
+/// <see cref="FontKey.IsPattern"/>) or matches no .ttf or .otf file uses the default face and says so once; without a
+/// default face, Raylib's built-in font is used and that is said once too. Each face is rasterised by Raylib at each
+/// pixel size the first time that size is used and kept until the window closes, with the Latin (Vietnamese
+/// included), Cyrillic and punctuation letters the game writes in. It measures exactly as it draws, in the same face;
+/// while no window is open it measures with <see cref="ApproximateTextMeasurer"/>. Construction does no work; use it
+/// on the window's thread only.
 /// </summary>
 public sealed class RaylibFonts : ITextMeasurer
 {
     /// <summary>Sizes above this many pixels are drawn from this size, scaled, to keep the glyph atlas in bounds.</summary>
     public const int MaxRasterSize = 160;
+
+    private const int LoggedKeyLength = 64;
 
     // Basic Latin, Latin-1, Latin Extended-A and -B, Cyrillic, Latin Extended Additional (Vietnamese), punctuation.
     private static readonly (int First, int Last)[] Ranges =
@@ -26,19 +32,21 @@ public sealed class RaylibFonts : ITextMeasurer
 
     private static readonly int[] Codepoints = Ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).ToArray();
 
-    private readonly Dictionary<int, SizedFont> _bySize = new();
+    // Faces are font files; a null face is Raylib's built-in font.
+    private readonly Dictionary<(string? Face, int Size), SizedFont> _bySize = new();
+    private readonly Dictionary<string, string?> _faceByKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]> _faceData = new(StringComparer.Ordinal);
     private int[] _line = new int[256];
-    private byte[]? _fontData;
-    private string _fontType = ".ttf";
+    private string? _defaultFace;
     private bool _located;
     private bool _unloaded;
 
     /// <inheritdoc />
-    public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing)
+    public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing, string? fontName = null)
     {
         if (_unloaded || !IsWindowReady())
-            return ApproximateTextMeasurer.Instance.MeasureText(text, fontSize, lineSpacing);
-        var font = Get(fontSize);
+            return ApproximateTextMeasurer.Instance.MeasureText(text, fontSize, lineSpacing, fontName);
+        var font = Get(fontName, fontSize);
         float widest = 0f;
         int lines = 0;
         foreach (var line in text.EnumerateLines())
@@ -50,14 +58,17 @@ public sealed class RaylibFonts : ITextMeasurer
         return new Vector2(widest, TextLayout.BlockHeight(lines, fontSize, lineSpacing));
     }
 
-    /// <summary>Draws <paramref name="text"/> laid out in <paramref name="box"/> as <see cref="TextLayout"/> places it.</summary>
+    /// <summary>
+    /// Draws <paramref name="text"/> laid out in <paramref name="box"/> as <see cref="TextLayout"/> places it, in the
+    /// face of <paramref name="fontName"/> (null: the default face).
+    /// </summary>
     internal void Draw(
         ReadOnlySpan<char> text, RectF box, int fontSize, RlColor color,
-        HorizontalAlign horizontal, VerticalAlign vertical, float lineSpacing)
+        HorizontalAlign horizontal, VerticalAlign vertical, float lineSpacing, string? fontName = null)
     {
         if (fontSize <= 0)
             return;
-        var font = Get(fontSize);
+        var font = Get(fontName, fontSize);
         float blockHeight = TextLayout.BlockHeight(TextLayout.CountLines(text), fontSize, lineSpacing);
         int index = 0;
         foreach (var line in text.EnumerateLines())
@@ -69,7 +80,7 @@ public sealed class RaylibFonts : ITextMeasurer
         }
     }
 
-    /// <summary>Releases every rasterised size; called by the host before the window closes.</summary>
+    /// <summary>Releases every rasterised size of every face; called by the host before the window closes.</summary>
     internal void Unload()
     {
         foreach (var font in _bySize.Values)
@@ -92,49 +103,120 @@ public sealed class RaylibFonts : ITextMeasurer
         return _line.AsSpan(0, count);
     }
 
-    private SizedFont Get(int fontSize)
+    private SizedFont Get(string? fontName, int fontSize)
     {
         int rasterSize = Math.Min(fontSize, MaxRasterSize);
-        if (_bySize.TryGetValue(rasterSize, out var sized))
-            return sized;
-        Locate();
-        Font font = default;
-        if (_fontData is not null)
+        while (true)
         {
-            // Raylib warns about every combining mark wider than the size; those warnings say nothing useful.
-            SetTraceLogLevel(TraceLogLevel.Error);
-            font = LoadFontFromMemory(_fontType, _fontData, rasterSize, Codepoints, Codepoints.Length);
-            SetTraceLogLevel(TraceLogLevel.Warning);
-            if (IsFontValid(font))
-            {
-                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            }
+            string? face = FaceFor(fontName);
+            if (_bySize.TryGetValue((face, rasterSize), out var sized))
+                return sized;
+            if (face is null)
+                sized = new SizedFont(GetFontDefault(), builtIn: true);
+            else if (Rasterise(face, rasterSize) is { } font)
+                sized = new SizedFont(font, builtIn: false);
             else
-            {
-                HostLog.Write("could not load the system font; using Raylib's built-in font");
-                _fontData = null;
-            }
+                continue; // Rasterise dropped the face, so the next look falls back.
+            _bySize.Add((face, rasterSize), sized);
+            return sized;
         }
-
-        sized = _fontData is null ? new SizedFont(GetFontDefault(), builtIn: true) : new SizedFont(font, builtIn: false);
-        _bySize.Add(rasterSize, sized);
-        return sized;
     }
 
-    private void Locate()
+    private string? FaceFor(string? fontName)
     {
-        if (_located)
-            return;
-        _located = true;
-        string? path = FontLocator.FindSansFont();
-        if (path is null)
+        if (!_located)
+            LocateDefault();
+        if (FontKey.IsDefault(fontName))
+            return _defaultFace;
+        if (!_faceByKey.TryGetValue(fontName, out string? face))
         {
-            HostLog.Write("no scalable sans font found through fontconfig; using Raylib's built-in font");
-            return;
+            face = Resolve(fontName);
+            _faceByKey.Add(fontName, face);
         }
 
-        _fontType = Path.GetExtension(path).ToLowerInvariant();
-        _fontData = File.ReadAllBytes(path);
+        return face ?? _defaultFace;
+    }
+
+    private void LocateDefault()
+    {
+        _located = true;
+        _defaultFace = FontLocator.FindSansFont();
+        if (_defaultFace is null)
+            HostLog.Write("no scalable sans font found through fontconfig; using Raylib's built-in font");
+    }
+
+    // The face file a key names, or null for the default face; says why once when it is null.
+    private static string? Resolve(string fontName)
+    {
+        if (!FontKey.IsPattern(fontName))
+        {
+            HostLog.Write($"font key \"{Printable(fontName)}\" holds more than letters, digits, spaces and -:=,; using the default face");
+            return null;
+        }
+
+        string? face = FontLocator.FindFace(fontName);
+        if (face is null)
+            HostLog.Write($"no .ttf or .otf font matches font key \"{fontName}\"; using the default face");
+        return face;
+    }
+
+    // Null when the face cannot be read or rasterised; it is then dropped, and says so once.
+    private Font? Rasterise(string face, int rasterSize)
+    {
+        if (!_faceData.TryGetValue(face, out byte[]? data))
+        {
+            try
+            {
+                data = File.ReadAllBytes(face);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Drop(face, e.Message);
+                return null;
+            }
+
+            _faceData.Add(face, data);
+        }
+
+        // Raylib warns about every combining mark wider than the size; those warnings say nothing useful.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        var font = LoadFontFromMemory(Path.GetExtension(face).ToLowerInvariant(), data, rasterSize, Codepoints, Codepoints.Length);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!IsFontValid(font))
+        {
+            Drop(face, "Raylib could not read it");
+            return null;
+        }
+
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    // Sends every key of the face to the default face, and the default face itself to Raylib's built-in font.
+    private void Drop(string face, string reason)
+    {
+        bool isDefault = face == _defaultFace;
+        HostLog.Write($"could not load font {face} ({reason}); using {(isDefault ? "Raylib's built-in font" : "the default face")}");
+        if (isDefault)
+            _defaultFace = null;
+        foreach (string key in _faceByKey.Where(pair => pair.Value == face).Select(pair => pair.Key).ToList())
+            _faceByKey[key] = null;
+        _faceData.Remove(face);
+    }
+
+    // A rejected key may hold line breaks or be long; the log keeps to one short line.
+    private static string Printable(string key)
+    {
+        var printable = new StringBuilder();
+        foreach (char c in key.AsSpan(0, Math.Min(key.Length, LoggedKeyLength)))
+        {
+            if (char.IsControl(c) || c == '"')
+                printable.Append($"\\u{(int)c:x4}");
+            else
+                printable.Append(c);
+        }
+
+        return key.Length > LoggedKeyLength ? printable.Append("...").ToString() : printable.ToString();
     }
 
     /// <summary>One rasterised size: the Raylib font and a codepoint-to-glyph table, so drawing never searches glyph lists.</summary>

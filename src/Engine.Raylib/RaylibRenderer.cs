@@ -75,7 +75,9 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts) :
                     RaylibShapes.FillTriangle(command.A, command.B, command.C, color);
                     break;
                 case DrawCommandKind.Text:
-                    fonts.Draw(command.Text, command.Rect, command.FontSize, color, command.HorizontalAlign, command.VerticalAlign, command.LineSpacing);
+                    fonts.Draw(
+                        command.Text, command.Rect, command.FontSize, color,
+                        command.HorizontalAlign, command.VerticalAlign, command.LineSpacing, command.FontName);
                     break;
                 case DrawCommandKind.Sprite:
                     _textures.Draw(command);
@@ -117,8 +119,8 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts) :
     public void EndFrame() => EndDrawing();
 
     /// <inheritdoc />
-    public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing) =>
-        fonts.MeasureText(text, fontSize, lineSpacing);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing, string? fontName = null) =>
+        fonts.MeasureText(text, fontSize, lineSpacing, fontName);
 
     /// <summary>Releases the sprite textures; the window host calls it before closing the window.</summary>
     public void Unload() => _textures.Unload();

@@ -44,6 +44,6 @@ public sealed class RecordingRenderer : IRenderBackend
     public void EndFrame() => FramesEnded++;
 
     /// <inheritdoc />
-    public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing) =>
-        ApproximateTextMeasurer.Instance.MeasureText(text, fontSize, lineSpacing);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing, string? fontName = null) =>
+        ApproximateTextMeasurer.Instance.MeasureText(text, fontSize, lineSpacing, fontName);
 }

@@ -15,30 +15,35 @@ internal sealed class TextBreaker
 
     private readonly ITextMeasurer _measurer;
     private readonly int _fontPixels;
+    private readonly string? _fontName;
     private readonly float _maxWidth;
     private readonly List<TextLine> _lines = new();
     private readonly List<(StringBuilder Text, Color? Color)> _pieces = new();
     private readonly List<(string Text, Color? Color)> _spaces = new();
     private float _x;
 
-    private TextBreaker(ITextMeasurer measurer, int fontPixels, float maxWidth)
+    private TextBreaker(ITextMeasurer measurer, int fontPixels, string? fontName, float maxWidth)
     {
         _measurer = measurer;
         _fontPixels = fontPixels;
+        _fontName = fontName;
         _maxWidth = maxWidth + Slack;
     }
 
-    /// <summary>The lines of <paramref name="runs"/> at <paramref name="fontPixels"/>, wrapped at <paramref name="maxWidth"/> pixels (infinity: no wrap).</summary>
-    public static TextLine[] Break(IReadOnlyList<TextRun> runs, ITextMeasurer measurer, int fontPixels, float maxWidth)
+    /// <summary>
+    /// The lines of <paramref name="runs"/> at <paramref name="fontPixels"/> in the font keyed <paramref name="fontName"/>
+    /// (null: the default face), wrapped at <paramref name="maxWidth"/> pixels (infinity: no wrap).
+    /// </summary>
+    public static TextLine[] Break(IReadOnlyList<TextRun> runs, ITextMeasurer measurer, int fontPixels, string? fontName, float maxWidth)
     {
-        var breaker = new TextBreaker(measurer, fontPixels, maxWidth);
+        var breaker = new TextBreaker(measurer, fontPixels, fontName, maxWidth);
         foreach (var run in runs)
             breaker.Add(run);
         breaker.EndLine();
         return breaker._lines.ToArray();
     }
 
-    private float Width(ReadOnlySpan<char> text) => text.IsEmpty ? 0f : _measurer.MeasureText(text, _fontPixels).X;
+    private float Width(ReadOnlySpan<char> text) => text.IsEmpty ? 0f : _measurer.MeasureText(text, _fontPixels, fontName: _fontName).X;
 
     private void Add(TextRun run)
     {

@@ -106,9 +106,9 @@ public sealed class UIText : Graphic
         var runs = Runs();
         float maxWidth = WordWrap ? box.Width : float.PositiveInfinity;
         int px = wanted;
-        var lines = TextBreaker.Break(runs, measurer, px, maxWidth);
+        var lines = TextBreaker.Break(runs, measurer, px, Font, maxWidth);
         while (BestFit && px > smallest && !Fits(lines, px, box))
-            lines = TextBreaker.Break(runs, measurer, --px, maxWidth);
+            lines = TextBreaker.Break(runs, measurer, --px, Font, maxWidth);
         _block = new TextBlock(key, px, lines);
         return _block;
     }

@@ -42,4 +42,19 @@ public class TextLayoutTests
         Assert.Equal(4 * ApproximateTextMeasurer.EmWidth * 10, size.X, 3);
         Assert.Equal(25f, size.Y);
     }
+
+    [Theory]
+    [InlineData("serif")]
+    [InlineData("monospace")]
+    [InlineData("sans-serif:lang=vi")]
+    [InlineData("not a pattern/../x")]
+    [InlineData("")]
+    public void ApproximateMeasurer_IgnoresTheFont(string fontName)
+    {
+        ITextMeasurer measurer = ApproximateTextMeasurer.Instance;
+        var plain = measurer.MeasureText("Tiếng Việt\nabc", 18, 1.3f);
+
+        Assert.Equal(plain, measurer.MeasureText("Tiếng Việt\nabc", 18, 1.3f, fontName));
+        Assert.Equal(plain, new RecordingRenderer().MeasureText("Tiếng Việt\nabc", 18, 1.3f, fontName));
+    }
 }

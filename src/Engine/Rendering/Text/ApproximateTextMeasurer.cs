@@ -5,7 +5,8 @@ namespace Korvane.Engine.Rendering.Text;
 
 /// <summary>
 /// A font-free <see cref="ITextMeasurer"/> for headless runs: every character (a Unicode scalar, so a surrogate pair
-/// counts once) is <see cref="EmWidth"/> font sizes wide. Heights follow the same rule as a real font.
+/// counts once) is <see cref="EmWidth"/> font sizes wide, whatever font is asked for. Heights follow the same rule as
+/// a real font.
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
@@ -16,7 +17,7 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
     public static ApproximateTextMeasurer Instance { get; } = new();
 
     /// <inheritdoc />
-    public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing)
+    public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing, string? fontName = null)
     {
         int widest = 0;
         int lines = 0;
