@@ -13,6 +13,9 @@ internal static class Scenes
             case "popups":
                 GamePlugins.PopupDemoScene.Build(world);
                 break;
+            case "gallery":
+                Gallery.GalleryScene.Build(world);
+                break;
             case "testcard":
                 TestCard.Install(world);
                 break;

@@ -14,7 +14,7 @@ internal static class ClipSection
         GalleryUi.Note(panel, "looping, 3 s");
         var stage = GalleryUi.Element(panel, "Stage", 16, 62, 448, 84);
         GalleryUi.Paint(stage, GalleryLook.Inset, 12f, raycast: false);
-        var gem = GalleryUi.Centred(stage, "Gem", -170, 0, 56, 56);
+        var gem = GalleryUi.Centred(stage, "Gem", -170, 0, 64, 64);
         GalleryUi.Picture(gem, GalleryLook.Gem);
 
         var clip = new AnimationClip("fly", Length, WrapMode.Loop)
@@ -24,7 +24,7 @@ internal static class ClipSection
             .SetCurve("Gem", ClipProperty.Rotation, AnimationCurve.Linear(0f, 0f, Length, -360f))
             .SetCurve("Gem", ClipProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 0.8f), new Keyframe(Length / 2f, 1.25f), new Keyframe(Length, 0.8f)))
             .SetCurve("Gem", ClipProperty.ScaleY, new AnimationCurve(new Keyframe(0f, 0.8f), new Keyframe(Length / 2f, 1.25f), new Keyframe(Length, 0.8f)))
-            .SetCurve("Gem", ClipProperty.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(Length / 4f, 0.35f), new Keyframe(Length / 2f, 1f), new Keyframe(Length * 0.75f, 0.35f), new Keyframe(Length, 1f)));
+            .SetCurve("Gem", ClipProperty.Alpha, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(Length / 4f, 0.45f), new Keyframe(Length / 2f, 1f), new Keyframe(Length * 0.75f, 0.45f), new Keyframe(Length, 1f)));
         var player = stage.GameObject.AddComponent(new ClipAnimation());
         player.AddClip(clip, "fly");
         player.Play("fly");

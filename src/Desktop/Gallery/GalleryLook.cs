@@ -15,6 +15,7 @@ internal static class GalleryLook
     public const string Gem = "gallery.gem";
     public const string Tile = "gallery.tile";
     public const string Check = "gallery.check";
+    public const string RoundMask = "gallery.roundmask";
     public const string Sky = "gallery.sky";
     public const string Ground = "gallery.ground";
     public const string Sun = "gallery.sun";
@@ -70,6 +71,7 @@ internal static class GalleryLook
             .FillPolygon(Color.FromHex("#D9D2FF"), new Vector2(64, 26), new Vector2(98, 58), new Vector2(64, 58))
             .FillPolygon(Color.FromHex("#6E5CF0"), new Vector2(30, 58), new Vector2(64, 58), new Vector2(64, 104)));
         sprites.Register(Tile, new SpriteRecipe(48, 48).FillRoundedRect(new RectF(0, 0, 48, 48), 10, Color.White));
+        sprites.Register(RoundMask, RoundedFrame(100, 50, 3f, PanelFill, PanelFill, PanelFill));
         sprites.Register(Check, new SpriteRecipe(40, 40)
             .Line(new Vector2(9, 21), new Vector2(17, 29), 6, Color.White)
             .Line(new Vector2(15, 29), new Vector2(31, 11), 6, Color.White));
@@ -124,7 +126,7 @@ internal static class GalleryLook
     }
 
     // A rounded outline with a transparent middle; outside its corners it paints the page, so what lies under it
-    // (a camera's square viewport) shows through with rounded corners.
+    // (a camera's square viewport, a radial fill's square) shows through with rounded corners.
     private static SpriteRecipe RoundedFrame(int size, float radius, float border, Color top, Color bottom, Color line)
     {
         var recipe = new SpriteRecipe(size, size);
@@ -136,10 +138,14 @@ internal static class GalleryLook
         {
             var arc = Arc(centres[i], radius, starts[i]);
             recipe.FillPolygon(i < 2 ? top : bottom, [corners[i], .. arc]);
+            if (border <= 0f)
+                continue;
             var inner = Arc(centres[i], radius - (border / 2f), starts[i]);
             for (int k = 0; k + 1 < inner.Length; k++)
                 recipe.Line(inner[k], inner[k + 1], border, line);
         }
+        if (border <= 0f)
+            return recipe;
         float h = border / 2f;
         recipe.Line(new Vector2(radius, h), new Vector2(s - radius, h), border, line)
             .Line(new Vector2(radius, s - h), new Vector2(s - radius, s - h), border, line)

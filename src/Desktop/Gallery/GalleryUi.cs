@@ -65,12 +65,24 @@ internal static class GalleryUi
         rect.GameObject.AddComponent(new UIText { Text = text, FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false });
 
     /// <summary>
-    /// A panel at <paramref name="area"/> of <paramref name="page"/> (reference units, y down from its top-left): a
-    /// rounded body and a title with an accent mark. Returns the panel, whose content starts below <see cref="TitleHeight"/>.
+    /// A new element at <paramref name="area"/> of the 1920 × 1080 page (y down from its top-left corner), anchored
+    /// to the middle of <paramref name="page"/> so the page stays centred when the canvas is larger.
     /// </summary>
-    public static RectTransform Panel(Transform page, string name, string title, Color accent, RectF area)
+    public static RectTransform OnPage(RectTransform page, string name, RectF area)
     {
-        var panel = Element(page, name, area.X, area.Y, area.Width, area.Height);
+        var rect = Element(page, name, area.X, area.Y, area.Width, area.Height);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition += new Vector2(-GalleryLayout.PageWidth / 2f, GalleryLayout.PageHeight / 2f);
+        return rect;
+    }
+
+    /// <summary>
+    /// A panel at <paramref name="area"/> of the page (see <see cref="OnPage"/>): a rounded body and a title with an
+    /// accent mark. Returns the panel, whose content starts below <see cref="TitleHeight"/>.
+    /// </summary>
+    public static RectTransform Panel(RectTransform page, string name, string title, Color accent, RectF area)
+    {
+        var panel = OnPage(page, name, area);
         panel.GameObject.AddComponent(new Image { Sprite = GalleryLook.Panel, RaycastTarget = false });
         Title(panel, title, accent);
         return panel;

@@ -44,13 +44,15 @@ internal static class ImagesSection
         Image image;
         if (method == ImageFillMethod.Radial360)
         {
-            // A radial fill shows its colour, not a sprite's picture, so this one is a plain square.
-            GalleryUi.Paint(at, GalleryLook.Inset, raycast: false);
-            image = GalleryUi.Paint(GalleryUi.Fill(at, "Image"), GalleryLook.Amber, raycast: false);
+            // A radial fill shows its colour, not a sprite's picture: a square pie, rounded by a mask drawn over it. The
+            // pie is a little smaller than the mask, which then also covers the pixel its clip rounds out to.
+            GalleryUi.Paint(GalleryUi.Fill(at, "Well", 2f), GalleryLook.Inset, raycast: false);
+            image = GalleryUi.Paint(GalleryUi.Fill(at, "Image", 2f), GalleryLook.Amber, raycast: false);
+            GalleryUi.Picture(GalleryUi.Fill(at, "Round"), GalleryLook.RoundMask);
         }
         else
         {
-            GalleryUi.Picture(at, GalleryLook.Gem, Color.White.WithAlpha(0.18f));
+            GalleryUi.Picture(at, GalleryLook.Gem, Color.White.WithAlpha(0.3f));
             image = GalleryUi.Picture(GalleryUi.Fill(at, "Image"), GalleryLook.Gem);
         }
         image.FillMethod = method;

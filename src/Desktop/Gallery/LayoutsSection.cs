@@ -38,7 +38,7 @@ internal static class LayoutsSection
             GalleryUi.Paint(row, i == 1 ? GalleryLook.Green : GalleryLook.Slate, 8f, raycast: false);
             GalleryUi.Write(GalleryUi.Fill(row, "Label", 2f), "Row " + (i + 1).ToString(CultureInfo.InvariantCulture), 16, GalleryLook.Dark, Alignment.MiddleCenter);
             if (i == 1)
-                setups.Add(() => Tween.Float(22f, 46f, 1.1f, h => row.SizeDelta = row.SizeDelta with { Y = h })
+                setups.Add(() => Tween.Float(22f, 42f, 1.1f, h => row.SizeDelta = row.SizeDelta with { Y = h })
                     .SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetTarget(row));
         }
         panel.GameObject.AddComponent(new StartHook { Run = () => setups.ForEach(s => s()) });

@@ -10,8 +10,8 @@ internal static class WidgetsSection
 {
     public static void Build(RectTransform page)
     {
-        var panel = GalleryUi.Panel(page, "Widgets", "Buttons · toggle · slider", GalleryLook.Violet, GalleryLayout.Widgets);
-        GalleryUi.Note(panel, "press and hold to tint");
+        var panel = GalleryUi.Panel(page, "Widgets", "Widgets", GalleryLook.Violet, GalleryLayout.Widgets);
+        GalleryUi.Note(panel, "hold a button: pressed tint");
         var speaker = panel.GameObject.AddComponent(new AudioSource { Volume = 0.8f });
 
         var b = GalleryLayout.CountButtonInPanel;
@@ -42,6 +42,8 @@ internal static class WidgetsSection
         var box = GalleryUi.Paint(GalleryUi.Element(row, "Box", 0, 2, 44, 44), GalleryLook.Inset, 10f);
         var check = GalleryUi.Picture(GalleryUi.Element(box.RectTransform!, "Check", 4, 4, 36, 36), GalleryLook.Check, GalleryLook.Green);
         var label = GalleryUi.Write(GalleryUi.Element(row, "Label", 60, 0, 332, 48), "", 24, GalleryLook.Ink);
+        // The label is part of the control: pressing it flips the toggle too.
+        label.RaycastTarget = true;
         var toggle = row.GameObject.AddComponent(new Toggle { TargetGraphic = box, Graphic = check });
         toggle.IsOn = true;
         label.Text = SoundCaption(true);
