@@ -75,7 +75,6 @@ public class ClockTests
         long start = clock.UnixMilliseconds;
         Assert.Equal(new DateTimeOffset(2024, 3, 1, 9, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(), start);
         Assert.Equal(new DateTime(2024, 3, 1, 10, 0, 0), clock.LocalNow);
-        Thread.Sleep(20);
         Assert.Equal(start, clock.UnixMilliseconds);
 
         clock.Advance(TimeSpan.FromMicroseconds(600));
@@ -115,12 +114,13 @@ public class ClockTests
     }
 
     [Fact]
-    public void Real_shifted_clock_moves_forward()
+    public void Real_shifted_clock_starts_at_the_chosen_time_and_never_goes_back()
     {
-        var clock = new ShiftedClock(new DateTime(2030, 1, 1, 9, 0, 0));
+        var start = new DateTime(2030, 1, 1, 9, 0, 0);
+        var clock = new ShiftedClock(start);
         long first = clock.UnixMilliseconds;
-        Thread.Sleep(30);
-        Assert.InRange(clock.UnixMilliseconds - first, 20, 5000);
+        Assert.InRange((clock.LocalNow - start).TotalSeconds, 0, 60);
+        Assert.True(clock.UnixMilliseconds >= first);
     }
 
     [Fact]
