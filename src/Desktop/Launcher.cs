@@ -81,6 +81,7 @@ internal static class Launcher
         else
         {
             var fonts = new RaylibFonts();
+            fonts.Prefetch();
             world.TextMeasurer = fonts;
             var audio = new RaylibAudio();
             world.Audio.SetBackend(new RaylibAudioBackend(audio));

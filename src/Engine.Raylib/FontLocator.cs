@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.IO.Pipes;
+using Microsoft.Win32.SafeHandles;
 
 namespace Korvane.Engine.RaylibHost;
 
@@ -15,15 +17,23 @@ internal static class FontLocator
     private const int TimeoutMs = 5000;
 
     /// <summary>
-    /// The path of the first candidate that is a .ttf or .otf file (Raylib cannot read collections) covering every
-    /// needed language; failing that the first usable file with partial coverage; null when there is none.
+    /// Starts fc-match for the first candidate <see cref="FindSansFont"/> asks about and returns without waiting, so
+    /// the lookup runs beside other start-up work; hand it to FindSansFont, and dispose it either way.
     /// </summary>
-    public static string? FindSansFont()
+    public static PendingMatch StartSansFontLookup() => PendingMatch.Start(Patterns[0]);
+
+    /// <summary>
+    /// The path of the first candidate that is a .ttf or .otf file (Raylib cannot read collections) covering every
+    /// needed language; failing that the first usable file with partial coverage; null when there is none. A lookup
+    /// from <see cref="StartSansFontLookup"/>, when given, answers for the first candidate.
+    /// </summary>
+    public static string? FindSansFont(PendingMatch? started = null)
     {
         string? partial = null;
-        foreach (string pattern in Patterns)
+        for (int i = 0; i < Patterns.Length; i++)
         {
-            if (Query(pattern) is not { } match || !IsUsableFile(match.File))
+            var found = i == 0 && started is not null ? started.Finish() : Query(Patterns[i]);
+            if (found is not { } match || !IsUsableFile(match.File))
                 continue;
             if (NeededLanguages.All(match.Languages.Contains))
                 return match.File;
@@ -47,43 +57,78 @@ internal static class FontLocator
         && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
         && File.Exists(file);
 
-    private static (string File, HashSet<string> Languages)? Query(string pattern)
+    private static Match? Query(string pattern)
     {
-        var start = new ProcessStartInfo("fc-match")
+        using var pending = PendingMatch.Start(pattern);
+        return pending.Finish();
+    }
+
+    /// <summary>What fc-match answered: the file it picked and the languages fontconfig says that file covers.</summary>
+    internal readonly record struct Match(string File, HashSet<string> Languages);
+
+    /// <summary>One fc-match run, started and not yet waited for.</summary>
+    internal sealed class PendingMatch : IDisposable
+    {
+        private readonly Process? _process;
+
+        private PendingMatch(Process? process) => _process = process;
+
+        public static PendingMatch Start(string pattern)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("-f");
-        start.ArgumentList.Add("%{file}\\n%{lang}");
-        // A pattern starting with '-' must not be read as an option.
-        start.ArgumentList.Add("--");
-        start.ArgumentList.Add(pattern);
-        try
-        {
-            using var process = Process.Start(start);
-            if (process is null)
-                return null;
-            process.ErrorDataReceived += static (_, _) => { };
-            process.BeginErrorReadLine();
-            var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(TimeoutMs))
+            var start = new ProcessStartInfo("fc-match")
             {
-                process.Kill(entireProcessTree: true);
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}\\n%{lang}");
+            // A pattern starting with '-' must not be read as an option.
+            start.ArgumentList.Add("--");
+            start.ArgumentList.Add(pattern);
+            try
+            {
+                return new PendingMatch(Process.Start(start));
+            }
+            catch (Win32Exception)
+            {
+                // No fontconfig on this machine: the caller falls back to the built-in font.
+                return new PendingMatch(null);
+            }
+        }
+
+        /// <summary>Waits for fc-match; null when it could not start, failed, timed out or matched nothing.</summary>
+        public Match? Finish()
+        {
+            if (_process is null)
+                return null;
+            // Its output, a path and a list of languages, fits the pipe's buffer, so it can exit before being read;
+            // one that writes more stalls and is stopped here, like one that hangs.
+            if (!_process.WaitForExit(TimeoutMs))
+            {
+                _process.Kill(entireProcessTree: true);
                 return null;
             }
 
-            string[] lines = output.GetAwaiter().GetResult().Split('\n');
-            if (process.ExitCode != 0 || lines[0].Length == 0)
+            string[] lines = ReadOutput(_process).Split('\n');
+            if (_process.ExitCode != 0 || lines[0].Length == 0)
                 return null;
             var languages = lines.Length > 1 ? lines[1].Split('|').ToHashSet(StringComparer.Ordinal) : [];
-            return (lines[0], languages);
+            return new Match(lines[0], languages);
         }
-        catch (Win32Exception)
+
+        public void Dispose() => _process?.Dispose();
+
+        private static string ReadOutput(Process exited)
         {
-            // No fontconfig on this machine: the caller falls back to the built-in font.
-            return null;
+            if (exited.StandardOutput.BaseStream is not PipeStream pipe)
+                return exited.StandardOutput.ReadToEnd();
+            // Reading a pipe stream on Unix first loads .NET's socket engine and its thread, ~18 ms of start-up;
+            // the same handle read as a plain file costs under a millisecond.
+            using var handle = new SafeFileHandle(pipe.SafePipeHandle.DangerousGetHandle(), ownsHandle: false);
+            using var file = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+            using var reader = new StreamReader(file);
+            return reader.ReadToEnd();
         }
     }
 }

@@ -14,39 +14,57 @@ namespace Korvane.Engine.RaylibHost;
 /// "DejaVu Serif", "sans-serif:lang=vi"), looked up once per key. A key that is not a plain pattern (see
 /// <see cref="FontKey.IsPattern"/>) or matches no .ttf or .otf file uses the default face and says so once; without a
 /// default face, Raylib's built-in font is used and that is said once too. Each face is rasterised by Raylib at each
-/// pixel size the first time that size is used and kept until the window closes, with the Latin (Vietnamese
-/// included), Cyrillic and punctuation letters the game writes in. It measures exactly as it draws, in the same face;
-/// while no window is open it measures with <see cref="ApproximateTextMeasurer"/>. Construction does no work; use it
-/// on the window's thread only.
+/// pixel size the first time that size is used, with Basic Latin, Latin-1 and punctuation, and once more with the rest
+/// of the Latin (Vietnamese included) and Cyrillic letters the game writes in the first time a text measured or drawn
+/// at that size holds one of them; sizes are kept until the window closes. It measures exactly as it draws, in the
+/// same face and glyphs; while no window is open it measures with <see cref="ApproximateTextMeasurer"/>. Construction
+/// does no work; use it on the window's thread only.
 /// </summary>
-public sealed class RaylibFonts : ITextMeasurer
+public sealed partial class RaylibFonts : ITextMeasurer
 {
     /// <summary>Sizes above this many pixels are drawn from this size, scaled, to keep the glyph atlas in bounds.</summary>
     public const int MaxRasterSize = 160;
 
     private const int LoggedKeyLength = 64;
 
-    // Basic Latin, Latin-1, Latin Extended-A and -B, Cyrillic, Latin Extended Additional (Vietnamese), punctuation.
-    private static readonly (int First, int Last)[] Ranges =
+    // Basic Latin, Latin-1, punctuation: what a size starts with, about a quarter of the full set's letters, so start-up
+    // rasterises a quarter as much.
+    private static readonly (int First, int Last)[] BaseRanges = [(0x20, 0x7E), (0xA0, 0xFF), (0x2000, 0x206F)];
+
+    // The base letters and Latin Extended-A and -B, Cyrillic, Latin Extended Additional (Vietnamese).
+    private static readonly (int First, int Last)[] FullRanges =
         [(0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x180, 0x24F), (0x400, 0x4FF), (0x1E00, 0x1EFF), (0x2000, 0x206F)];
 
-    private static readonly int[] Codepoints = Ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).ToArray();
+    private static readonly int[] BaseCodepoints = Expand(BaseRanges);
+    private static readonly int[] FullCodepoints = Expand(FullRanges);
 
     // Faces are font files; a null face is Raylib's built-in font.
     private readonly Dictionary<(string? Face, int Size), SizedFont> _bySize = new();
     private readonly Dictionary<string, string?> _faceByKey = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _faceData = new(StringComparer.Ordinal);
     private int[] _line = new int[256];
+    private FontLocator.PendingMatch? _defaultLookup;
     private string? _defaultFace;
     private bool _located;
     private bool _unloaded;
+
+    /// <summary>
+    /// Starts looking up the default face and returns without waiting, so that the lookup (a child process) runs while
+    /// the window opens; the first text measured or drawn in the window takes its answer. Optional: without it that
+    /// text looks the face up itself. Call it before the window opens; a second call does nothing.
+    /// </summary>
+    public void Prefetch()
+    {
+        if (!_located && _defaultLookup is null)
+            _defaultLookup = FontLocator.StartSansFontLookup();
+    }
 
     /// <inheritdoc />
     public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing, string? fontName = null)
     {
         if (_unloaded || !IsWindowReady())
             return ApproximateTextMeasurer.Instance.MeasureText(text, fontSize, lineSpacing, fontName);
-        var font = Get(fontName, fontSize);
+        var font = Get(fontName, fontSize, text);
         float widest = 0f;
         int lines = 0;
         foreach (var line in text.EnumerateLines())
@@ -68,7 +86,7 @@ public sealed class RaylibFonts : ITextMeasurer
     {
         if (fontSize <= 0)
             return;
-        var font = Get(fontName, fontSize);
+        var font = Get(fontName, fontSize, text);
         float blockHeight = TextLayout.BlockHeight(TextLayout.CountLines(text), fontSize, lineSpacing);
         int index = 0;
         foreach (var line in text.EnumerateLines())
@@ -90,6 +108,8 @@ public sealed class RaylibFonts : ITextMeasurer
         }
 
         _bySize.Clear();
+        _defaultLookup?.Dispose();
+        _defaultLookup = null;
         _unloaded = true;
     }
 
@@ -103,23 +123,67 @@ public sealed class RaylibFonts : ITextMeasurer
         return _line.AsSpan(0, count);
     }
 
-    private SizedFont Get(string? fontName, int fontSize)
+    // Measuring and drawing both look here, so a text is measured and drawn with the same glyphs.
+    private SizedFont Get(string? fontName, int fontSize, ReadOnlySpan<char> text)
     {
         int rasterSize = Math.Min(fontSize, MaxRasterSize);
         while (true)
         {
             string? face = FaceFor(fontName);
-            if (_bySize.TryGetValue((face, rasterSize), out var sized))
-                return sized;
+            _bySize.TryGetValue((face, rasterSize), out var loaded);
+            if (loaded is not null && (loaded.Full || !NeedsFullSet(text)))
+                return loaded;
+            SizedFont sized;
             if (face is null)
-                sized = new SizedFont(GetFontDefault(), builtIn: true);
-            else if (Rasterise(face, rasterSize) is { } font)
-                sized = new SizedFont(font, builtIn: false);
+            {
+                sized = new SizedFont(GetFontDefault(), builtIn: true, full: true);
+            }
             else
-                continue; // Rasterise dropped the face, so the next look falls back.
-            _bySize.Add((face, rasterSize), sized);
+            {
+                bool full = loaded is not null || NeedsFullSet(text);
+                if (Rasterise(face, rasterSize, full ? FullCodepoints : BaseCodepoints) is not { } font)
+                    continue; // Rasterise dropped the face, so the next look falls back.
+                sized = new SizedFont(font, builtIn: false, full);
+            }
+
+            if (loaded is not null)
+                Retire(loaded);
+            _bySize[(face, rasterSize)] = sized;
             return sized;
         }
+    }
+
+    // True when the text holds a letter the full set has and the base set lacks.
+    private static bool NeedsFullSet(ReadOnlySpan<char> text)
+    {
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            if (!Contains(BaseRanges, rune.Value) && Contains(FullRanges, rune.Value))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool Contains((int First, int Last)[] ranges, int codepoint)
+    {
+        foreach (var (first, last) in ranges)
+        {
+            if (codepoint >= first && codepoint <= last)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static int[] Expand((int First, int Last)[] ranges) =>
+        ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).ToArray();
+
+    private static void Retire(SizedFont old)
+    {
+        // Texts drawn earlier this frame may still wait in Raylib's batch with the old atlas; draw them before it goes.
+        Rlgl.DrawRenderBatchActive();
+        UnloadFont(old.Font);
     }
 
     private string? FaceFor(string? fontName)
@@ -140,7 +204,9 @@ public sealed class RaylibFonts : ITextMeasurer
     private void LocateDefault()
     {
         _located = true;
-        _defaultFace = FontLocator.FindSansFont();
+        _defaultFace = FontLocator.FindSansFont(_defaultLookup);
+        _defaultLookup?.Dispose();
+        _defaultLookup = null;
         if (_defaultFace is null)
             HostLog.Write("no scalable sans font found through fontconfig; using Raylib's built-in font");
     }
@@ -161,7 +227,7 @@ public sealed class RaylibFonts : ITextMeasurer
     }
 
     // Null when the face cannot be read or rasterised; it is then dropped, and says so once.
-    private Font? Rasterise(string face, int rasterSize)
+    private Font? Rasterise(string face, int rasterSize, int[] codepoints)
     {
         if (!_faceData.TryGetValue(face, out byte[]? data))
         {
@@ -180,7 +246,7 @@ public sealed class RaylibFonts : ITextMeasurer
 
         // Raylib warns about every combining mark wider than the size; those warnings say nothing useful.
         SetTraceLogLevel(TraceLogLevel.Error);
-        var font = LoadFontFromMemory(Path.GetExtension(face).ToLowerInvariant(), data, rasterSize, Codepoints, Codepoints.Length);
+        var font = LoadFontFromMemory(Path.GetExtension(face).ToLowerInvariant(), data, rasterSize, codepoints, codepoints.Length);
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsFontValid(font))
         {
@@ -217,72 +283,5 @@ public sealed class RaylibFonts : ITextMeasurer
         }
 
         return key.Length > LoggedKeyLength ? printable.Append("...").ToString() : printable.ToString();
-    }
-
-    /// <summary>One rasterised size: the Raylib font and a codepoint-to-glyph table, so drawing never searches glyph lists.</summary>
-    private sealed unsafe class SizedFont
-    {
-        private readonly Dictionary<int, int> _glyphIndex = new();
-        private readonly int _missingIndex;
-
-        public SizedFont(Font font, bool builtIn)
-        {
-            Font = font;
-            BuiltIn = builtIn;
-            for (int i = 0; i < font.GlyphCount; i++)
-                _glyphIndex.TryAdd(font.Glyphs[i].Value, i);
-            _missingIndex = _glyphIndex.GetValueOrDefault('?');
-        }
-
-        public Font Font { get; }
-
-        public bool BuiltIn { get; }
-
-        public float Width(ReadOnlySpan<int> codepoints, float fontSize)
-        {
-            if (codepoints.Length == 0)
-                return 0f;
-            float scale = fontSize / Font.BaseSize;
-            float width = 0f;
-            foreach (int codepoint in codepoints)
-                width += Advance(Index(codepoint), scale);
-            return width + ((codepoints.Length - 1) * Spacing(fontSize));
-        }
-
-        public void Draw(ReadOnlySpan<int> codepoints, Vector2 origin, float fontSize, RlColor color)
-        {
-            float scale = fontSize / Font.BaseSize;
-            float padding = Font.GlyphPadding;
-            float spacing = Spacing(fontSize);
-            float x = origin.X;
-            foreach (int codepoint in codepoints)
-            {
-                int index = Index(codepoint);
-                if (codepoint is not (' ' or '\t'))
-                {
-                    // The same placement as Raylib's DrawTextCodepoint, without its linear glyph search.
-                    var glyph = Font.Glyphs[index];
-                    var rec = Font.Recs[index];
-                    var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + (2f * padding), rec.Height + (2f * padding));
-                    var target = new Rectangle(
-                        x + ((glyph.OffsetX - padding) * scale), origin.Y + ((glyph.OffsetY - padding) * scale),
-                        source.Width * scale, source.Height * scale);
-                    DrawTexturePro(Font.Texture, source, target, Vector2.Zero, 0f, color);
-                }
-
-                x += Advance(index, scale) + spacing;
-            }
-        }
-
-        // Raylib spaces its built-in bitmap font by a tenth of the size; outline fonts carry their own spacing.
-        private float Spacing(float fontSize) => BuiltIn ? fontSize / 10f : 0f;
-
-        private int Index(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int index) ? index : _missingIndex;
-
-        private float Advance(int index, float scale)
-        {
-            int advance = Font.Glyphs[index].AdvanceX;
-            return (advance != 0 ? advance : Font.Recs[index].Width) * scale;
-        }
     }
 }
