@@ -37,7 +37,7 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts) :
         {
             // Clips leave the blend alone, so sprites on either side of one share a batch.
             if (command.Kind is not (DrawCommandKind.PushClip or DrawCommandKind.PopClip))
-                UsePremultiplied(command.Kind == DrawCommandKind.Sprite);
+                UsePremultiplied(command.Kind is DrawCommandKind.Sprite or DrawCommandKind.SpriteSector);
             var color = command.Color.ToRaylib();
             switch (command.Kind)
             {
@@ -81,6 +81,9 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts) :
                     break;
                 case DrawCommandKind.Sprite:
                     _textures.Draw(command);
+                    break;
+                case DrawCommandKind.SpriteSector:
+                    DrawSpriteSector(command);
                     break;
                 case DrawCommandKind.PushClip:
                     PushClip(command.Rect);
@@ -131,6 +134,51 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts) :
         var inner = new RectF(rect.X + thickness, rect.Y + thickness, rect.Width - (2f * thickness), rect.Height - (2f * thickness));
         float innerRadius = MathF.Max(0f, radius - thickness);
         DrawRectangleRoundedLinesEx(inner.ToRaylib(), RaylibConversions.Roundness(inner, innerRadius), 0, thickness, color);
+    }
+
+    private void DrawSpriteSector(in DrawCommand command)
+    {
+        Span<Vector2> edge = stackalloc Vector2[RectSector.MaxPoints];
+        int count = RectSector.Edge(command.Rect, command.StartAngle, command.EndAngle, edge);
+        if (count < 2)
+            return;
+        var rect = command.Rect;
+        var center = rect.Center;
+        if (_textures.TextureFor(command) is not { } texture)
+        {
+            // Without its picture the sector still shows, in the tint, as a sprite-less radial fill would.
+            UsePremultiplied(false);
+            var color = command.Color.ToRaylib();
+            for (int i = 1; i < count; i++)
+                RaylibShapes.FillTriangle(center, edge[i - 1], edge[i], color);
+            return;
+        }
+
+        var tint = command.Color.ToPremultiplied();
+        // Quads with a repeated corner, not triangles: Rlgl.Begin drops the texture when the draw mode changes, and
+        // textured quads are what Raylib's own sprites batch as.
+        Rlgl.CheckRenderBatchLimit(4 * (count - 1));
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 1; i < count; i++)
+        {
+            // Centre, then the later edge point first: the winding Raylib does not cull.
+            Corner(center, rect);
+            Corner(edge[i], rect);
+            Corner(edge[i - 1], rect);
+            Corner(edge[i - 1], rect);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 at, RectF rect)
+    {
+        // Each sprite owns its whole texture, so its source rectangle is all of it.
+        Rlgl.TexCoord2f((at.X - rect.X) / rect.Width, (at.Y - rect.Y) / rect.Height);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     private void UsePremultiplied(bool premultiplied)

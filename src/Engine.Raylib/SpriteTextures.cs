@@ -47,7 +47,7 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
     {
         foreach (ref readonly var command in list.Commands)
         {
-            if (command.Kind != DrawCommandKind.Sprite)
+            if (command.Kind is not (DrawCommandKind.Sprite or DrawCommandKind.SpriteSector))
                 continue;
             if (Resolve(command) is { } entry)
                 TextureOf(entry);
@@ -95,6 +95,9 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
         if (flash)
             EndShaderMode();
     }
+
+    /// <summary>The texture of a sprite command's sprite, or null when the sprite is unknown or failed to be made.</summary>
+    public Texture2D? TextureFor(in DrawCommand command) => Resolve(command) is { } entry ? TextureOf(entry) : null;
 
     /// <summary>Releases every texture and the flash shader; called before the window closes.</summary>
     public void Unload()

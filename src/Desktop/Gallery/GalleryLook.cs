@@ -15,7 +15,6 @@ internal static class GalleryLook
     public const string Gem = "gallery.gem";
     public const string Tile = "gallery.tile";
     public const string Check = "gallery.check";
-    public const string RoundMask = "gallery.roundmask";
     public const string Sky = "gallery.sky";
     public const string Ground = "gallery.ground";
     public const string Sun = "gallery.sun";
@@ -71,7 +70,6 @@ internal static class GalleryLook
             .FillPolygon(Color.FromHex("#D9D2FF"), new Vector2(64, 26), new Vector2(98, 58), new Vector2(64, 58))
             .FillPolygon(Color.FromHex("#6E5CF0"), new Vector2(30, 58), new Vector2(64, 58), new Vector2(64, 104)));
         sprites.Register(Tile, new SpriteRecipe(48, 48).FillRoundedRect(new RectF(0, 0, 48, 48), 10, Color.White));
-        sprites.Register(RoundMask, RoundedFrame(100, 50, 3f, PanelFill, PanelFill, PanelFill));
         sprites.Register(Check, new SpriteRecipe(40, 40)
             .Line(new Vector2(9, 21), new Vector2(17, 29), 6, Color.White)
             .Line(new Vector2(15, 29), new Vector2(31, 11), 6, Color.White));

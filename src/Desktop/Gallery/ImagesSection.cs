@@ -41,20 +41,8 @@ internal static class ImagesSection
     private static Action Filled(RectTransform cell, ImageFillMethod method, string name, float seconds)
     {
         var at = GalleryUi.Element(cell, "Back", 48, 4, 100, 100);
-        Image image;
-        if (method == ImageFillMethod.Radial360)
-        {
-            // A radial fill shows its colour, not a sprite's picture: a square pie, rounded by a mask drawn over it. The
-            // pie is a little smaller than the mask, which then also covers the pixel its clip rounds out to.
-            GalleryUi.Paint(GalleryUi.Fill(at, "Well", 2f), GalleryLook.Inset, raycast: false);
-            image = GalleryUi.Paint(GalleryUi.Fill(at, "Image", 2f), GalleryLook.Amber, raycast: false);
-            GalleryUi.Picture(GalleryUi.Fill(at, "Round"), GalleryLook.RoundMask);
-        }
-        else
-        {
-            GalleryUi.Picture(at, GalleryLook.Gem, Color.White.WithAlpha(0.3f));
-            image = GalleryUi.Picture(GalleryUi.Fill(at, "Image"), GalleryLook.Gem);
-        }
+        GalleryUi.Picture(at, GalleryLook.Gem, Color.White.WithAlpha(0.3f));
+        var image = GalleryUi.Picture(GalleryUi.Fill(at, "Image"), GalleryLook.Gem);
         image.FillMethod = method;
         var label = Caption(cell, name);
         return () => Tween.Float(0f, 1f, seconds, v =>

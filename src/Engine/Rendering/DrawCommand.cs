@@ -34,10 +34,10 @@ public readonly struct DrawCommand
     /// <summary>The inner radius of a ring in pixels; 0 for a pie sector.</summary>
     public float InnerRadius { get; init; }
 
-    /// <summary>The start angle of a ring in degrees.</summary>
+    /// <summary>The start angle of a ring or sprite sector in degrees.</summary>
     public float StartAngle { get; init; }
 
-    /// <summary>The end angle of a ring in degrees.</summary>
+    /// <summary>The end angle of a ring or sprite sector in degrees.</summary>
     public float EndAngle { get; init; }
 
     /// <summary>The line or outline width in pixels.</summary>

@@ -55,6 +55,13 @@ public enum DrawCommandKind
     /// </summary>
     Sprite,
 
+    /// <summary>
+    /// Draws the sprite like <see cref="Sprite"/> over <see cref="DrawCommand.Rect"/>, unturned and unmirrored, showing
+    /// only the pie sector about the rectangle's centre that runs clockwise from <see cref="DrawCommand.StartAngle"/>
+    /// to <see cref="DrawCommand.EndAngle"/>, cut to the rectangle; a nine-sliced sprite is stretched whole.
+    /// </summary>
+    SpriteSector,
+
     /// <summary>Limits later drawing to <see cref="DrawCommand.Rect"/> within the current clip, until the matching <see cref="PopClip"/>.</summary>
     PushClip,
 

@@ -160,6 +160,22 @@ public sealed class DrawList
         AddSprite(default, spriteName, destination, tint, rotationDegrees, pivot, flip, flash);
     }
 
+    /// <summary>
+    /// Draws the sprite named <paramref name="spriteName"/> stretched over <paramref name="destination"/>, tinted by
+    /// <paramref name="tint"/> (default white), showing only the sector about its centre that runs clockwise from
+    /// <paramref name="startDegrees"/> to <paramref name="endDegrees"/> (0 points right, -90 up), cut to the
+    /// rectangle, as for radial fills. The host draws the sector in the tint alone when it has no such sprite.
+    /// </summary>
+    public void SpriteSector(string spriteName, RectF destination, float startDegrees, float endDegrees, Color? tint = null)
+    {
+        ArgumentNullException.ThrowIfNull(spriteName);
+        Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.SpriteSector, SpriteName = spriteName, Rect = destination,
+            StartAngle = startDegrees, EndAngle = endDegrees, Color = tint ?? Color.White,
+        });
+    }
+
     /// <summary>Limits later drawing to <paramref name="clip"/>, intersected with the clip already in force.</summary>
     public void PushClip(RectF clip)
     {

@@ -54,11 +54,16 @@ public sealed class Image : Graphic
                 DrawPart(context, pose, rect, rect with { Y = rect.Bottom - height, Height = height }, color);
                 break;
             case ImageFillMethod.Radial360:
-                // A sector long enough to reach the corners, cut to the rectangle; the draw list has no sector mask, so a
-                // sprite's picture is not cut along the sector, only its colour is shown.
+                float end = -90f + (360f * _fillAmount);
+                if (Sprite is { } sprite)
+                {
+                    list.SpriteSector(sprite, rect, -90f, end, color);
+                    break;
+                }
+                // A sector long enough to reach the corners, cut to the rectangle.
                 float reach = new Vector2(rect.Width, rect.Height).Length() / 2f;
                 list.PushClip(rect);
-                list.FillRing(rect.Center, 0f, reach, -90f, -90f + (360f * _fillAmount), color);
+                list.FillRing(rect.Center, 0f, reach, -90f, end, color);
                 list.PopClip();
                 break;
         }

@@ -78,11 +78,11 @@ public class DrawTests
     }
 
     [Fact]
-    public void RadialFill_IsASectorFromTheTopClockwise_CutToTheImage()
+    public void RadialFill_WithoutASprite_IsAColourSectorFromTheTopClockwise_CutToTheImage()
     {
         var ui = new UIScene();
         var image = ui.Element("cooldown", ui.Root, Centre, new(100, 100))
-            .GameObject.AddComponent(new Image { FillMethod = ImageFillMethod.Radial360, FillAmount = 0.25f, Sprite = "overlay" });
+            .GameObject.AddComponent(new Image { FillMethod = ImageFillMethod.Radial360, FillAmount = 0.25f });
 
         var commands = ui.Render().Commands.ToArray();
 
@@ -91,7 +91,40 @@ public class DrawTests
         Assert.Equal(Centre, commands[1].A);
 
         image.FillAmount = 1f;
-        var whole = ui.Render().Commands[0];
+        Assert.Equal(DrawCommandKind.FillRect, ui.Render().Commands[0].Kind);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0f)]
+    [InlineData(0.5f, 90f)]
+    [InlineData(0.9f, 234f)]
+    public void RadialFill_WithASprite_CutsThePictureToTheSectorFromTheTop(float amount, float endDegrees)
+    {
+        var ui = new UIScene();
+        var tint = new Color(200, 100, 50, 255);
+        ui.Element("cooldown", ui.Root, Centre, new(100, 80))
+            .GameObject.AddComponent(new Image { FillMethod = ImageFillMethod.Radial360, FillAmount = amount, Sprite = "overlay", Color = tint });
+
+        var sector = ui.Render().Commands.ToArray().Single();
+
+        Assert.Equal((DrawCommandKind.SpriteSector, "overlay"), (sector.Kind, sector.SpriteName));
+        Assert.Equal(new RectF(910, 500, 100, 80), sector.Rect);
+        Assert.Equal(-90f, sector.StartAngle);
+        Assert.Equal(endDegrees, sector.EndAngle, 3);
+        Assert.Equal(tint, sector.Color);
+    }
+
+    [Fact]
+    public void RadialFill_WithASprite_DrawsNothingEmpty_AndTheWholeSpriteFull()
+    {
+        var ui = new UIScene();
+        var image = ui.Element("cooldown", ui.Root, Centre, new(100, 100))
+            .GameObject.AddComponent(new Image { FillMethod = ImageFillMethod.Radial360, FillAmount = 0f, Sprite = "overlay" });
+
+        Assert.Empty(ui.Render().Commands.ToArray());
+
+        image.FillAmount = 1f;
+        var whole = ui.Render().Commands.ToArray().Single();
         Assert.Equal((DrawCommandKind.Sprite, "overlay"), (whole.Kind, whole.SpriteName));
     }
 
