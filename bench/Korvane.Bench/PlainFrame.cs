@@ -142,22 +142,10 @@ internal sealed unsafe class PlainFrame
         return new TextDraw(font, utf8, at, size, command.Color.ToRaylib());
     }
 
-    // As SpriteTextures paints a recipe: premultiplied coverage into a render texture, flipped into a texture.
+    // The engine's own painting, so the plain loop draws the same textures; only the drawing calls differ.
     private static Texture2D Paint(SpriteRecipe recipe, RaylibFonts fonts)
     {
-        var target = LoadRenderTexture(recipe.Width, recipe.Height);
-        BeginTextureMode(target);
-        ClearBackground(new RlColor(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        BeginBlendMode(BlendMode.CustomSeparate);
-        RecipePainter.Paint(recipe, fonts);
-        EndBlendMode();
-        EndTextureMode();
-        var image = LoadImageFromTexture(target.Texture);
-        UnloadRenderTexture(target);
-        ImageFlipVertical(ref image);
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
+        var texture = SpriteTextures.Paint(recipe, fonts);
         SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }

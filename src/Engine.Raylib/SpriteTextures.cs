@@ -143,7 +143,7 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
         if (_textures[index] is { } made)
             return made.Id == 0 ? null : made;
 
-        var texture = entry.Recipe is { } recipe ? Paint(recipe) : Decode(entry);
+        var texture = entry.Recipe is { } recipe ? Paint(recipe, fonts) : Decode(entry);
         if (texture.Id != 0)
             SetTextureFilter(texture, TextureFilter.Bilinear);
         else
@@ -153,7 +153,8 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
         return texture.Id == 0 ? null : texture;
     }
 
-    private Texture2D Paint(SpriteRecipe recipe)
+    // Also the benchmark's plain loop paints its textures here, so both draw the same pixels.
+    internal static Texture2D Paint(SpriteRecipe recipe, RaylibFonts fonts)
     {
         var target = LoadRenderTexture(recipe.Width, recipe.Height);
         if (!IsRenderTextureValid(target))
