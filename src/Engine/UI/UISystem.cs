@@ -21,6 +21,7 @@ public sealed class UISystem
     private readonly Runtime _world;
     private readonly List<Canvas> _canvases = new();
     private readonly UILayoutPass _pass = new();
+    private bool _laidOutByRender;
     private long _enableCount;
 
     internal UISystem(Runtime world)
@@ -76,13 +77,19 @@ public sealed class UISystem
     private void RouteInput()
     {
         var input = _world.Input;
-        RunPass(new Vector2(input.WindowWidth, input.WindowHeight));
+        var size = new Vector2(input.WindowWidth, input.WindowHeight);
+        // Nothing runs between the last frame's drawing and this input, so that layout still holds unless the window changed.
+        bool resized = size.X > 0f && size.Y > 0f && size != WindowSize;
+        if (!_laidOutByRender || resized)
+            RunPass(size);
+        _laidOutByRender = false;
         Events.Route(input);
     }
 
     private void Render(DrawList list, int windowWidth, int windowHeight)
     {
         RunPass(new Vector2(windowWidth, windowHeight));
+        _laidOutByRender = true;
         UIRenderer.Draw(list, _pass, _world.TextMeasurer);
     }
 
