@@ -20,18 +20,16 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts) :
     private bool _premultiplied;
 
     /// <inheritdoc />
-    public void BeginFrame()
-    {
-        BeginDrawing();
-        // A frame that draws no camera must not show whatever the last one left in the buffer.
-        ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-    }
+    public void BeginFrame() => BeginDrawing();
 
     /// <inheritdoc />
     public void Execute(DrawList list)
     {
         // Textures are made before anything is drawn, so no clip or blend state is in force while painting them.
         _textures.Prepare(list);
+        // A frame that does not start by clearing must not show whatever the last one left in the buffer.
+        if (list.Commands.Length == 0 || list.Commands[0].Kind != DrawCommandKind.ClearColor)
+            ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         var points = list.Points;
         foreach (ref readonly var command in list.Commands)
         {
