@@ -3,7 +3,7 @@ using Korvane.Engine.Pools;
 using Korvane.Engine.Scene;
 using MyPool;
 
-namespace Korvane.Game.Tests.Pools;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class PoolManagerTests

@@ -1,7 +1,7 @@
 using Korvane.Engine.Services;
 using tessel.sdk;
 
-namespace Korvane.Game.Tests.Splash;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class SystemPopupsTests

@@ -1,6 +1,6 @@
 using tessel.sdk;
 
-namespace Korvane.Game.Tests.FirstAds;
+namespace Korvane.Game.Tests.Foundation;
 
 /// <summary>A device hub whose plug-in app-open ad is loaded when the test says, noting the window time of each query.</summary>
 internal sealed class ScriptedGameHelper : GameHelper

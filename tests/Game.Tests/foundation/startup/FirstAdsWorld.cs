@@ -2,7 +2,7 @@ using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using tessel.sdk;
 
-namespace Korvane.Game.Tests.FirstAds;
+namespace Korvane.Game.Tests.Foundation;
 
 /// <summary>
 /// The start-up scene with a scripted ad hub and device hub in place of the real ones, set up so that the ad hub

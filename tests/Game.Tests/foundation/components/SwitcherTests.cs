@@ -1,6 +1,6 @@
 using Korvane.Engine.Scene;
 
-namespace Korvane.Game.Tests.Components;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class SwitcherTests

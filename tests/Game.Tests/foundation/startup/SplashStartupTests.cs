@@ -1,7 +1,7 @@
 using Korvane.Engine.Scene;
 using tessel.sdk;
 
-namespace Korvane.Game.Tests.Splash;
+namespace Korvane.Game.Tests.Foundation;
 
 /// <summary>The start-up hub with its splash on: three seconds of progress, then the finish-loading event.</summary>
 [Collection(HubCollection.Name)]

@@ -1,4 +1,4 @@
-namespace Korvane.Game.Tests.FirstAds;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class WaitOverlayTests

@@ -7,7 +7,7 @@ using Korvane.Engine.UI;
 using Korvane.Platform;
 using Korvane.Platform.Device;
 
-namespace Korvane.Game.Tests.Components;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class DisplayComponentsTests

@@ -2,7 +2,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using tessel.sdk;
 
-namespace Korvane.Game.Tests.Splash;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class SplashLoadingTests

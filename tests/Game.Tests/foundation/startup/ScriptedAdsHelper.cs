@@ -1,6 +1,6 @@
 using tessel.sdk;
 
-namespace Korvane.Game.Tests.FirstAds;
+namespace Korvane.Game.Tests.Foundation;
 
 /// <summary>An ad hub whose interstitials are ready, shown and closed as the test says.</summary>
 internal sealed class ScriptedAdsHelper : AdsHelper

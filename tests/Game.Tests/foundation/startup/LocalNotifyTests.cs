@@ -3,7 +3,7 @@ using Korvane.Platform.Device;
 using tessel.plugin.Android;
 using tessel.sdk;
 
-namespace Korvane.Game.Tests.Splash;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class LocalNotifyTests

@@ -3,7 +3,7 @@ using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.World;
 using Korvane.Engine.Scene;
 
-namespace Korvane.Game.Tests.Components;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class ShaderAnimatorTests

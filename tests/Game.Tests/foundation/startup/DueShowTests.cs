@@ -1,6 +1,6 @@
 using tessel.sdk;
 
-namespace Korvane.Game.Tests.FirstAds;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class DueShowTests

@@ -1,7 +1,7 @@
 using Korvane.Engine.Animation.Skeletal;
 using Korvane.Engine.Scene;
 
-namespace Korvane.Game.Tests.Components;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class AnimationHandleTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 
-namespace Korvane.Game.Tests.Components;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class LayoutComponentsTests

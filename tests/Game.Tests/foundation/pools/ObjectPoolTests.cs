@@ -1,6 +1,6 @@
 using MyPool;
 
-namespace Korvane.Game.Tests.Pools;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class ObjectPoolTests
