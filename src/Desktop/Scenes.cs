@@ -20,7 +20,7 @@ internal static class Scenes
                 TestCard.Install(world);
                 break;
             default:
-                StartupScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log));
+                GameScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log));
                 break;
         }
     }

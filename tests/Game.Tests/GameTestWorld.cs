@@ -68,6 +68,17 @@ internal sealed class GameTestWorld
         return hub;
     }
 
+    /// <summary>
+    /// Builds the whole game's scene (every subsystem registered, as the program builds it); its start callbacks run
+    /// in the next frame.
+    /// </summary>
+    public SDKManager BuildGame(GameSettings? settings = null, bool splash = false)
+    {
+        var hub = GameScene.Build(World, Services, settings);
+        hub.isShowSplashLoading = splash;
+        return hub;
+    }
+
     /// <summary>Builds the start-up scene and runs its first frame.</summary>
     public SDKManager Start(GameSettings? settings = null)
     {

@@ -23,9 +23,17 @@ public static class StartupScene
 
     /// <summary>
     /// Attaches <paramref name="services"/> to <paramref name="world"/>, registers the templates of the hub's system
-    /// popups and builds the scene. Returns the start-up hub, whose start runs in the first frame.
+    /// popups and builds the scene. <paramref name="register"/> runs once the foundation's templates and managers
+    /// exist (a subsystem adds its templates, screens and popups there); <paramref name="content"/> adds scene objects
+    /// inside the same build, so their creation callbacks run with the hubs'. Returns the start-up hub, whose start
+    /// runs in the first frame.
     /// </summary>
-    public static SDKManager Build(Runtime world, GameServices services, GameSettings? settings = null)
+    public static SDKManager Build(
+        Runtime world,
+        GameServices services,
+        GameSettings? settings = null,
+        Action<Runtime>? register = null,
+        Action<Runtime>? content = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
@@ -35,6 +43,7 @@ public static class StartupScene
         RegisterPopups(world);
         // The splash, update and no-connection popups.
         SdkPopupTemplates.Register(world);
+        register?.Invoke(world);
 
         SDKManager? hub = null;
         world.BuildScene(() =>
@@ -63,6 +72,7 @@ public static class StartupScene
                 PopupShowFirstAds = overlay.Transform,
                 settings = settings,
             });
+            content?.Invoke(world);
         });
         // The two managers live for the run; making them here keeps their first use from costing a frame.
         _ = PopupManager.Instance;

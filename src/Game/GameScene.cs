@@ -1,0 +1,27 @@
+using Korvane.Engine.Hosting;
+using Korvane.Platform;
+using tessel.sdk;
+
+namespace Korvane;
+
+/// <summary>
+/// The whole game's first scene: the start-up scene, with every subsystem's templates, screens and popups registered
+/// and its scene objects built in the same batch. The foundation never names a battle or meta-game type; this is the
+/// one place that puts the subsystems together.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Builds the game in <paramref name="world"/>; returns the start-up hub, whose start runs in the first frame.</summary>
+    public static SDKManager Build(Runtime world, GameServices services, GameSettings? settings = null) =>
+        StartupScene.Build(world, services, settings, Register, Content);
+
+    // Each subsystem registers its own templates with the managers.
+    private static void Register(Runtime world)
+    {
+    }
+
+    // Scene objects of the subsystems that live for the run (the battle's controller among them).
+    private static void Content(Runtime world)
+    {
+    }
+}
