@@ -18,10 +18,14 @@ public static class GameScene
     // Each subsystem registers its own templates with the managers.
     private static void Register(Runtime world)
     {
+        BattleTemplates.Register(world);
+        MetaTemplates.Register(world);
     }
 
     // Scene objects of the subsystems that live for the run (the battle's controller among them).
     private static void Content(Runtime world)
     {
+        BattleTemplates.BuildScene(world);
+        MetaTemplates.BuildScene(world);
     }
 }
