@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvane.Engine.Prefs;
 
 namespace Korvane;
@@ -99,9 +100,29 @@ public static partial class GameData
     /// <summary>Stores the seconds until the next energy point.</summary>
     public static void SetGenTimeLeft(float seconds) => Store.SetFloat("GenTimeLeft", seconds);
 
-    /// <summary>Wall-clock Unix seconds when the energy timer was last saved; -1 when never.</summary>
-    public static int GetLastOnlineTime() => Store.GetInt("LastOnlineTimen", -1);
+    /// <summary>
+    /// Wall-clock Unix seconds when the energy timer was last saved; -1 when never. Read from the 64-bit text this
+    /// build writes, or from the 32-bit int older builds wrote; a text that is not a number reads as never saved.
+    /// </summary>
+    public static long GetLastOnlineTime()
+    {
+        switch (Store.KindOf(LastOnlineKey))
+        {
+            case PrefKind.Int:
+                return Store.GetInt(LastOnlineKey, -1);
+            case PrefKind.String when long.TryParse(Store.GetString(LastOnlineKey, ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seconds):
+                return seconds;
+            case null:
+                return -1;
+            default:
+                ActiveRuntime.Value.Log.LogWarning($"GameData: '{LastOnlineKey}' holds no time; counting it as never saved.");
+                return -1;
+        }
+    }
 
-    /// <summary>Stores the wall-clock Unix seconds of the energy timer's save.</summary>
-    public static void SetLastOnlineTime(int unixSeconds) => Store.SetInt("LastOnlineTimen", unixSeconds);
+    /// <summary>Stores the wall-clock Unix seconds of the energy timer's save, as invariant decimal text (32 bits run out in 2038).</summary>
+    public static void SetLastOnlineTime(long unixSeconds) =>
+        Store.SetString(LastOnlineKey, unixSeconds.ToString(CultureInfo.InvariantCulture));
+
+    private const string LastOnlineKey = "LastOnlineTimen";
 }

@@ -31,4 +31,10 @@ public sealed record GameSettings
 
     /// <summary>The web server whose date header gives the online time; empty while none is run.</summary>
     public string timeOnlineHost { get; init; } = "";
+
+    /// <summary>The privacy-policy page the settings link to; opened only through the engine's URL opener.</summary>
+    public string urlPrivacyPolicy { get; init; } = "https://korvane.example/privacy";
+
+    /// <summary>The terms-of-use page the settings link to; opened only through the engine's URL opener.</summary>
+    public string urlTermsOfUse { get; init; } = "https://korvane.example/terms";
 }

@@ -1,13 +1,17 @@
 using GamePlugins;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+using Myapi;
+using tessel.sdk;
 
 namespace Korvane;
 
 /// <summary>
-/// The home screen between battles: top bar, five tabs, the play button and the energy meter. Other subsystems call
-/// the operations below through <see cref="SingletonScreen{T}.Instance"/>.
+/// The home screen between battles: the top bar, five tabs switched by the bottom bar, the play button that opens
+/// the level map, the popup buttons and the energy meter. It is cached while a battle runs, so its countdown goes on.
+/// Other subsystems call it through <see cref="SingletonScreen{T}.Instance"/>.
 /// </summary>
-// Outline only: the members other subsystems call, filled in with the home screen itself.
-public class MainScreen : SingletonScreen<MainScreen>
+public partial class MainScreen : SingletonScreen<MainScreen>
 {
     /// <summary>Seconds per energy point.</summary>
     public const float GEN_TIME = 1200f;
@@ -15,39 +19,121 @@ public class MainScreen : SingletonScreen<MainScreen>
     /// <summary>Regeneration stops at this much energy.</summary>
     public const int MAX_ENERGY = 10;
 
-    /// <summary>Spends one energy point for a paid level start.</summary>
-    public virtual void SubEnergy()
+    /// <summary>Tab numbers of the bottom bar.</summary>
+    public const int TabShop = 0, TabSkin = 1, TabHome = 2, TabBooster = 3, TabSkilltree = 4;
+
+    private static readonly (string Event, string Label)[] TabViews =
+    [
+        ("scr_shop", "Shop"), ("scr_skin", "Skin"), ("scr_home", "Home"), ("scr_booster", "Booster"), ("scr_skilltree", "Skilltree"),
+    ];
+
+    /// <summary>Opens the level map.</summary>
+    public Button? playBtn;
+
+    /// <summary>Opens the settings.</summary>
+    public Button? settingBtn;
+
+    /// <summary>Counts of the top bar.</summary>
+    public UIText? gemText, energyText, ticketText;
+
+    /// <summary>The energy countdown, hidden while the meter is full.</summary>
+    public UIText? genTimeText;
+
+    /// <summary>The countdown's backing, hidden with it; the label's own object when not set.</summary>
+    public GameObject? genTimeBox;
+
+    /// <summary>The level the play button starts, shown on it.</summary>
+    public UIText? levelText;
+
+    /// <summary>The home screen's popup buttons.</summary>
+    public ShowPopupBtn[] listShowPopupBtn = [];
+
+    /// <summary>Where the remove-ads offer panel is mounted.</summary>
+    public GameObject? inappRemoveAds;
+
+    /// <summary>The watch-an-ad-for-gems button.</summary>
+    public ButtonBase? earnGemBtn;
+
+    /// <summary>The five tab panels, index = tab number.</summary>
+    public GameObject[] tabs = [];
+
+    /// <summary>The grant effects other screens play after a grant: 0 energy, 1 gem, 2 ticket.</summary>
+    public GrantFx[] fx = [];
+
+    /// <summary>The starter-pack button.</summary>
+    public GameObject? starterPack;
+
+    /// <summary>Pack buttons; entry 0 takes the starter pack's place once that offer is over.</summary>
+    public GameObject[] listButtonPack = [];
+
+    /// <summary>The tab shown; Home when created.</summary>
+    public int currTab = TabHome;
+
+    /// <summary>Restore purchases; optional.</summary>
+    public Button? restoreBtn;
+
+    /// <summary>The bottom bar, which shows the selected tab.</summary>
+    public BottomMainCtrl? bottomBar;
+
+    /// <summary>1 until the skill tree's first purchase or its gem top-up ("first_skill_tree").</summary>
+    public static int firstUpgradeSkillTree { get => Prefs.GetInt("first_skill_tree", 1); set => Prefs.SetInt("first_skill_tree", value); }
+
+    /// <summary>1 once the starter pack was bought or its offer days are over ("buy_starter_pack").</summary>
+    public static int buyStarterPack { get => Prefs.GetInt("buy_starter_pack", 0); set => Prefs.SetInt("buy_starter_pack", value); }
+
+    /// <summary>Distinct days on which the starter-pack offer was shown ("login_day").</summary>
+    public static int loginDay { get => Prefs.GetInt("login_day", 0); set => Prefs.SetInt("login_day", value); }
+
+    /// <summary>Day of the month of the latest starter-pack offer ("current_day_check").</summary>
+    public static int currentDayCheck { get => Prefs.GetInt("current_day_check", 0); set => Prefs.SetInt("current_day_check", value); }
+
+    /// <summary>Day of the month of the latest offer that counted as a new day ("day_check").</summary>
+    public static int dayCheck { get => Prefs.GetInt("day_check", 0); set => Prefs.SetInt("day_check", value); }
+
+    /// <summary>0 while the best-seller offer is shown ("current_button").</summary>
+    public static int currentButton { get => Prefs.GetInt("current_button", 0); set => Prefs.SetInt("current_button", value); }
+
+    private static Korvane.Engine.Prefs.PrefStore Prefs => ActiveRuntime.Value.Prefs;
+
+    /// <summary>Set-up, once per instance: buttons, the energy catch-up, the packs and the first offer check.</summary>
+    public override void SetupUI()
     {
+        base.SetupUI();
+        foreach (var button in listShowPopupBtn)
+            button.Initialize();
+        earnGemBtn?.Initialize();
+        playBtn?.OnClick.AddListener(PlayGame);
+        settingBtn?.OnClick.AddListener(OpenSetting);
+        restoreBtn?.OnClick.AddListener(Restore);
+
+        Initialize();
+        ChangePack();
+        if (PlayerPrefsUtil.IsFirstOpen == 0 || PlayerPrefsUtil.CfShowDailyIfFirst == 1)
+            CheckNewDay(true);
+        PlayerPrefsUtil.IsFirstOpen = 0;
     }
 
-    /// <summary>Writes the energy, ticket and gem counts into the top bar.</summary>
-    public virtual void UpdateTopUI()
+    /// <summary>Each time the screen has shown: the counts, the level on the play button, then the Home tab.</summary>
+    public override void OnShowFinish()
     {
+        base.OnShowFinish();
+        WriteCounts();
+        HomeText.Set(levelText, "Home_Level", GameRes.GetLevel(Level_type.Normal));
+        onClickTab(TabHome);
     }
 
-    /// <summary>One fixed step of the energy countdown.</summary>
-    public void CheckEnergyInfo()
-    {
-    }
-
-    /// <summary>The daily-gift check of the offer sequence.</summary>
-    public void CheckNewDay(bool isForce)
-    {
-    }
-
-    /// <summary>The starter-pack or best-seller offer.</summary>
-    public void CheckStarterPack()
-    {
-    }
-
-    /// <summary>Shows the starter-pack button or pack button 0.</summary>
-    public void ChangePack()
-    {
-    }
-
-    /// <summary>Switches to tab <paramref name="tab"/> (0 Shop, 1 Skin, 2 Home, 3 Booster, 4 Skilltree).</summary>
+    /// <summary>Switches to tab <paramref name="tab"/> (0 Shop, 1 Skin, 2 Home, 3 Booster, 4 Skilltree) and logs its view.</summary>
     public void onClickTab(int tab)
     {
+        if (tab == currTab || tab < 0 || tab >= TabViews.Length)
+            return;
+        currTab = tab;
+        for (var i = 0; i < tabs.Length; i++)
+            tabs[i].SetActive(i == tab);
+        bottomBar?.ShowSelected(tab);
+        var (name, label) = TabViews[tab];
+        FIRhelper.logEvent(name);
+        LogScreenView(label);
     }
 
     /// <summary>Hook called when a popup opens over the home screen; does nothing.</summary>
@@ -60,10 +146,33 @@ public class MainScreen : SingletonScreen<MainScreen>
     {
     }
 
-    /// <summary>1 once the starter pack was bought or its offer days are over ("buy_starter_pack").</summary>
-    public static int buyStarterPack
+    /// <summary>Plays grant effect <paramref name="index"/> (0 energy, 1 gem, 2 ticket) when the screen has it.</summary>
+    public void PlayFx(int index)
     {
-        get => ActiveRuntime.Value.Prefs.GetInt("buy_starter_pack", 0);
-        set => ActiveRuntime.Value.Prefs.SetInt("buy_starter_pack", value);
+        if (index >= 0 && index < fx.Length && Exists(fx[index]))
+            fx[index].Play();
     }
+
+    /// <summary>Hands the event log a screen view of <paramref name="label"/>.</summary>
+    internal static void LogScreenView(string label)
+    {
+        var json = GameController.Instance?.GenJson4LogEvent("screen", label) ?? "{}";
+        LogEventApi.Instance.LogEvent(MyEventLog.ScrView, json);
+    }
+
+    private void PlayGame()
+    {
+        PlayerPrefsUtil.CheckTutHandKillTree = 1;
+        AudioManager.Instance?.PlayOneShot("ClickSound", 1f);
+        PopupManager.ShowPopup<SelectMapUI>();
+    }
+
+    private void OpenSetting()
+    {
+        AudioManager.Instance?.PlayOneShot("ClickSound", 1f);
+        PopupManager.ShowPopup<SettingPopup>();
+    }
+
+    // The purchase hub brings restoring; until it is in this build there is nothing to restore.
+    private void Restore() => World.Log.Log("mysdk: home restore purchases: no store in this build");
 }

@@ -1,9 +1,6 @@
-using GamePlugins;
-
 namespace Korvane;
 
-/// <summary>The popup that offers energy for a rewarded ad when none is left.</summary>
-// Outline: filled in with the earn-resource popups.
-public class EarnEnergyPopup : BasePopup
+/// <summary>The earn-resource popup for energy: it opens when a level start finds none left.</summary>
+public class EarnEnergyPopup : EarnResoucesPopup
 {
 }

@@ -31,7 +31,7 @@ public class GameDataTests
         { () => GameData.SetBoosteItemNumber(EBoostItem.BurnBosses, 7), "BoostItem_BurnBosses", 7 },
         { () => GameData.SetMissionProgress(EMission.UseGem, 9), "Mission_UseGem", 9 },
         { () => GameData.SetGenTimeLeft(12.5f), "GenTimeLeft", 12.5f },
-        { () => GameData.SetLastOnlineTime(1_700_000_000), "LastOnlineTimen", 1_700_000_000 },
+        { () => GameData.SetLastOnlineTime(4_300_000_000L), "LastOnlineTimen", "4300000000" },
         { () => GameData.Gem = 4, "Gem", 4 },
         { () => GameData.IsRemoveAds = 1, "RemoveAds", 1 },
         { () => GameData.SetLastDateGift("2025-01-01"), "LastGiftDate", "2025-01-01" },
@@ -119,5 +119,23 @@ public class GameDataTests
         _w.World.Prefs.SetInt("UpgradedBtn_3", stored);
 
         Assert.Equal(expected, GameData.GetUpgradeButtonState(3));
+    }
+
+    [Fact]
+    public void LastOnlineTime_ReadsOldIntEntries_SixtyFourBitText_AndGarbageAsNeverSaved()
+    {
+        var prefs = _w.World.Prefs;
+
+        prefs.SetInt("LastOnlineTimen", 1_700_000_000);
+        Assert.Equal(1_700_000_000L, GameData.GetLastOnlineTime());
+
+        GameData.SetLastOnlineTime(4_300_000_000L);
+        Assert.Equal(4_300_000_000L, GameData.GetLastOnlineTime());
+
+        prefs.SetString("LastOnlineTimen", "yesterday");
+        Assert.Equal(-1L, GameData.GetLastOnlineTime());
+
+        prefs.SetFloat("LastOnlineTimen", 3f);
+        Assert.Equal(-1L, GameData.GetLastOnlineTime());
     }
 }

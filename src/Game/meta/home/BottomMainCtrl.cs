@@ -1,0 +1,49 @@
+using Korvane.Engine.Scene;
+
+namespace Korvane;
+
+/// <summary>The home screen's bottom bar: button i switches to tab i.</summary>
+public class BottomMainCtrl : Component
+{
+    public MainScreen? mainScreen;
+
+    /// <summary>The tab buttons, index = tab number.</summary>
+    public BottomMainBtn[] bottomMainBtns = [];
+
+    public GameObject? avt;
+
+    /// <summary>The id announced last.</summary>
+    public int currIDBtnSelect;
+
+    public bool isSetbn;
+
+    /// <summary>Shows which tab is selected.</summary>
+    public void ShowSelected(int tab)
+    {
+        for (var i = 0; i < bottomMainBtns.Length; i++)
+            bottomMainBtns[i].ShowSelected(i == tab);
+    }
+
+    protected override void Awake()
+    {
+        BottomMainBtn.SelectBtn += Remember;
+        for (var i = 0; i < bottomMainBtns.Length; i++)
+        {
+            var tab = i;
+            bottomMainBtns[i].button?.OnClick.AddListener(() => mainScreen?.onClickTab(tab));
+        }
+    }
+
+    protected override void Start()
+    {
+        mainScreen?.onClickTab(MainScreen.TabHome);
+        if (bottomMainBtns.Length > MainScreen.TabHome)
+            bottomMainBtns[MainScreen.TabHome].Selected();
+        currIDBtnSelect = MainScreen.TabHome;
+        ShowSelected(mainScreen?.currTab ?? MainScreen.TabHome);
+    }
+
+    protected override void OnDestroy() => BottomMainBtn.SelectBtn -= Remember;
+
+    private void Remember(int id) => currIDBtnSelect = id;
+}

@@ -1,0 +1,73 @@
+using GamePlugins;
+using tessel.sdk;
+
+namespace Korvane;
+
+// The offer sequence: the daily gift, then the starter pack on three distinct days, then the best seller.
+public partial class MainScreen
+{
+    /// <summary>The first offer check of this instance is still due.</summary>
+    public bool isCheckDailyGift = true;
+
+    /// <summary>The daily-gift check: with no gift to claim it goes on to the starter pack.</summary>
+    public void CheckNewDay(bool isForce)
+    {
+        if (!isForce && !isCheckDailyGift)
+            return;
+        if (!DailyGiftPopup.Check() || PlayerPrefsUtil.currentDayGift > 7)
+            CheckStarterPack();
+        else if (FlagShowPromo != 0 || isCheckDailyGift)
+            PopupManager.ShowPopup<DailyGiftPopup>();
+        isCheckDailyGift = false;
+    }
+
+    /// <summary>The starter-pack offer, on three distinct days of the month; after them the best-seller offer.</summary>
+    public void CheckStarterPack()
+    {
+        if (buyStarterPack == 1)
+        {
+            starterPack?.SetActive(false);
+            if (currentButton == 0)
+                MetaPopups.Show(MetaPopups.BestSeller);
+        }
+        else if (loginDay > 2)
+        {
+            starterPack?.SetActive(false);
+            buyStarterPack = 1;
+            ChangePack();
+            CheckNewDay(true);
+        }
+        else if (ActiveRuntime.Value.Prefs.GetInt("mem_gl_count_play", 0) > 1 || FlagShowPromo == 1)
+        {
+            if (GameController.Instance is { } controller)
+                controller.flagShowPromo = 2;
+            MetaPopups.Show(MetaPopups.StarterPack);
+            var today = ActiveRuntime.Value.Clock.LocalNow.Day;
+            currentDayCheck = today;
+            if (today != dayCheck)
+            {
+                loginDay += 1;
+                dayCheck = today;
+                starterPack?.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>Shows the starter-pack button, or pack button 0 once that offer is over.</summary>
+    public void ChangePack()
+    {
+        if (buyStarterPack == 1)
+        {
+            starterPack?.SetActive(false);
+            currentButton = 0;
+            if (listButtonPack.Length > 0)
+                listButtonPack[0].SetActive(true);
+        }
+        else
+        {
+            starterPack?.SetActive(true);
+        }
+    }
+
+    private static int FlagShowPromo => GameController.Instance?.flagShowPromo ?? 0;
+}

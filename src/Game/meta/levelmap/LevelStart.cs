@@ -1,0 +1,47 @@
+using GamePlugins;
+using tessel.sdk;
+
+namespace Korvane;
+
+/// <summary>
+/// Starting a level from the level map or a level button: one energy point, paid through the home screen, then the
+/// battle HUD, whose showing loads the level. With no energy the earn-energy popup opens over the map instead.
+/// </summary>
+public static class LevelStart
+{
+    /// <summary>Starts level <paramref name="level"/>; false when it was refused (no energy, or a battle already starting).</summary>
+    public static bool Begin(int level)
+    {
+        var screens = ScreenManager.Instance;
+        // A second tap while the map hides or the HUD shows would pay a second time for the same start.
+        if (screens.currentScreen is UIInGame || SelectMapUI.Instance is { isShowed: false })
+            return false;
+        if (!screens.Contains<UIInGame>() && !ScreenManager.HasScreen<UIInGame>())
+        {
+            screens.World.Log.LogError("mysdk: level start refused: the battle HUD is not in this build");
+            return false;
+        }
+        if (GameRes.getRes(RES_type.ENERGY, 0) <= 0)
+        {
+            MainScreen.Instance?.OnTurnOnPopup(false);
+            PopupManager.ShowPopup<EarnEnergyPopup>(overlay: MetaPopups.AnyOpen);
+            return false;
+        }
+
+        if (MainScreen.Instance is { } home)
+            home.SubEnergy();
+        else
+            GameRes.AddRes(RES_type.ENERGY, -1, "SubEnergy");
+        AudioManager.Instance?.Stop();
+        AudioManager.Instance?.PlayOneShot("ClickSound", 1f);
+        if (GameController.Instance is { } controller)
+        {
+            if (level != controller.currLevel)
+                controller.bonusBuffRate = 1f;
+            controller.currLevel = level;
+        }
+        ScreenManager.ShowScreen<UIInGame>();
+        SelectMapUI.Instance?.Hide();
+        return true;
+    }
+}
