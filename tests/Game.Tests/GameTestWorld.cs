@@ -1,6 +1,10 @@
+using System.Numerics;
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Hosting.Automation;
+using Korvane.Engine.Input;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Prefs;
+using Korvane.Engine.Rendering;
 using Korvane.Engine.Services;
 using Korvane.Platform;
 using Korvane.Platform.Device;
@@ -9,14 +13,23 @@ using tessel.sdk;
 namespace Korvane.Game.Tests;
 
 /// <summary>
-/// A headless game runtime stepped by hand at 1/60 s a frame: statics reset, in-memory preferences, a manual clock
-/// the test can set, a device the test can change, recording analytics sinks and the log captured.
+/// The headless game runtime every game test drives, stepped by hand at 1/60 s a frame: statics reset, in-memory
+/// preferences, a manual wall clock that moves on with each frame (and that the test can set), a device the test can
+/// change, recording analytics sinks and the log captured. Every frame reports a window of
+/// <see cref="WindowWidth"/> × <see cref="WindowHeight"/>. Taps go where an automation script's <c>tap</c> goes, and
+/// what a frame draws can be read whole, by layer or by object.
 /// </summary>
 internal sealed class GameTestWorld
 {
     public const float Frame = 1f / 60f;
 
     public static readonly DateTime DefaultNow = new(2025, 3, 10, 12, 0, 0, DateTimeKind.Local);
+
+    private static readonly TimeSpan FrameTicks = TimeSpan.FromTicks((long)Math.Round(Frame * TimeSpan.TicksPerSecond));
+
+    private readonly DrawList _list = new();
+    private int _uiStart;
+    private int _overlayStart;
 
     public GameTestWorld(DateTime? localNow = null)
     {
@@ -27,7 +40,13 @@ internal sealed class GameTestWorld
         World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device });
         Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge };
         GameServices.Attach(World, Services);
+        // Markers between the world cameras (0), the canvases (100) and the overlays (200) split a frame into its layers.
+        World.AddRenderer(UILayerOrder - 1, (list, _, _) => _uiStart = list.Count);
+        World.AddRenderer(OverlayLayerOrder - 1, (list, _, _) => _overlayStart = list.Count);
     }
+
+    private const int UILayerOrder = 100;
+    private const int OverlayLayerOrder = 200;
 
     public Runtime World { get; }
 
@@ -46,6 +65,12 @@ internal sealed class GameTestWorld
     public GameServices Services { get; private set; }
 
     public PrefStore Prefs => World.Prefs;
+
+    /// <summary>The window width every frame reports, in pixels.</summary>
+    public int WindowWidth { get; set; } = 1920;
+
+    /// <summary>The window height every frame reports, in pixels.</summary>
+    public int WindowHeight { get; set; } = 1080;
 
     /// <summary>Replaces the attached services (before the scene is built).</summary>
     public void Use(GameServices services)
@@ -87,13 +112,80 @@ internal sealed class GameTestWorld
         return hub;
     }
 
+    /// <summary>Steps one frame with <paramref name="input"/> (nothing happening when null), given this world's window size.</summary>
+    public void Step(InputFrame? input = null)
+    {
+        input ??= new InputFrame();
+        input.WindowWidth = WindowWidth;
+        input.WindowHeight = WindowHeight;
+        Clock.Advance(FrameTicks);
+        World.Step(Frame, input);
+    }
+
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++)
-            World.Step(Frame);
+            Step();
     }
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-3f));
+    /// <summary>Runs <see cref="FramesFor"/> frames: the fewest whose times add up to at least <paramref name="seconds"/>.</summary>
+    public void Seconds(float seconds) => Frames(FramesFor(seconds));
+
+    /// <summary>
+    /// The frames <see cref="Seconds"/> runs: the quotient rounded up, with a thousandth of a frame of slack so that
+    /// float quotients such as 0.45 / (1/60) do not ask for an extra frame.
+    /// </summary>
+    public static int FramesFor(float seconds) => (int)MathF.Ceiling((seconds / Frame) - 1e-3f);
+
+    /// <summary>Steps until <paramref name="condition"/> holds (perhaps at once), failing with <paramref name="what"/> and the frame reached after <paramref name="maxFrames"/>.</summary>
+    public void Until(Func<bool> condition, string what, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            Step();
+        }
+        if (!condition())
+            Assert.Fail($"'{what}' did not hold by frame {World.Time.FrameCount}.");
+    }
+
+    /// <summary>Steps <paramref name="n"/> frames with the pointer held down (at <paramref name="at"/>, window pixels, when given).</summary>
+    public void HeldFrames(int n, Vector2? at = null)
+    {
+        for (var i = 0; i < n; i++)
+            Step(new InputFrame { PointerHeld = true, PointerPosition = at ?? Vector2.Zero });
+    }
+
+    /// <summary>
+    /// Taps the active object at <paramref name="path"/> as an automation script's <c>tap</c> does: pressed in one frame
+    /// and released in the next, at its UI rect's centre or its collider's centre seen by the main camera. Fails
+    /// the test when there is no such object or nothing of it to tap.
+    /// </summary>
+    public void Tap(string path)
+    {
+        var messages = new StringWriter();
+        var script = new ScriptRunner(ScriptParser.Parse("tap " + path, "test"), "test", messages: messages);
+        while (true)
+        {
+            var input = new InputFrame { WindowWidth = WindowWidth, WindowHeight = WindowHeight };
+            script.Apply(input, World);
+            if (script.IsFinished)
+                break;
+            Step(input);
+        }
+        if (script.ExitCode != 0)
+            Assert.Fail(script.FailureReason);
+    }
+
+    /// <summary>Draws a frame as a host would, at this world's window size; the result holds until the next render.</summary>
+    public DrawnFrame Render()
+    {
+        _list.Reset();
+        _uiStart = _overlayStart = 0;
+        World.Render(_list, WindowWidth, WindowHeight);
+        return new DrawnFrame(World, _list.Commands.ToArray(), _uiStart, _overlayStart);
+    }
 
     /// <summary>Log lines containing <paramref name="text"/>.</summary>
     public IReadOnlyList<string> LinesWith(string text) => Sink.Lines.Where(l => l.Contains(text, StringComparison.Ordinal)).ToList();

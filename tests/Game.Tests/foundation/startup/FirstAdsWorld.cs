@@ -1,4 +1,3 @@
-using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using tessel.sdk;
 
@@ -51,19 +50,9 @@ internal sealed class FirstAdsWorld
     public void Frames(int n) => W.Frames(n);
 
     /// <summary>One frame with the pointer held down.</summary>
-    public void HeldFrame() => W.World.Step(Frame, new InputFrame { PointerHeld = true });
+    public void HeldFrame() => W.HeldFrames(1);
 
-    /// <summary>Steps until <paramref name="condition"/> holds, failing with its description after <paramref name="maxFrames"/>.</summary>
-    public void Until(Func<bool> condition, string what, int maxFrames = 6000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            W.World.Step(Frame);
-        }
-        Assert.Fail($"'{what}' did not hold by frame {W.World.Time.FrameCount}.");
-    }
+    public void Until(Func<bool> condition, string what) => W.Until(condition, what);
 
     /// <summary>The frames of 1/60 s after which an unscaled count reaches <paramref name="seconds"/>, summed in 32-bit floats as the hub sums them.</summary>
     public static int FramesToReach(float seconds)

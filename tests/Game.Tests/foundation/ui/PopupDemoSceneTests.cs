@@ -1,46 +1,32 @@
 using GamePlugins;
-using Korvane.Engine.Input;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 
 namespace Korvane.Game.Tests.Foundation;
 
 /// <summary>The demo scene driven by taps on its named buttons, as a script would, checked by what it draws.</summary>
+[Collection(HubCollection.Name)]
 public class PopupDemoSceneTests
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new() { WindowWidth = 1280, WindowHeight = 720 };
 
     public PopupDemoSceneTests()
     {
         PopupDemoScene.Build(_w.World);
-        Frames(5);
-    }
-
-    private void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-            _w.World.Step(FoundationWorld.Frame, new InputFrame { WindowWidth = Width, WindowHeight = Height });
+        _w.Frames(5);
     }
 
     private void Tap(string name)
     {
-        var target = _w.World.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active '{name}'");
-        var point = _w.World.TapTargets.Locate(target) ?? throw new Xunit.Sdk.XunitException($"'{name}' cannot be tapped");
-        _w.World.Step(FoundationWorld.Frame, new InputFrame { WindowWidth = Width, WindowHeight = Height, PointerPosition = point, PointerPressed = true, PointerHeld = true });
-        _w.World.Step(FoundationWorld.Frame, new InputFrame { WindowWidth = Width, WindowHeight = Height, PointerPosition = point, PointerReleased = true });
-        Frames(40);
+        _w.Tap(name);
+        _w.Frames(40);
     }
 
     // What is drawn, bottom first: screens by their background, popups by their panel, the backdrop by its colour.
     private List<string> Layers()
     {
-        var list = new DrawList();
-        _w.World.Render(list, Width, Height);
         var layers = new List<string>();
-        foreach (var c in list.Commands)
+        foreach (var c in _w.Render().All)
         {
             if (c.Kind == DrawCommandKind.Sprite && c.SpriteName is UISprites.ScreenBlue or UISprites.ScreenPurple or UISprites.Panel)
                 layers.Add(c.SpriteName);
@@ -83,12 +69,7 @@ public class PopupDemoSceneTests
     {
         Tap("BtnOpenFirst");
 
-        var texts = new List<string>();
-        var list = new DrawList();
-        _w.World.Render(list, Width, Height);
-        foreach (var c in list.Commands)
-            if (c.Kind == DrawCommandKind.Text && c.Text is { } t)
-                texts.Add(t);
+        var texts = _w.Render().Texts.ToList();
 
         Assert.Contains("First popup", texts);
         Assert.Contains("Open another", string.Join(" ", texts));
@@ -113,14 +94,14 @@ public class PopupDemoSceneTests
         var group = popup.GetComponent<Korvane.Engine.UI.CanvasGroup>()!;
         var panel = popup.Transform.Find("Panel")!;
 
-        Frames(5);
+        _w.Frames(5);
         Assert.InRange(group.Alpha, 0.05f, 0.95f);
         Assert.InRange(panel.LocalScale.X, 0.65f, 1.07f);
-        Frames(30);
+        _w.Frames(30);
         Assert.Equal((1f, 1f), (group.Alpha, panel.LocalScale.X));
 
         popup.Hide();
-        Frames(5);
+        _w.Frames(5);
         Assert.InRange(group.Alpha, 0.05f, 0.95f);
         Assert.InRange(panel.LocalScale.X, 0.86f, 0.99f);
     }

@@ -5,9 +5,10 @@ using static Korvane.Game.Tests.Foundation.PopupFixture;
 
 namespace Korvane.Game.Tests.Foundation;
 
+[Collection(HubCollection.Name)]
 public class PopupManagerTests
 {
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new();
 
     public PopupManagerTests() => Install(_w.World);
 
