@@ -5,7 +5,9 @@ using Korvane.Engine.Input;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Prefs;
 using Korvane.Engine.Rendering;
+using Korvane.Engine.Scene;
 using Korvane.Engine.Services;
+using Korvane.Engine.UI;
 using Korvane.Platform;
 using Korvane.Platform.Device;
 using tessel.sdk;
@@ -176,6 +178,21 @@ internal sealed class GameTestWorld
         }
         if (script.ExitCode != 0)
             Assert.Fail(script.FailureReason);
+    }
+
+    /// <summary>
+    /// A canvas of its own named <paramref name="canvasName"/> (sorting order 0, scaled from 1920 × 1080) holding a
+    /// 300 × 120 image button named <paramref name="buttonName"/> at its centre; it can be tapped after the next frame.
+    /// </summary>
+    public Button CanvasButton(string canvasName, string buttonName)
+    {
+        var canvas = new GameObject(World, canvasName, new RectTransform());
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
+        var go = new GameObject(World, buttonName, new RectTransform { SizeDelta = new Vector2(300f, 120f) });
+        go.Transform.SetParent(canvas.Transform, false);
+        go.AddComponent(new Image());
+        return go.AddComponent(new Button());
     }
 
     /// <summary>Draws a frame as a host would, at this world's window size; the result holds until the next render.</summary>

@@ -43,14 +43,8 @@ public class GameTestWorldTests
     [Fact]
     public void Tap_PressesAndReleasesOnTheButtonAtThePath()
     {
-        var canvas = new GameObject(_w.World, "Canvas", new RectTransform());
-        canvas.AddComponent(new Canvas());
-        canvas.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
-        var go = new GameObject(_w.World, "Go", new RectTransform { SizeDelta = new Vector2(200f, 100f) });
-        go.Transform.SetParent(canvas.Transform, false);
-        go.AddComponent(new Image());
         var clicks = 0;
-        go.AddComponent(new Button()).OnClick.AddListener(() => clicks++);
+        _w.CanvasButton("Canvas", "Go").OnClick.AddListener(() => clicks++);
         _w.Frames(1);
 
         _w.Tap("Canvas/Go");

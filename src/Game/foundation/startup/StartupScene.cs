@@ -58,10 +58,7 @@ public static class StartupScene
             var canvasPopup = CanvasUnder(world, sdk, "CanvasPopup", PopupCanvasOrder);
             var canvasUpdate = CanvasUnder(world, sdk, "canvasUpdate", UpdateCanvasOrder);
             var canvasLoading = CanvasUnder(world, sdk, "CanvasLoading", LoadingCanvasOrder);
-            var overlay = Stretched(world, canvasPopup, "PopupShowFirstAds");
-            Stretched(world, overlay, "Blocker");
-            Stretched(world, overlay, "Waiting");
-            overlay.SetActive(false);
+            var overlay = SdkPopupTemplates.WaitOverlay(world, canvasPopup);
 
             hub = sdk.AddComponent(new SDKManager
             {
@@ -91,18 +88,6 @@ public static class StartupScene
         go.Transform.SetParent(parent.Transform, false);
         go.AddComponent(new Canvas { SortingOrder = sortingOrder });
         go.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
-        return go;
-    }
-
-    private static GameObject Stretched(Runtime world, GameObject parent, string name)
-    {
-        var go = new GameObject(world, name, new RectTransform
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.One,
-            SizeDelta = Vector2.Zero,
-        });
-        go.Transform.SetParent(parent.Transform, false);
         return go;
     }
 

@@ -14,6 +14,7 @@ public static class UISprites
     public const string ButtonClose = "ui.button.close";
     public const string ScreenBlue = "ui.screen.blue";
     public const string ScreenPurple = "ui.screen.purple";
+    public const string Spinner = "ui.spinner";
 
     public static readonly Color Ink = Color.FromHex("#F4F1E8");
     public static readonly Color Gold = Color.FromHex("#FFD66B");
@@ -39,6 +40,7 @@ public static class UISprites
             .FillCircle(new Vector2(32, 26), 20, Color.FromHex("#F0665C"))
             .Line(new Vector2(21, 20), new Vector2(43, 42), 7, Ink)
             .Line(new Vector2(43, 20), new Vector2(21, 42), 7, Ink), null);
+        Add(sprites, Spinner, SpinnerRecipe(), null);
         Add(sprites, ScreenBlue, Screen("#0E1C3D", "#2E5B9A"), null);
         Add(sprites, ScreenPurple, Screen("#1C0E33", "#6A3A8C"), null);
     }
@@ -47,6 +49,19 @@ public static class UISprites
         .FillRoundedRect(new RectF(0, 6, 64, 58), 20, Color.FromHex(shadow))
         .FillRoundedRect(new RectF(0, 0, 64, 58), 20, Color.FromHex(body))
         .FillRoundedRect(new RectF(5, 4, 54, 22), 12, Color.FromHex(shine));
+
+    // Eight dots round the centre, brightest at the top and fading anticlockwise: turned clockwise, the fade trails.
+    private static SpriteRecipe SpinnerRecipe()
+    {
+        var recipe = new SpriteRecipe(128, 128);
+        for (var k = 0; k < 8; k++)
+        {
+            float angle = (-90f - (45f * k)) * MathF.PI / 180f;
+            var centre = new Vector2(64f + (44f * MathF.Cos(angle)), 64f + (44f * MathF.Sin(angle)));
+            recipe.FillCircle(centre, 12f - k, Gold.WithAlpha(1f - (k / 8.5f)));
+        }
+        return recipe;
+    }
 
     private static SpriteRecipe Screen(string top, string bottom) => new SpriteRecipe(128, 256)
         .VerticalGradient(new RectF(0, 0, 128, 256), Color.FromHex(top), Color.FromHex(bottom))

@@ -21,16 +21,7 @@ public class ButtonBaseTests
         }
     }
 
-    private CountingButton MakeButton()
-    {
-        var canvas = new GameObject(_w.World, "Canvas", new RectTransform());
-        canvas.AddComponent(new Canvas());
-        var go = new GameObject(_w.World, "Claim", new RectTransform { SizeDelta = new Vector2(300f, 120f) });
-        go.Transform.SetParent(canvas.Transform, false);
-        go.AddComponent(new Image());
-        go.AddComponent(new Button());
-        return go.AddComponent(new CountingButton());
-    }
+    private CountingButton MakeButton() => _w.CanvasButton("Canvas", "Claim").GameObject.AddComponent(new CountingButton());
 
     [Theory]
     [InlineData(0, 0)]
