@@ -62,7 +62,10 @@ public class GameHelper : Component
     public void gotoLink(string url) => World.Urls.Open(url);
 
     /// <summary>Opens the store page of the package <paramref name="idapp"/>.</summary>
-    public void gotoStore(string idapp) => World.Urls.Open(string.Format(CultureInfo.InvariantCulture, "market://details?id={0}", idapp));
+    public void gotoStore(string idapp) => World.Urls.Open(StoreLink(idapp));
+
+    /// <summary>The store link of the package <paramref name="idapp"/>.</summary>
+    public static string StoreLink(string idapp) => string.Format(CultureInfo.InvariantCulture, "market://details?id={0}", idapp);
 
     /// <summary>
     /// The first-launch ad: answers whether an interstitial was shown in its place. With app-open ads not allowed now

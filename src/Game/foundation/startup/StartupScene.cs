@@ -40,8 +40,7 @@ public static class StartupScene
         settings ??= GameSettings.Default;
         GameServices.Attach(world, services);
         FoundationTemplates.Register(world);
-        RegisterPopups(world);
-        // The splash, update and no-connection popups.
+        // The hub's own popups: splash, update, no-connection, purchase-not-supported and rate.
         SdkPopupTemplates.Register(world);
         register?.Invoke(world);
 
@@ -88,20 +87,6 @@ public static class StartupScene
         go.Transform.SetParent(parent.Transform, false);
         go.AddComponent(new Canvas { SortingOrder = sortingOrder });
         go.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
-        return go;
-    }
-
-    // The popups' look comes with the interface widgets; until then each is its controller on an empty object.
-    private static void RegisterPopups(Runtime world)
-    {
-        world.Templates.Register(SDKManager.RatePopupPath, () => Popup<PopupRateCtl>(world, "PopupRate"));
-        world.Templates.Register(SDKManager.NotSupportIapPopupPath, () => new GameObject(world, "PopupNotSupportIAP", new RectTransform()));
-    }
-
-    private static GameObject Popup<T>(Runtime world, string name) where T : Component, new()
-    {
-        var go = new GameObject(world, name, new RectTransform());
-        go.AddComponent<T>();
         return go;
     }
 }
