@@ -26,8 +26,8 @@ public sealed class GameServices
     /// <summary>Reads the screen for screenshots.</summary>
     public IScreenReader ScreenReader { get; init; } = new BlankScreenReader();
 
-    /// <summary>Asks web servers for their date.</summary>
-    public IServerDateSource ServerDates { get; init; } = new OfflineServerDateSource();
+    /// <summary>Asks web servers for their date and posts to the game's web API.</summary>
+    public IWebSource Web { get; init; } = new OfflineWebSource();
 
     /// <summary>The device plug-in's answers.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();

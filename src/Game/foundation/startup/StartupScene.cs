@@ -50,7 +50,7 @@ public static class StartupScene
             new GameObject(world, "AdsHelper").AddComponent<AdsHelper>();
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
             new GameObject(world, "GameHelper").AddComponent<GameHelper>();
-            new GameObject(world, "ApiManager").AddComponent(new ApiManager { timeOnlineHost = settings.timeOnlineHost });
+            new GameObject(world, "ApiManager").AddComponent(new ApiManager { timeOnlineHost = settings.timeOnlineHost, webApiHost = settings.webApiHost });
             world.Instantiate(world.Templates.Load(FoundationTemplates.AudioManagerPath)!);
 
             var sdk = new GameObject(world, "SDKManager");
