@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
+using Korvane.Platform.Ads;
 using Korvane.Platform.Analytics;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
@@ -34,6 +35,9 @@ public sealed class GameServices
 
     /// <summary>The device plug-in's local notifications.</summary>
     public ILocalNotifications Notifications { get; init; } = new LocalNotificationSchedule();
+
+    /// <summary>The ad networks; none is linked unless a test scripts one.</summary>
+    public IAdNetwork AdNetwork { get; init; } = new NoAdNetwork();
 
     /// <summary>The screen's safe area and navigation bar.</summary>
     public DisplayInsets Display { get; init; } = new();

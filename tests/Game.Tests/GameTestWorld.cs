@@ -17,7 +17,7 @@ namespace Korvane.Game.Tests;
 /// <summary>
 /// The headless game runtime every game test drives, stepped by hand at 1/60 s a frame: statics reset, in-memory
 /// preferences, a manual wall clock that moves on with each frame (and that the test can set), a device the test can
-/// change, recording analytics sinks and the log captured. Every frame reports a window of
+/// change, recording analytics sinks, a scripted ad network and the log captured. Every frame reports a window of
 /// <see cref="WindowWidth"/> × <see cref="WindowHeight"/>. Taps go where an automation script's <c>tap</c> goes, and
 /// what a frame draws can be read whole, by layer or by object.
 /// </summary>
@@ -40,7 +40,7 @@ internal sealed class GameTestWorld
         var log = new EngineLog(Sink);
         Clock = new ManualClock(localNow ?? DefaultNow);
         World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device });
-        Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge };
+        Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge, AdNetwork = Ads };
         GameServices.Attach(World, Services);
         // Markers between the world cameras (0), the canvases (100) and the overlays (200) split a frame into its layers.
         World.AddRenderer(UILayerOrder - 1, (list, _, _) => _uiStart = list.Count);
@@ -63,6 +63,9 @@ internal sealed class GameTestWorld
     public RecordingAnalyticsSink EngineAnalytics { get; } = new();
 
     public DesktopDeviceBridge Bridge { get; } = new() { LanguageCode = "en" };
+
+    /// <summary>The ad networks, scripted by the test; nothing is loaded until it says so.</summary>
+    public ScriptedAdNetwork Ads { get; } = new();
 
     public GameServices Services { get; private set; }
 

@@ -82,7 +82,8 @@ public class GameHelper : Component
         int openAdType = PlayerPrefsBase.Instance().getInt("cf_open_ad_type", 0);
         if (openAdType is 0 or 2 or 4)
             return false;
-        return ads.showFull(true, 99, false, false, "OpenAds_first", true, false, OnFirstFullState);
+        // The first-ad flow takes its own overlay down (on the ad's show state or its end), so no wait countdown.
+        return ads.showFull(true, 99, false, false, "OpenAds_first", false, false, OnFirstFullState);
     }
 
     private static void OnFirstFullState(AD_State state)
