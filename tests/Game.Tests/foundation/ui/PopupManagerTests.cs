@@ -272,6 +272,19 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void Stack_GivenOut_CannotBeChangedByItsReaders()
+    {
+        var a = PopupManager.ShowPopup<Plain>();
+
+        var stack = BasePopup.refStacks;
+
+        Assert.False(stack is ICollection<BasePopup> { IsReadOnly: false }, "the stack is handed out writable");
+        Assert.Equal([a], stack);
+        var b = PopupManager.ShowPopup<Other>(overlay: true);
+        Assert.Equal([a, b], stack);
+    }
+
+    [Fact]
     public void HasPopup_TellsWhatIsOnTheStack()
     {
         PopupManager.ShowPopup<Other>();
