@@ -1,5 +1,6 @@
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering.World;
+using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using Korvane;
@@ -36,7 +37,7 @@ public class PopupManager : Component
     /// <summary>Whether the backdrop is shown for popups that ask for it.</summary>
     public bool usingDefaultTransparent = true;
 
-    /// <summary>The popups the manager can create, each a template with the popup class on its root.</summary>
+    /// <summary>The popups the manager can create, each a template with the popup class on its root; subsystems add theirs with <see cref="AddTemplate{T}"/>.</summary>
     public List<ComponentTemplate> prefabs = new();
 
     /// <summary>The backdrop's transform, taken when the manager is created.</summary>
@@ -67,6 +68,15 @@ public class PopupManager : Component
             return mInstance!;
         }
     }
+
+    /// <summary>
+    /// Makes a <typeparamref name="T"/> popup one the managers can create: registers its template, built by
+    /// <paramref name="build"/> (a root carrying the <typeparamref name="T"/>, inactive), at <paramref name="path"/>
+    /// in <paramref name="world"/> and hands it to the live popup manager and to every one made later. A subsystem
+    /// calls it for each of its popups from its own registration at start-up; a path registered again is replaced.
+    /// </summary>
+    public static Template AddTemplate<T>(Runtime world, string path, Func<GameObject> build) where T : BasePopup =>
+        FoundationTemplates.AddTemplate<T>(world, FoundationTemplates.PopupPrefabs(world), path, build);
 
     /// <summary>Finds or creates the <typeparamref name="T"/> popup and shows it.</summary>
     public static T ShowPopup<T>(Action? showCompletedCallback = null, Action? hideCompletedCallback = null, bool overlay = false, bool isRenderCamera = false)
