@@ -42,10 +42,12 @@ public static class PopupDemoScene
         return root;
     }
 
+    // As tall as the first and narrower, so it hides the first one's ribbon and buttons whole instead of cutting them
+    // at its edges, which would look as if they were drawn over it.
     private static GameObject BuildSecondPopup(Runtime world)
     {
         var popup = new SecondPopup();
-        var root = PopupLook.Popup(world, "DemoPopupSecond", popup, "PopupDemo_Second", new Vector2(820f, 520f));
+        var root = PopupLook.Popup(world, "DemoPopupSecond", popup, "PopupDemo_Second", new Vector2(820f, 620f));
         PopupLook.Body(world, root, "PopupDemo_SecondBody");
         popup.backBtn = PopupLook.Button(world, root, "BtnCloseSecond", "Close", primary: false);
         return root;

@@ -65,6 +65,54 @@ public class PopupDemoSceneTests
     }
 
     [Fact]
+    public void TwoPopupsOpen_EveryCommandOfTheUpperComesAfterEveryCommandOfTheLower()
+    {
+        Tap("BtnOpenFirst");
+        Tap("BtnOpenSecond");
+
+        var frame = _w.Render();
+        var lower = frame.RangeOf(_w.World.Find("DemoPopupFirst")!);
+        var backdrop = frame.RangeOf(PopupManager.Instance.transparent!);
+        var upper = frame.RangeOf(_w.World.Find("DemoPopupSecond")!);
+
+        Assert.True(lower.End.Value > lower.Start.Value && upper.End.Value > upper.Start.Value, "both popups draw");
+        Assert.True(lower.End.Value <= backdrop.Start.Value, "the lower popup draws before the backdrop");
+        Assert.True(backdrop.End.Value <= upper.Start.Value, "the backdrop draws before the upper popup");
+        Assert.Contains("First popup", frame.All[lower].Select(c => c.Text));
+    }
+
+    // Sampled over the part up to a hair inside its edges: what share of it the upper popup's panel and ribbon cover.
+    private static float CoveredShare(RectF part, RectF[] cover)
+    {
+        int covered = 0, samples = 0;
+        for (var i = 0; i <= 10; i++)
+            for (var j = 0; j <= 10; j++)
+            {
+                var point = new System.Numerics.Vector2(part.X + (part.Width * (0.005f + (0.099f * i))), part.Y + (part.Height * (0.005f + (0.099f * j))));
+                samples++;
+                if (cover.Any(r => r.Contains(point)))
+                    covered++;
+            }
+        return covered / (float)samples;
+    }
+
+    [Theory]
+    [InlineData("Panel/TitleBar")]
+    [InlineData("Panel/BtnCloseFirst")]
+    [InlineData("Panel/Buttons/BtnOpenSecond")]
+    public void TwoPopupsOpen_TheUpperHidesEachPartOfTheLowerWhollyOrLeavesItWhole(string part)
+    {
+        Tap("BtnOpenFirst");
+        Tap("BtnOpenSecond");
+        var upper = _w.World.Find("DemoPopupSecond")!.Transform;
+        RectF Rect(Transform t, string path) => ((Korvane.Engine.UI.RectTransform)t.Find(path)!).ScreenRect;
+
+        var share = CoveredShare(Rect(_w.World.Find("DemoPopupFirst")!.Transform, part), [Rect(upper, "Panel"), Rect(upper, "Panel/TitleBar")]);
+
+        Assert.True(share is 0f or 1f, $"{part} is {share:P0} covered: a part cut by the popup above looks drawn over it");
+    }
+
+    [Fact]
     public void Labels_ShowTheirLocalisedTexts()
     {
         Tap("BtnOpenFirst");
