@@ -184,6 +184,19 @@ internal sealed class GameTestWorld
     }
 
     /// <summary>
+    /// Presses the active object at <paramref name="path"/> where <see cref="Tap"/> would, keeps the pointer held there
+    /// for <paramref name="frames"/> frames in all (the press frame included) and releases it in the frame after.
+    /// </summary>
+    public void Hold(string path, int frames)
+    {
+        var target = World.Find(path) ?? throw new Xunit.Sdk.XunitException($"no active object at '{path}'");
+        var at = World.TapTargets.Locate(target) ?? throw new Xunit.Sdk.XunitException($"'{path}' has no UI rect or collider to press");
+        Step(new InputFrame { PointerPosition = at, PointerPressed = true, PointerHeld = true });
+        HeldFrames(frames - 1, at);
+        Step(new InputFrame { PointerPosition = at, PointerReleased = true });
+    }
+
+    /// <summary>
     /// A canvas of its own named <paramref name="canvasName"/> (sorting order 0, scaled from 1920 × 1080) holding a
     /// 300 × 120 image button named <paramref name="buttonName"/> at its centre; it can be tapped after the next frame.
     /// </summary>

@@ -55,6 +55,21 @@ public class GameTestWorldTests
     }
 
     [Fact]
+    public void Hold_KeepsTheButtonPressedForTheFrames_ThenClicksOnRelease()
+    {
+        var button = _w.CanvasButton("Canvas", "Go");
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        _w.Frames(1);
+        var pressedFrames = 0;
+        _w.World.AddPhaseHook(Korvane.Engine.Hosting.FramePhase.AfterUpdate, () => pressedFrames += button.IsPressed ? 1 : 0);
+
+        _w.Hold("Canvas/Go", 30);
+
+        Assert.Equal((30, 1), (pressedFrames, clicks));
+    }
+
+    [Fact]
     public void Render_SplitsTheFrameIntoLayers_AndGivesAnObjectsOwnCommands()
     {
         var canvas = new GameObject(_w.World, "Canvas", new RectTransform());
