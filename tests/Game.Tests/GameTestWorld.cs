@@ -27,6 +27,9 @@ internal sealed class GameTestWorld
 
     public static readonly DateTime DefaultNow = new(2025, 3, 10, 12, 0, 0, DateTimeKind.Local);
 
+    // Renderers above the canvases draw at this order: overlays such as the frame-time readout.
+    private const int OverlayLayerOrder = 200;
+
     private static readonly TimeSpan FrameTicks = TimeSpan.FromTicks((long)Math.Round(Frame * TimeSpan.TicksPerSecond));
 
     private readonly DrawList _list = new();
@@ -43,12 +46,9 @@ internal sealed class GameTestWorld
         Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge, AdNetwork = Ads };
         GameServices.Attach(World, Services);
         // Markers between the world cameras (0), the canvases (100) and the overlays (200) split a frame into its layers.
-        World.AddRenderer(UILayerOrder - 1, (list, _, _) => _uiStart = list.Count);
+        World.AddRenderer(UISystem.RenderOrder - 1, (list, _, _) => _uiStart = list.Count);
         World.AddRenderer(OverlayLayerOrder - 1, (list, _, _) => _overlayStart = list.Count);
     }
-
-    private const int UILayerOrder = 100;
-    private const int OverlayLayerOrder = 200;
 
     public Runtime World { get; }
 
