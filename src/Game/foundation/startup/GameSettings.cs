@@ -37,4 +37,7 @@ public sealed record GameSettings
 
     /// <summary>The terms-of-use page the settings link to; opened only through the engine's URL opener.</summary>
     public string urlTermsOfUse { get; init; } = "https://korvane.example/terms";
+
+    /// <summary>The base address of the game's web API ("https://" and a host, no path); empty while none is run.</summary>
+    public string webApiHost { get; init; } = "";
 }

@@ -11,7 +11,6 @@ namespace Korvane;
 public static partial class HomeSprites
 {
     public const string HomeBackground = "home.bg";
-    public const string Hero = "home.hero";
     public const string Pill = "home.pill";
     public const string GoldButton = "home.button.gold";
     public const string RoundButton = "home.button.round";
@@ -51,7 +50,6 @@ public static partial class HomeSprites
     public static void Register(SpriteLibrary sprites)
     {
         Add(sprites, HomeBackground, Background());
-        Add(sprites, Hero, HeroFigure());
         Add(sprites, Pill, new SpriteRecipe(64, 64)
             .FillRoundedRect(new RectF(0, 2, 64, 62), 30, Color.FromHex("#00000060"))
             .FillRoundedRect(new RectF(0, 0, 64, 60), 30, Color.FromHex("#0E1430E0")), SliceBorders.Uniform(30));
@@ -120,35 +118,6 @@ public static partial class HomeSprites
         r.VerticalGradient(new RectF(0, 380, 960, 160), Color.FromHex("#2D2A44"), Color.FromHex("#17162A"));
         r.FillPolygon(Color.FromHex("#3B3552"), new Vector2(400, 540), new Vector2(560, 540), new Vector2(500, 400), new Vector2(460, 400));
         return r;
-    }
-
-    // Stands in for the player's character until its rig is in this build.
-    private static SpriteRecipe HeroFigure()
-    {
-        var skin = Color.FromHex("#F2C49B");
-        return new SpriteRecipe(256, 384)
-            .FillRoundedRect(new RectF(78, 300, 40, 70), 14, Color.FromHex("#2C3550"))
-            .FillRoundedRect(new RectF(138, 300, 40, 70), 14, Color.FromHex("#2C3550"))
-            .FillRoundedRect(new RectF(66, 352, 58, 26), 12, Outline)
-            .FillRoundedRect(new RectF(132, 352, 58, 26), 12, Outline)
-            .FillRoundedRect(new RectF(34, 190, 40, 110), 18, Color.FromHex("#2F7BD0"))
-            .FillRoundedRect(new RectF(182, 190, 40, 110), 18, Color.FromHex("#2F7BD0"))
-            .FillCircle(new Vector2(54, 300), 18, skin)
-            .FillCircle(new Vector2(202, 300), 18, skin)
-            .FillRoundedRect(new RectF(62, 176, 132, 140), 34, Color.FromHex("#3C8FE8"))
-            .FillRoundedRect(new RectF(112, 182, 32, 120), 10, Color.FromHex("#F2B541"))
-            .FillRoundedRect(new RectF(108, 150, 40, 40), 10, skin)
-            .FillCircle(new Vector2(128, 100), 74, skin)
-            .FillEllipse(new Vector2(128, 52), 80, 42, Color.FromHex("#5A3418"))
-            .FillTriangle(new Vector2(56, 60), new Vector2(100, 40), new Vector2(70, 112), Color.FromHex("#5A3418"))
-            .FillTriangle(new Vector2(200, 60), new Vector2(156, 40), new Vector2(186, 112), Color.FromHex("#5A3418"))
-            .FillCircle(new Vector2(100, 108), 12, Color.White)
-            .FillCircle(new Vector2(156, 108), 12, Color.White)
-            .FillCircle(new Vector2(103, 110), 7, Outline)
-            .FillCircle(new Vector2(159, 110), 7, Outline)
-            .FillEllipse(new Vector2(128, 146), 18, 8, Color.FromHex("#B5524A"))
-            .FillEllipse(new Vector2(84, 134), 12, 7, Color.FromHex("#F59A8A80"))
-            .FillEllipse(new Vector2(172, 134), 12, 7, Color.FromHex("#F59A8A80"));
     }
 
     private static SpriteRecipe HandPointer()

@@ -131,8 +131,10 @@ public static partial class HomeTemplates
         popup.okBtn = ok;
         popup.rewardImage = Img(world, "RewardIcon", box, null, new Vector2(0f, 40f), new Vector2(200f, 200f));
         popup.rewardText = Text(world, "RewardAmount", box, null, 64, new Vector2(0f, -90f), new Vector2(400f, 80f));
-        popup.skinReward = Img(world, "SkinReward", box, HomeSprites.Hero, new Vector2(0f, 40f), new Vector2(160f, 240f));
-        popup.skinRewardName = Text(world, "Name", popup.skinReward.GameObject, null, 40, new Vector2(0f, -150f), new Vector2(400f, 56f));
+        var skin = El(world, "SkinReward", box, new Vector2(0f, -70f), new Vector2(200f, 260f));
+        ((RectTransform)skin.Transform).Pivot = new Vector2(0.5f, 0f);
+        popup.skinReward = PlayerRig.AddGraphic(skin, 1, 240f);
+        popup.skinRewardName = Text(world, "Name", skin, null, 40, new Vector2(0f, -30f), new Vector2(400f, 56f));
         receive.SetActive(false);
         return root;
     }

@@ -58,10 +58,12 @@ public static partial class HomeTemplates
 
     private static void BuildHomeTab(Runtime world, MainScreen screen, GameObject tab, List<ShowPopupBtn> popupButtons)
     {
-        // The player's character stands here; the rig takes the place of the drawn figure once it is in the build.
+        // The player's character in the skin worn, standing on the spot's bottom middle.
+        Img(world, "Shadow", tab, HomeSprites.Shadow, new Vector2(0f, -150f), new Vector2(380f, 80f));
         var spot = El(world, "PlayerSpot", tab, new Vector2(0f, 70f), new Vector2(300f, 450f));
-        Img(world, "Shadow", spot, HomeSprites.Shadow, new Vector2(0f, -215f), new Vector2(380f, 80f));
-        Img(world, "Figure", spot, HomeSprites.Hero, Vector2.Zero, new Vector2(300f, 450f));
+        ((RectTransform)spot.Transform).Pivot = new Vector2(0.5f, 0f);
+        ((RectTransform)spot.Transform).AnchoredPosition = new Vector2(0f, -150f);
+        screen.avatar = PlayerRig.AddGraphic(spot, (int)ESkinType.Default + 1, 440f);
 
         var play = Btn(world, "HomePlayButton", tab, HomeSprites.GoldButton, new Vector2(0f, -275f), new Vector2(600f, 190f));
         Text(world, "Label", play.GameObject, "Home_Play", 84, new Vector2(0f, 22f), new Vector2(520f, 100f), UISprites.Ink);

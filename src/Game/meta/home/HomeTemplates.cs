@@ -41,17 +41,15 @@ public static partial class HomeTemplates
     {
         HomeSprites.Register(world.Sprites);
         var content = HomeContent.Load(world);
-        var screens = ScreenManager.Instance.prefabs;
-        screens.Add(ComponentTemplate.Of<MainScreen>(world.Templates.Register(MainScreenPath, () => BuildMainScreen(world))));
-        var popups = PopupManager.Instance.prefabs;
-        popups.Add(ComponentTemplate.Of<SelectMapUI>(world.Templates.Register(SelectMapPath, () => BuildSelectMap(world, content))));
-        popups.Add(ComponentTemplate.Of<DailyGiftPopup>(world.Templates.Register(DailyGiftPath, () => BuildDailyGift(world, content))));
-        popups.Add(ComponentTemplate.Of<SpinPopup>(world.Templates.Register(SpinPath, () => BuildSpin(world, content))));
-        popups.Add(ComponentTemplate.Of<TicketPopup>(world.Templates.Register(TicketPath, () => BuildTickets(world, content))));
-        popups.Add(ComponentTemplate.Of<EarnEnergyPopup>(world.Templates.Register(EarnEnergyPath, () => BuildEarn(world, content, new EarnEnergyPopup(), "EarnEnergy_Title", HomeSprites.Energy))));
-        popups.Add(ComponentTemplate.Of<EarnGemPopup>(world.Templates.Register(EarnGemPath, () => BuildEarn(world, content, new EarnGemPopup(), "EarnGem_Title", HomeSprites.Gem))));
-        popups.Add(ComponentTemplate.Of<SettingPopup>(world.Templates.Register(SettingPath, () => BuildSettings(world))));
-        popups.Add(ComponentTemplate.Of<PopupNoti>(world.Templates.Register(NotiPath, () => PopupLook.Popup(world, "PopupNoti", new PopupNoti(), "", new(800f, 500f), "NotiClose"))));
+        ScreenManager.AddTemplate<MainScreen>(world, MainScreenPath, () => BuildMainScreen(world));
+        PopupManager.AddTemplate<SelectMapUI>(world, SelectMapPath, () => BuildSelectMap(world, content));
+        PopupManager.AddTemplate<DailyGiftPopup>(world, DailyGiftPath, () => BuildDailyGift(world, content));
+        PopupManager.AddTemplate<SpinPopup>(world, SpinPath, () => BuildSpin(world, content));
+        PopupManager.AddTemplate<TicketPopup>(world, TicketPath, () => BuildTickets(world, content));
+        PopupManager.AddTemplate<EarnEnergyPopup>(world, EarnEnergyPath, () => BuildEarn(world, content, new EarnEnergyPopup(), "EarnEnergy_Title", HomeSprites.Energy));
+        PopupManager.AddTemplate<EarnGemPopup>(world, EarnGemPath, () => BuildEarn(world, content, new EarnGemPopup(), "EarnGem_Title", HomeSprites.Gem));
+        PopupManager.AddTemplate<SettingPopup>(world, SettingPath, () => BuildSettings(world));
+        PopupManager.AddTemplate<PopupNoti>(world, NotiPath, () => PopupLook.Popup(world, "PopupNoti", new PopupNoti(), "", new(800f, 500f), "NotiClose"));
     }
 
     /// <summary>Builds the scene objects that live for the run: the energy meter's keeper and the pop-in player.</summary>

@@ -1,4 +1,5 @@
 using GamePlugins;
+using Korvane.Engine.Animation.Skeletal;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using Myapi;
@@ -72,6 +73,9 @@ public partial class MainScreen : SingletonScreen<MainScreen>
     /// <summary>Restore purchases; optional.</summary>
     public Button? restoreBtn;
 
+    /// <summary>The player's character, in the skin worn.</summary>
+    public SkeletonGraphic? avatar;
+
     /// <summary>The bottom bar, which shows the selected tab.</summary>
     public BottomMainCtrl? bottomBar;
 
@@ -119,6 +123,8 @@ public partial class MainScreen : SingletonScreen<MainScreen>
         base.OnShowFinish();
         WriteCounts();
         HomeText.Set(levelText, "Home_Level", GameRes.GetLevel(Level_type.Normal));
+        if (avatar is not null)
+            PlayerRig.Wear(avatar.Skeleton, (int)GameData.GetChoseSkin() + 1);
         onClickTab(TabHome);
     }
 

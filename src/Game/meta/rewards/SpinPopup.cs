@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using GamePlugins;
+using Korvane.Engine.Animation.Skeletal;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
@@ -42,7 +43,7 @@ public class SpinPopup : BasePopup
     public UIText? rewardText;
 
     /// <summary>The preview of a skin reward.</summary>
-    public Image? skinReward;
+    public SkeletonGraphic? skinReward;
 
     public UIText? skinRewardName;
     public float angleOfOneGift;
@@ -251,7 +252,7 @@ public class SpinPopup : BasePopup
         if (skin is not null)
         {
             if (skinReward is not null)
-                skinReward.Sprite = skin._sprite.Length > 0 ? skin._sprite : HomeSprites.Hero;
+                PlayerRig.Wear(skinReward.Skeleton, (int)skin._skinType + 1);
             if (skinRewardName is not null)
                 skinRewardName.Text = skin._name;
             return;
