@@ -78,9 +78,7 @@ public static partial class HomeSprites
             .FillRoundedRect(new RectF(0, 4, 96, 92), 22, Color.FromHex("#00000060"))
             .FillRoundedRect(new RectF(0, 0, 96, 92), 22, Color.FromHex("#5C6BB0"))
             .FillRoundedRect(new RectF(5, 5, 86, 82), 18, Color.FromHex("#3A467E")), SliceBorders.Uniform(30));
-        Add(sprites, CardToday, new SpriteRecipe(96, 96)
-            .FillRoundedRect(new RectF(0, 0, 96, 96), 24, Color.FromHex("#FFE27A"))
-            .FillRoundedRect(new RectF(7, 7, 82, 82), 18, Color.FromHex("#00000000")), SliceBorders.Uniform(30));
+        Add(sprites, CardToday, Frame(96, 22f, 7f, Color.FromHex("#FFE27A")), SliceBorders.Uniform(32));
         Add(sprites, Hand, HandPointer());
         RegisterIcons(sprites);
         RegisterMap(sprites);
@@ -118,6 +116,23 @@ public static partial class HomeSprites
         r.VerticalGradient(new RectF(0, 380, 960, 160), Color.FromHex("#2D2A44"), Color.FromHex("#17162A"));
         r.FillPolygon(Color.FromHex("#3B3552"), new Vector2(400, 540), new Vector2(560, 540), new Vector2(500, 400), new Vector2(460, 400));
         return r;
+    }
+
+    // A rounded frame with an empty middle: straight strokes joined by quarter arcs.
+    private static SpriteRecipe Frame(int size, float radius, float thickness, Color color)
+    {
+        var inset = thickness / 2f + 1f;
+        var lo = inset + radius;
+        var hi = size - inset - radius;
+        var r = new SpriteRecipe(size, size)
+            .Line(new Vector2(lo, inset), new Vector2(hi, inset), thickness, color)
+            .Line(new Vector2(lo, size - inset), new Vector2(hi, size - inset), thickness, color)
+            .Line(new Vector2(inset, lo), new Vector2(inset, hi), thickness, color)
+            .Line(new Vector2(size - inset, lo), new Vector2(size - inset, hi), thickness, color);
+        r = Arc(r, new Vector2(lo, lo), radius, 180f, 270f, thickness, color);
+        r = Arc(r, new Vector2(hi, lo), radius, 270f, 360f, thickness, color);
+        r = Arc(r, new Vector2(hi, hi), radius, 0f, 90f, thickness, color);
+        return Arc(r, new Vector2(lo, hi), radius, 90f, 180f, thickness, color);
     }
 
     private static SpriteRecipe HandPointer()

@@ -31,7 +31,7 @@ public static partial class HomeTemplates
         Img(world, "AdIcon", popup.adsClaimBtn.GameObject, HomeSprites.AdIcon, new Vector2(-175f, 40f), new Vector2(70f, 70f));
         popup.hand = Img(world, "Hand", panel, HomeSprites.Hand, new Vector2(-110f, -440f), new Vector2(110f, 110f)).GameObject;
 
-        var (receive, box, ok) = ReceivePanel(world, panel, "DailyGiftReceive", "DailyGiftOk");
+        var (receive, box, ok) = ReceivePanel(world, root, "DailyGiftReceive", "DailyGiftOk");
         popup.receivePopup = receive;
         popup.okBtn = ok;
         popup.receiveDays = new GameObject[DailyGiftSO.Days];
@@ -73,16 +73,22 @@ public static partial class HomeTemplates
             lines.Add((HomeSprites.Gem, "x" + (day.gemGift * times).ToString(CultureInfo.InvariantCulture)));
         if (day.ticketGift > 0)
             lines.Add((HomeSprites.Ticket, "x" + (day.ticketGift * times).ToString(CultureInfo.InvariantCulture)));
-        if (day.skinGift != ESkinType.Default)
-            lines.Add((HomeSprites.Skin, MutilLanguage.getStringWithKeyNormal(day.skinGift.ToString(), day.skinGift.ToString())));
         for (var i = 0; i < lines.Count; i++)
             Amount(world, box, lines[i].Icon, lines[i].Text, new Vector2(0f, ((lines.Count - 1) * 40f) - (i * 80f)), 70f, 46);
+        if (day.skinGift != ESkinType.Default)
+        {
+            // A skin's name can be long: the picture above it, the name on a line of its own.
+            Img(world, "Skin", box, HomeSprites.Skin, new Vector2(0f, 24f), new Vector2(90f, 90f));
+            var skinName = Text(world, "SkinName", box, day.skinGift.ToString(), 36, new Vector2(0f, -50f), new Vector2(260f, 48f));
+            skinName.Text = MutilLanguage.getStringWithKeyNormal(day.skinGift.ToString(), day.skinGift.ToString());
+        }
         return box;
     }
 
-    private static (GameObject Panel, GameObject Box, Button Ok) ReceivePanel(Runtime world, GameObject panel, string name, string okName)
+    // Over the whole popup, close button included: the grant is confirmed before anything else.
+    private static (GameObject Panel, GameObject Box, Button Ok) ReceivePanel(Runtime world, GameObject popupRoot, string name, string okName)
     {
-        var receive = Fill(world, name, panel);
+        var receive = Fill(world, name, popupRoot);
         receive.AddComponent(new Image { Color = Color.FromHex("#05060CD0") });
         var box = El(world, "Box", receive, Vector2.Zero, new Vector2(760f, 560f));
         box.AddComponent(new Image { Sprite = UISprites.Panel });
@@ -124,9 +130,9 @@ public static partial class HomeTemplates
 
         popup.startSpinBtn = SpinButton(world, panel, "SpinTicket", "Spin_Ticket", HomeSprites.Ticket, primary: true);
         popup.spinAdsBtn = SpinButton(world, panel, "SpinAd", "Spin_Ad", HomeSprites.AdIcon, primary: false);
-        popup.obj = Text(world, "Turning", panel, "Spin_Turning", 54, new Vector2(400f, -40f), new Vector2(460f, 90f), UISprites.Gold).GameObject;
+        popup.obj = Text(world, "Turning", panel, "Spin_Turning", 54, new Vector2(400f, 120f), new Vector2(460f, 90f), UISprites.Gold).GameObject;
 
-        var (receive, box, ok) = ReceivePanel(world, panel, "SpinReceive", "SpinOk");
+        var (receive, box, ok) = ReceivePanel(world, root, "SpinReceive", "SpinOk");
         popup.receivePopup = receive;
         popup.okBtn = ok;
         popup.rewardImage = Img(world, "RewardIcon", box, null, new Vector2(0f, 40f), new Vector2(200f, 200f));
@@ -141,7 +147,7 @@ public static partial class HomeTemplates
 
     private static Button SpinButton(Runtime world, GameObject panel, string name, string key, string icon, bool primary)
     {
-        var button = LabelBtn(world, name, panel, key, new Vector2(400f, -300f), new Vector2(440f, 140f), primary, 50);
+        var button = LabelBtn(world, name, panel, key, new Vector2(400f, -40f), new Vector2(440f, 140f), primary, 50);
         ((RectTransform)button.Transform.Find("Label")!).AnchoredPosition = new Vector2(40f, 4f);
         Img(world, "Icon", button.GameObject, icon, new Vector2(-160f, 4f), new Vector2(90f, 90f));
         return button;

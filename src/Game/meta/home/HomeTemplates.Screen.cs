@@ -66,20 +66,21 @@ public static partial class HomeTemplates
         screen.avatar = PlayerRig.AddGraphic(spot, (int)ESkinType.Default + 1, 440f);
 
         var play = Btn(world, "HomePlayButton", tab, HomeSprites.GoldButton, new Vector2(0f, -275f), new Vector2(600f, 190f));
+        Text(world, "LabelShadow", play.GameObject, "Home_Play", 84, new Vector2(4f, 16f), new Vector2(520f, 100f), Color.FromHex("#8A4B0E"));
         Text(world, "Label", play.GameObject, "Home_Play", 84, new Vector2(0f, 22f), new Vector2(520f, 100f), UISprites.Ink);
         screen.levelText = Text(world, "Level", play.GameObject, null, 38, new Vector2(0f, -48f), new Vector2(480f, 50f), Color.FromHex("#5A2C00"));
         screen.playBtn = play;
 
         // Left: the free rewards. Right: the offers.
-        popupButtons.Add(SideButton(world, tab, "HomeDailyGift", HomeSprites.Gift, "Home_DailyGift", new Vector2(-760f, 250f), EPopup.DailyGift));
-        popupButtons.Add(SideButton(world, tab, "HomeSpin", HomeSprites.WheelIcon, "Home_Spin", new Vector2(-760f, 65f), EPopup.Spin));
-        popupButtons.Add(SideButton(world, tab, "HomeTickets", HomeSprites.Missions, "Home_Tickets", new Vector2(-760f, -120f), EPopup.TicketShop));
-        var gems = SideButton<WatchAdsGemButton>(world, tab, "HomeFreeGems", HomeSprites.AdIcon, "Home_FreeGems", new Vector2(-760f, -305f), new WatchAdsGemButton());
+        popupButtons.Add(SideButton(world, tab, "HomeDailyGift", HomeSprites.Gift, "Home_DailyGift", new Vector2(-760f, 290f), EPopup.DailyGift));
+        popupButtons.Add(SideButton(world, tab, "HomeSpin", HomeSprites.WheelIcon, "Home_Spin", new Vector2(-760f, 110f), EPopup.Spin));
+        popupButtons.Add(SideButton(world, tab, "HomeTickets", HomeSprites.Missions, "Home_Tickets", new Vector2(-760f, -70f), EPopup.TicketShop));
+        var gems = SideButton<WatchAdsGemButton>(world, tab, "HomeFreeGems", HomeSprites.AdIcon, "Home_FreeGems", new Vector2(-760f, -250f), new WatchAdsGemButton());
         gems.watchAdsBtn = gems.GetComponent<Button>();
         screen.earnGemBtn = gems;
 
-        var starter = SideButton(world, tab, "HomeStarterPack", HomeSprites.Starter, "Home_StarterPack", new Vector2(760f, 250f), EPopup.StarterPackPopup);
-        var offers = SideButton(world, tab, "HomeOffers", HomeSprites.Offers, "Home_Offers", new Vector2(760f, 250f), EPopup.BestSeller);
+        var starter = SideButton(world, tab, "HomeStarterPack", HomeSprites.Starter, "Home_StarterPack", new Vector2(760f, 290f), EPopup.StarterPackPopup);
+        var offers = SideButton(world, tab, "HomeOffers", HomeSprites.Offers, "Home_Offers", new Vector2(760f, 290f), EPopup.BestSeller);
         offers.GameObject.SetActive(false);
         popupButtons.Add(starter);
         popupButtons.Add(offers);
@@ -96,11 +97,11 @@ public static partial class HomeTemplates
 
     private static T SideButton<T>(Runtime world, GameObject parent, string name, string icon, string key, Vector2 pos, T button) where T : ButtonBase
     {
-        var go = Btn(world, name, parent, HomeSprites.RoundButton, pos, new Vector2(150f, 150f)).GameObject;
-        Img(world, "Icon", go, icon, new Vector2(0f, 4f), new Vector2(100f, 100f));
-        var label = El(world, "Caption", go, new Vector2(0f, -96f), new Vector2(230f, 52f));
+        var go = Btn(world, name, parent, HomeSprites.RoundButton, pos, new Vector2(140f, 140f)).GameObject;
+        Img(world, "Icon", go, icon, new Vector2(0f, 4f), new Vector2(94f, 94f));
+        var label = El(world, "Caption", go, new Vector2(0f, -88f), new Vector2(220f, 44f));
         label.AddComponent(new Image { Sprite = HomeSprites.Pill, RaycastTarget = false });
-        Text(world, "Label", label, key, 32, Vector2.Zero, new Vector2(210f, 44f));
+        Text(world, "Label", label, key, 30, Vector2.Zero, new Vector2(200f, 40f));
         return go.AddComponent(button);
     }
 

@@ -15,11 +15,11 @@ public static partial class HomeTemplates
     private static GameObject BuildTickets(Runtime world, HomeContent content)
     {
         var popup = new TicketPopup();
-        var root = PopupLook.Popup(world, "TicketPopup", popup, "Ticket_Title", new Vector2(1560f, 900f), "TicketClose");
+        var root = PopupLook.Popup(world, "TicketPopup", popup, "Ticket_Title", new Vector2(1560f, 820f), "TicketClose");
         var panel = root.Transform.Find("Panel")!.GameObject;
 
-        Text(world, "ShopCaption", panel, "Ticket_Shop", 44, new Vector2(-400f, 290f), new Vector2(620f, 60f), UISprites.Gold);
-        var (receive, box, claim) = ReceivePanel(world, panel, "TicketReceive", "TicketClaim");
+        Text(world, "ShopCaption", panel, "Ticket_Shop", 44, new Vector2(-400f, 250f), new Vector2(620f, 60f), UISprites.Gold);
+        var (receive, box, claim) = ReceivePanel(world, root, "TicketReceive", "TicketClaim");
         var claimButton = claim.GameObject.AddComponent(new ClaimButton { receivePanel = receive });
         var receiveText = HomeUi.Amount(world, box, HomeSprites.Ticket, "x0", new Vector2(0f, 20f), 120f, 72);
         popup.claimTicketBtn = claimButton;
@@ -28,11 +28,11 @@ public static partial class HomeTemplates
         for (var i = 0; i < content.Bundles.Count; i++)
         {
             var bundle = content.Bundles[i];
-            var card = El(world, "Bundle" + (i + 1), panel, new Vector2(-620f + (220f * i), 60f), new Vector2(200f, 360f));
+            var card = El(world, "Bundle" + (i + 1), panel, new Vector2(-620f + (230f * i), -40f), new Vector2(210f, 420f));
             card.AddComponent(new Image { Sprite = HomeSprites.Card, RaycastTarget = false });
-            Img(world, "Icon", card, HomeSprites.Ticket, new Vector2(0f, 90f), new Vector2(130f, 130f));
-            var count = Text(world, "Count", card, null, 48, new Vector2(0f, 0f), new Vector2(170f, 60f));
-            var buy = Btn(world, "BuyTicket" + (i + 1), card, UISprites.ButtonGreen, new Vector2(0f, -110f), new Vector2(180f, 96f));
+            Img(world, "Icon", card, HomeSprites.Ticket, new Vector2(0f, 110f), new Vector2(140f, 140f));
+            var count = Text(world, "Count", card, null, 52, new Vector2(0f, 10f), new Vector2(170f, 64f));
+            var buy = Btn(world, "BuyTicket" + (i + 1), card, UISprites.ButtonGreen, new Vector2(0f, -130f), new Vector2(180f, 96f));
             Img(world, "Gem", buy.GameObject, HomeSprites.Gem, new Vector2(-52f, 4f), new Vector2(60f, 60f));
             var price = Text(world, "Price", buy.GameObject, null, 40, new Vector2(26f, 4f), new Vector2(100f, 60f));
             buys.Add(buy.GameObject.AddComponent(new BuyTicketButton
@@ -48,12 +48,12 @@ public static partial class HomeTemplates
         }
         popup.buyBtns = buys.ToArray();
 
-        Text(world, "MissionCaption", panel, "Ticket_Missions", 44, new Vector2(360f, 290f), new Vector2(620f, 60f), UISprites.Gold);
+        Text(world, "MissionCaption", panel, "Ticket_Missions", 44, new Vector2(360f, 250f), new Vector2(620f, 60f), UISprites.Gold);
         var claims = new List<ClaimTicketButton>();
         for (var i = 0; i < content.Missions.Count; i++)
         {
             var (mission, tickets) = content.Missions[i];
-            var row = El(world, "Mission" + mission, panel, new Vector2(360f, 170f - (170f * i)), new Vector2(720f, 150f));
+            var row = El(world, "Mission" + mission, panel, new Vector2(360f, 130f - (175f * i)), new Vector2(720f, 150f));
             row.AddComponent(new Image { Sprite = HomeSprites.Card, RaycastTarget = false });
             Text(world, "Goal", row, "Mission_" + mission, 38, new Vector2(-150f, 28f), new Vector2(380f, 54f), align: Alignment.MiddleLeft);
             var progress = Text(world, "Progress", row, null, 38, new Vector2(-240f, -32f), new Vector2(200f, 50f), UISprites.Gold, Alignment.MiddleRight);

@@ -86,9 +86,9 @@ internal static class HomeUi
     /// <summary>An icon and an amount side by side ("x10"), centred at <paramref name="pos"/>.</summary>
     public static UIText Amount(Runtime world, GameObject parent, string icon, string amount, Vector2 pos, float iconSize, int fontSize)
     {
-        var row = El(world, "Amount", parent, pos, new Vector2(iconSize * 2.6f, iconSize));
+        var row = El(world, "Amount", parent, pos, new Vector2(iconSize * 3.4f, iconSize));
         Img(world, "Icon", row, icon, new Vector2(-iconSize * 0.75f, 0f), new Vector2(iconSize, iconSize));
-        var text = Text(world, "Value", row, null, fontSize, new Vector2(iconSize * 0.55f, 0f), new Vector2(iconSize * 1.5f, iconSize), align: Alignment.MiddleLeft);
+        var text = Text(world, "Value", row, null, fontSize, new Vector2(iconSize * 0.95f, 0f), new Vector2(iconSize * 2.3f, iconSize), align: Alignment.MiddleLeft);
         text.Text = amount;
         return text;
     }

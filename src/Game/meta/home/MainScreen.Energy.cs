@@ -53,13 +53,14 @@ public partial class MainScreen
     {
         if (isMaxEnery || _paused)
             return;
-        var step = Time.DeltaTime;
+        const float step = Korvane.Engine.Time.FrameTime.FixedStepSeconds;
         countTimeUpdateUI += step;
         countTimeSaveLastOnline += step;
         if (countTimeUpdateUI >= 1f)
         {
             genTimeLeft -= 1f;
-            countTimeUpdateUI = 0f;
+            // The remainder carries over: dropping it made each second last 51 steps, a point 1224 s.
+            countTimeUpdateUI -= 1f;
             WriteCountdown();
         }
         if (countTimeSaveLastOnline >= 20f)

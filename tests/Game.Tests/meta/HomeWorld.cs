@@ -1,0 +1,105 @@
+using GamePlugins;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+using tessel.sdk;
+
+namespace Korvane.Game.Tests.Meta;
+
+/// <summary>
+/// The start-up scene with the home screen's templates and scene objects, a battle controller and a stand-in battle
+/// HUD, on a <see cref="GameTestWorld"/>. Start-up ends in the first frame; <see cref="ShowHome"/> shows the home
+/// screen as the battle controller does after the splash.
+/// </summary>
+internal sealed class HomeWorld
+{
+    public const string HudPath = "Screen/TestHud";
+
+    public HomeWorld(DateTime? localNow = null)
+    {
+        W = new GameTestWorld(localNow);
+    }
+
+    public GameTestWorld W { get; }
+
+    public Runtime World => W.World;
+
+    public GameController Controller { get; private set; } = null!;
+
+    public MainScreen Home => MainScreen.Instance ?? throw new Xunit.Sdk.XunitException("no home screen");
+
+    public static int Gems => GameRes.getRes(RES_type.GEM, 0);
+
+    public static int Tickets => GameRes.getRes(RES_type.TICKET, 0);
+
+    public static int Energy => GameRes.getRes(RES_type.ENERGY, 0);
+
+    /// <summary>Builds the scene and runs its first frame (start-up ends in it).</summary>
+    public HomeWorld Start(GameSettings? settings = null)
+    {
+        var hub = StartupScene.Build(World, W.Services, settings, Register, world =>
+        {
+            HomeTemplates.BuildScene(world);
+            if (world.FindFirst<GameController>(includeInactive: true) is null)
+                new GameObject(world, "GameController").AddComponent<GameController>();
+        });
+        hub.isShowSplashLoading = false;
+        W.Frames(1);
+        Controller = GameController.Instance!;
+        return this;
+    }
+
+    /// <summary>Shows the home screen and runs the frames its set-up and show take.</summary>
+    public MainScreen ShowHome()
+    {
+        ScreenManager.ShowScreen<MainScreen>();
+        W.Frames(30);
+        return Home;
+    }
+
+    /// <summary>Opens the level map from the home screen's play button.</summary>
+    public SelectMapUI OpenMap()
+    {
+        W.Tap("HomePlayButton");
+        W.Frames(30);
+        return SelectMapUI.Instance ?? throw new Xunit.Sdk.XunitException("the level map did not open");
+    }
+
+    /// <summary>The active component <typeparamref name="T"/> of the object named <paramref name="name"/>.</summary>
+    public T Get<T>(string name) where T : class =>
+        World.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no active {typeof(T).Name} at '{name}'");
+
+    public bool IsActive(string name) => World.Find(name) is not null;
+
+    /// <summary>Every wallet change from now on, as the event log records it: (resource, amount, reason).</summary>
+    public static List<(string Resource, int Amount, string Reason)> RecordWallet()
+    {
+        var changes = new List<(string, int, string)>();
+        Myapi.LogEventApi.Instance.onRecord = (kind, json) =>
+        {
+            if (kind != Myapi.MyEventLog.logResource)
+                return;
+            using var doc = System.Text.Json.JsonDocument.Parse(json);
+            var r = doc.RootElement;
+            changes.Add((r.GetProperty("currency").GetString()!, r.GetProperty("amount").GetInt32(), r.GetProperty("dictionaryDetail").GetString()!));
+        };
+        return changes;
+    }
+
+    /// <summary>The text of the active label named <paramref name="name"/>.</summary>
+    public string TextOf(string name) => Get<UIText>(name).Text;
+
+    private static void Register(Runtime world)
+    {
+        HomeTemplates.Register(world);
+        // The battle HUD belongs to the battle; a bare screen stands in for it where the battle is not built.
+        if (!ScreenManager.Instance.Contains<UIInGame>())
+            ScreenManager.AddTemplate<UIInGame>(world, HudPath, () =>
+            {
+                var root = new GameObject(world, "TestHud", new RectTransform());
+                root.AddComponent(new UIInGame());
+                root.SetActive(false);
+                return root;
+            });
+    }
+}

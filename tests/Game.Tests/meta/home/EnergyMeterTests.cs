@@ -1,0 +1,170 @@
+using Korvane.Engine.Input;
+using tessel.sdk;
+
+namespace Korvane.Game.Tests.Meta;
+
+[Collection(HubCollection.Name)]
+public class EnergyMeterTests
+{
+    private readonly HomeWorld _h = new HomeWorld().Start();
+
+    private long Now => _h.W.Clock.UnixMilliseconds / 1000;
+
+    private void Saved(int energy, float genTimeLeft, long secondsAgo)
+    {
+        _h.W.Prefs.SetInt("game_res_energy", energy);
+        GameData.SetGenTimeLeft(genTimeLeft);
+        GameData.SetLastOnlineTime(Now - secondsAgo);
+    }
+
+    // What the battle controller does on every fixed step while a home screen exists.
+    private static void FixedSteps(MainScreen home, int steps)
+    {
+        for (var i = 0; i < steps; i++)
+            home.CheckEnergyInfo();
+    }
+
+    [Fact]
+    public void FirstLaunch_FillsTheMeterAsAGrant_AndHidesTheCountdown()
+    {
+        _h.W.Prefs.SetInt("game_res_energy", 4);
+        var wallet = HomeWorld.RecordWallet();
+
+        var home = _h.ShowHome();
+
+        Assert.Equal(10, HomeWorld.Energy);
+        Assert.Contains(("energy", 6, "AddEnergy"), wallet);
+        Assert.True(home.isMaxEnery);
+        Assert.False(home.genTimeBox!.ActiveSelf);
+        Assert.Equal("10", home.energyText!.Text);
+    }
+
+    [Theory]
+    [InlineData(1000L, 4, 500f)]
+    [InlineData(1500L, 5, 1200f)]
+    [InlineData(7500L, 10, 1200f)]
+    [InlineData(200L, 3, 100f)]
+    [InlineData(-5000L, 3, 300f)]
+    public void NewInstance_CatchesUpFromTheLastSave(long secondsAgo, int energy, float left)
+    {
+        Saved(3, 300f, secondsAgo);
+
+        var home = _h.ShowHome();
+
+        Assert.Equal(energy, HomeWorld.Energy);
+        Assert.Equal(left, home.genTimeLeft, 0);
+        Assert.Equal(energy >= 10, !home.genTimeBox!.ActiveSelf);
+    }
+
+    [Fact]
+    public void CatchUp_SavesAtOnce_SoASecondOneGrantsNothingAgain()
+    {
+        Saved(3, 300f, 1000);
+        var home = _h.ShowHome();
+        Assert.Equal(4, HomeWorld.Energy);
+
+        home.OnAppPause(true);
+        home.OnAppPause(false);
+
+        Assert.Equal(4, HomeWorld.Energy);
+        Assert.InRange(home.genTimeLeft, 499f, 500f);
+    }
+
+    [Fact]
+    public void SpendingFromFull_StartsAFreshPeriod_SavedNow_AndTheFirstTickReads1959()
+    {
+        // The last countdown save is a day old: without a save on leaving full, the next catch-up would refill.
+        Saved(10, 3f, 86_400);
+        var home = _h.ShowHome();
+
+        home.SubEnergy();
+
+        Assert.Equal(9, HomeWorld.Energy);
+        Assert.True(home.genTimeBox!.ActiveSelf);
+        Assert.Equal((MainScreen.GEN_TIME, Now), (GameData.GetGenTimeLeft(), GameData.GetLastOnlineTime()));
+        FixedSteps(home, 51);
+        Assert.Equal("19:59", home.genTimeText!.Text);
+    }
+
+    [Fact]
+    public void EnergyAboveTheCap_NeverCountsDown()
+    {
+        Saved(12, 300f, 5000);
+        var home = _h.ShowHome();
+        Assert.Equal(12, HomeWorld.Energy);
+
+        home.SubEnergy();
+        FixedSteps(home, 500);
+
+        Assert.Equal(11, HomeWorld.Energy);
+        Assert.True(home.isMaxEnery);
+        Assert.False(home.genTimeBox!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Countdown_GivesAPointWhenItRunsOut_AndSavesEveryTwentySeconds()
+    {
+        Saved(8, 3f, 0);
+        var home = _h.ShowHome();
+        var wallet = HomeWorld.RecordWallet();
+
+        FixedSteps(home, 3 * 50 + 1);
+
+        Assert.Equal(9, HomeWorld.Energy);
+        Assert.Contains(("energy", 1, "AddEnergy"), wallet);
+        Assert.Equal(MainScreen.GEN_TIME, home.genTimeLeft);
+        Assert.False(home.isMaxEnery);
+
+        var savedBefore = GameData.GetGenTimeLeft();
+        FixedSteps(home, 20 * 50);
+        var saved = GameData.GetGenTimeLeft();
+        Assert.NotEqual(savedBefore, saved);
+        Assert.InRange(saved, home.genTimeLeft, home.genTimeLeft + 20f);
+    }
+
+    [Fact]
+    public void Pause_SavesTheTimer_AndTheResumeCountsTheTimeAwayOnce()
+    {
+        Saved(9, 1200f, 0);
+        var home = _h.ShowHome();
+        Assert.False(home.isMaxEnery);
+
+        _h.W.Step(new InputFrame { Minimized = true });
+        var pausedAt = GameData.GetLastOnlineTime();
+        // The window keeps stepping while minimised; the countdown must not count that time as well.
+        for (var i = 0; i < 120; i++)
+            _h.W.Step(new InputFrame { Minimized = true });
+        FixedSteps(home, 100);
+        _h.W.Clock.Advance(TimeSpan.FromSeconds(1000));
+        _h.W.Step(new InputFrame { Minimized = false });
+
+        Assert.InRange(pausedAt, Now - 1003, Now - 1000);
+        Assert.Equal(9, HomeWorld.Energy);
+        Assert.InRange(home.genTimeLeft, 197f, 200f);
+    }
+
+    [Fact]
+    public void Quit_SavesTheTimer()
+    {
+        Saved(9, 1200f, 0);
+        var home = _h.ShowHome();
+        FixedSteps(home, 5 * 50);
+
+        _h.World.OnQuit();
+
+        Assert.Equal(home.genTimeLeft, GameData.GetGenTimeLeft());
+        Assert.Equal(Now, GameData.GetLastOnlineTime());
+    }
+
+    [Fact]
+    public void Countdown_KeepsTime_AMinuteOfFixedStepsIsSixtySeconds()
+    {
+        Saved(5, 1200f, 0);
+        var home = _h.ShowHome();
+
+        FixedSteps(home, (60 * 50) + 1);
+
+        Assert.Equal(1140f, home.genTimeLeft, 0);
+        Assert.Equal("19:00", home.genTimeText!.Text);
+    }
+}
