@@ -28,6 +28,9 @@ internal sealed class HomeWorld
 
     public MainScreen Home => MainScreen.Instance ?? throw new Xunit.Sdk.XunitException("no home screen");
 
+    /// <summary>The analytics events sent so far, by name.</summary>
+    public IEnumerable<string> Events => W.EngineAnalytics.Names;
+
     public static int Gems => GameRes.getRes(RES_type.GEM, 0);
 
     public static int Tickets => GameRes.getRes(RES_type.TICKET, 0);
@@ -63,6 +66,26 @@ internal sealed class HomeWorld
         W.Tap("HomePlayButton");
         W.Frames(30);
         return SelectMapUI.Instance ?? throw new Xunit.Sdk.XunitException("the level map did not open");
+    }
+
+    /// <summary>Taps <paramref name="button"/> and answers the popup it opened once that has shown.</summary>
+    public T Open<T>(string button) where T : BasePopup
+    {
+        W.Tap(button);
+        W.Frames(20);
+        return PopupManager.Instance.CheckInstancePopupPrefabs<T>();
+    }
+
+    /// <summary>Taps <paramref name="button"/> with a rewarded ad ready, which is then watched to the end or skipped.</summary>
+    public void WatchAd(string button, bool rewarded)
+    {
+        W.Ads.RewardedLoaded = true;
+        W.Tap(button);
+        if (rewarded)
+            W.Ads.Reward();
+        else
+            W.Ads.FailReward();
+        W.Frames(3);
     }
 
     /// <summary>The active component <typeparamref name="T"/> of the object named <paramref name="name"/>.</summary>

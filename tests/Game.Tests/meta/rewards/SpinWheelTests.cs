@@ -1,0 +1,129 @@
+using GamePlugins;
+using tessel.sdk;
+
+namespace Korvane.Game.Tests.Meta;
+
+[Collection(HubCollection.Name)]
+public class SpinWheelTests
+{
+    private readonly HomeWorld _h = new();
+
+    private SpinPopup Open(int tickets)
+    {
+        _h.Start().ShowHome();
+        _h.W.Prefs.SetInt("game_res_ticket", tickets);
+        return _h.Open<SpinPopup>("HomeSpin");
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(30, 0)]
+    [InlineData(31, 1)]
+    [InlineData(32, 1)]
+    [InlineData(33, 2)]
+    [InlineData(34, 3)]
+    [InlineData(58, 3)]
+    [InlineData(59, 4)]
+    [InlineData(78, 4)]
+    [InlineData(79, 5)]
+    [InlineData(97, 5)]
+    [InlineData(98, 6)]
+    [InlineData(100, 6)]
+    public void SliceFor_FollowsTheChanceTable(int draw, int slice) => Assert.Equal(slice, SpinPopup.SliceFor(draw));
+
+    [Fact]
+    public void FirstSpin_LandsOnSliceOne_AndPaysWithTheTicketInTheSameStep()
+    {
+        var spin = Open(tickets: 1);
+        var gemSlice = spin.data!.listReward.First(r => r.spinReward == ESpinReward.Gem).rewardNumber;
+
+        _h.W.Tap("SpinTicket");
+
+        // Slice 1 gives a skin; with none of them locked in this build it pays the gem slice instead.
+        Assert.Equal(1, spin.indexGiftRandom);
+        Assert.Equal(1, _h.W.Prefs.GetInt("first_Spin", 0));
+        Assert.Equal((0, gemSlice), (HomeWorld.Tickets, HomeWorld.Gems));
+        Assert.True(spin.IsSpinning);
+    }
+
+    [Fact]
+    public void Wheel_CannotBeClosedWhileItTurns_AndStopsOnTheSliceUnderThePointer()
+    {
+        var spin = Open(tickets: 1);
+        _h.W.Tap("SpinTicket");
+        _h.W.Seconds(1f);
+        var midTurn = spin.wheel!.Transform.LocalRotation;
+
+        _h.W.Tap("SpinClose");
+        _h.W.Frames(5);
+        Assert.True(PopupManager.HasPopup<SpinPopup>());
+        Assert.InRange(midTurn, 1f, (spin.rotateTime * 360f) - 1f);
+
+        _h.W.Until(() => !spin.IsSpinning, "the wheel stops", 600);
+        Assert.Equal((spin.rotateTime * 360f) + spin.angleOfOneGift, spin.wheel.Transform.LocalRotation, 2);
+        Assert.True(spin.receivePopup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Confirming_WithTheLastTicketSpent_PutsTheAdButtonInPlace_AndAddsNothingMore()
+    {
+        var spin = Open(tickets: 1);
+        _h.W.Tap("SpinTicket");
+        _h.W.Until(() => !spin.IsSpinning, "the wheel stops", 600);
+        _h.W.Frames(1);
+        var gems = HomeWorld.Gems;
+
+        _h.W.Tap("SpinOk");
+
+        Assert.Equal(gems, HomeWorld.Gems);
+        Assert.True(spin.spinAdsBtn!.GameObject.ActiveSelf);
+        Assert.False(spin.startSpinBtn!.GameObject.ActiveSelf);
+        Assert.Equal(1, _h.Home.fx[1].PlayCount);
+    }
+
+    [Fact]
+    public void AdSpin_SpinsOnlyWhenTheAdRewards_AndCountsTheAdMission()
+    {
+        var spin = Open(tickets: 0);
+        Assert.True(spin.spinAdsBtn!.GameObject.ActiveSelf);
+
+        _h.WatchAd("SpinAd", rewarded: false);
+        Assert.False(spin.IsSpinning);
+        Assert.Equal(0, GameData.GetMissionProgress(EMission.WatchAds));
+
+        _h.WatchAd("SpinAd", rewarded: true);
+        Assert.True(spin.IsSpinning);
+        Assert.Equal(1, GameData.GetMissionProgress(EMission.WatchAds));
+        Assert.Contains("whell_spin", _h.Events);
+    }
+
+    [Fact]
+    public void ClosingBeforeConfirming_KeepsWhatTheSpinPaid()
+    {
+        var spin = Open(tickets: 2);
+        _h.W.Prefs.SetInt("first_Spin", 1);
+        _h.W.Tap("SpinTicket");
+        _h.W.Until(() => !spin.IsSpinning, "the wheel stops", 600);
+        var wallet = (HomeWorld.Gems, HomeWorld.Energy);
+
+        PopupManager.Instance.ForceHideAll();
+        _h.W.Frames(20);
+
+        Assert.False(PopupManager.HasPopup<SpinPopup>());
+        Assert.Equal(wallet, (HomeWorld.Gems, HomeWorld.Energy));
+        Assert.Equal(1, HomeWorld.Tickets);
+    }
+
+    [Fact]
+    public void ShortTable_IsRefused_AndTheWheelDoesNotSpin()
+    {
+        _h.World.Resources.Override(HomeContent.SpinRewardsPath, """{ "listReward": [ { "spinReward": "Gem", "rewardNumber": 5, "sprite": "icon.gem" } ] }""");
+        var spin = Open(tickets: 1);
+
+        _h.W.Tap("SpinTicket");
+
+        Assert.NotEmpty(_h.W.LinesWith("Data/SpinRewards: refused"));
+        Assert.False(spin.IsSpinning);
+        Assert.Equal(1, HomeWorld.Tickets);
+    }
+}
