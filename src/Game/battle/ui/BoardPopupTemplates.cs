@@ -9,10 +9,9 @@ using Korvane.Engine.UI;
 namespace Korvane;
 
 /// <summary>
-/// The build, upgrade and repair popups' templates, in the game's popup look. Object paths for scripts:
-/// "BuildItemsPopup/Panel/BtnPage0".."BtnPage4", ".../Card0".."Card3" each with "BtnBuild", ".../BtnCloseBuild";
-/// "UpgradeItemsPopup/Panel/Buttons/BtnUpgrade", ".../AdsGroup/BtnUpgradeAds", ".../SellGroup/BtnSell",
-/// ".../Panel/BtnCloseUpgrade"; "RepairDoorPopup/Panel/Buttons/BtnContinueAds", ".../BtnContinueGem", ".../Panel/BtnCloseRepair".
+/// The build, upgrade and repair popups' templates, in the game's popup look. Their buttons have names of their own
+/// so a script can tap them by name: BtnPage0..BtnPage4, BtnBuild0..BtnBuild3 (the cards' build buttons),
+/// BtnCloseBuild; BtnUpgrade, BtnUpgradeAds, BtnSell, BtnCloseUpgrade; BtnContinueAds, BtnContinueGem, BtnCloseRepair.
 /// </summary>
 public static class BoardPopupTemplates
 {
@@ -21,7 +20,7 @@ public static class BoardPopupTemplates
     public const string RepairPath = "Popup/RepairDoorPopup";
 
     // Where the panel of the build menu sits, so the cards and page buttons land at the hand's anchored positions.
-    private static readonly Vector2 BuildPanelAt = new(-95f, -40f);
+    private static readonly Vector2 BuildPanelAt = new(-95f, -50f);
 
     public static void Register(Runtime world)
     {
@@ -38,7 +37,7 @@ public static class BoardPopupTemplates
     private static GameObject BuildMenu(Runtime world)
     {
         var popup = new BuildItemsPopup { isCache = true };
-        var root = PopupLook.Popup(world, "BuildItemsPopup", popup, "BuildMenuTitle", new Vector2(1290f, 900f), "BtnCloseBuild");
+        var root = PopupLook.Popup(world, "BuildItemsPopup", popup, "BuildMenuTitle", new Vector2(1290f, 960f), "BtnCloseBuild");
         var outside = PopupLook.Ui(world, "BtnCloseOutside", root);
         Rect(outside).StretchToParent();
         outside.AddComponent(new Image { Color = new Color(0, 0, 0, 1) });
@@ -52,7 +51,7 @@ public static class BoardPopupTemplates
         var pages = new List<Button>();
         for (var k = 0; k < 5; k++)
         {
-            var page = Box(world, panel, "BtnPage" + k, new Vector2(-628f, 180f - 156f * k) - BuildPanelAt, new Vector2(150f, 128f));
+            var page = Box(world, panel, "BtnPage" + k, new Vector2(-628f, 180f - 156f * k) - BuildPanelAt, new Vector2(150f, 124f));
             page.AddComponent(new Image { Sprite = UISprites.ButtonBlue });
             pages.Add(page.AddComponent(new Button()));
             page.AddComponent(new ButtonPress());
@@ -65,16 +64,16 @@ public static class BoardPopupTemplates
         for (var i = 0; i < 4; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -228f : 287f, i < 2 ? 40f : -264f) - BuildPanelAt;
-            cards.Add(Card(world, panel, "Card" + i, at));
+            cards.Add(Card(world, panel, i, at));
         }
         popup.m_UIItemsBuild = cards.ToArray();
         popup.handTut = Hand(world, root);
         return root;
     }
 
-    private static UIItemBuild Card(Runtime world, GameObject panel, string name, Vector2 at)
+    private static UIItemBuild Card(Runtime world, GameObject panel, int index, Vector2 at)
     {
-        var go = Box(world, panel, name, at, new Vector2(500f, 290f));
+        var go = Box(world, panel, "Card" + index, at, new Vector2(500f, 290f));
         go.AddComponent(new Image { Sprite = BoardSprites.Card });
         var card = new UIItemBuild
         {
@@ -87,7 +86,7 @@ public static class BoardPopupTemplates
         card.des.BestFit = true;
         card.des.MinFontSize = 16;
         card.nameItem!.BestFit = true;
-        var btn = Box(world, go, "BtnBuild", new Vector2(130f, -120f), new Vector2(220f, 84f));
+        var btn = Box(world, go, "BtnBuild" + index, new Vector2(130f, -120f), new Vector2(220f, 84f));
         btn.AddComponent(new Image { Sprite = UISprites.ButtonGreen });
         card.m_BuildBtn = btn.AddComponent(new Button());
         btn.AddComponent(new ButtonPress());
@@ -195,8 +194,10 @@ public static class BoardPopupTemplates
 
     private static UIText Cost(Runtime world, GameObject button, string name, string icon, float x)
     {
-        Box(world, button, name + "Icon", new Vector2(x - 48f, -24f), new Vector2(40f, 40f)).AddComponent(new Image { Sprite = icon, RaycastTarget = false });
-        return Text(world, button, name, "", 32, new Vector2(x + 20f, -24f), new Vector2(110f, 44f));
+        // The icon hangs under the amount, so both hide together when nothing is due.
+        var text = Text(world, button, name, "", 32, new Vector2(x + 20f, -24f), new Vector2(110f, 44f));
+        Box(world, text.GameObject, "Icon", new Vector2(-68f, 0f), new Vector2(40f, 40f)).AddComponent(new Image { Sprite = icon, RaycastTarget = false });
+        return text;
     }
 
     private static RectTransform Hand(Runtime world, GameObject root)
