@@ -168,19 +168,25 @@ public class UpgradeItemsPopup : SingletonPopup<UpgradeItemsPopup>
         if (!StillShowing() || _item is not { isDefaultItem: true } || !_item.GetSubRequire())
             return;
         var request = ++_adRequest;
-        AdsHelper.Instance?.showGift(GameRes.LevelCommon(), "watch_ads_upgrade_item", state =>
-        {
-            if (state != AD_State.AD_REWARD_OK || request != _adRequest || !StillShowing())
-                return;
-            _adRequest++;
-            if (GameController.Current is not { } ctr || !ctr.CanUpgradeSelection(0, 0))
-                return;
-            GameData.AddMissionProgress(EMission.WatchAds, 1);
-            ctr.UpgradeCurrentSelect(0, 0);
-            isupgrade = true;
-            Hide();
-        });
+        AdsHelper.Instance?.showGift(GameRes.LevelCommon(), "watch_ads_upgrade_item", state => OnUpgradeAdAnswer(request, state));
     }
+
+    /// <summary>The ad's answer to request <paramref name="request"/>: the reward counts once, and only while that request is the current one.</summary>
+    internal void OnUpgradeAdAnswer(int request, AD_State state)
+    {
+        if (state != AD_State.AD_REWARD_OK || request != _adRequest || !StillShowing())
+            return;
+        _adRequest++;
+        if (GameController.Current is not { } ctr || !ctr.CanUpgradeSelection(0, 0))
+            return;
+        GameData.AddMissionProgress(EMission.WatchAds, 1);
+        ctr.UpgradeCurrentSelect(0, 0);
+        isupgrade = true;
+        Hide();
+    }
+
+    /// <summary>The number of the last ad request; an answer carrying an older one is ignored.</summary>
+    internal int AdRequest => _adRequest;
 
     /// <summary>The sell button.</summary>
     public void OnSell()
