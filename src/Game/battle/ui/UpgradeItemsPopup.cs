@@ -122,6 +122,10 @@ public class UpgradeItemsPopup : SingletonPopup<UpgradeItemsPopup>
             buttonRow?.SetActive(kind is not (GameEnum.TileState.Computer or GameEnum.TileState.Door));
         }
         doneSubRequire = item.GetSubRequire();
+        m_UpgradeBtn?.GameObject.SetActive(item.level < max);
+        // The menu may not have subscribed yet on its first show, so it asks for itself too.
+        if (ctr is not null)
+            CheckEnableBtn(ctr.coinTotal, ctr.diamondTotal);
         ctr?.CheckEnableBtnBuy();
         if (!doneSubRequire && m_UpgradeBtn is not null)
             m_UpgradeBtn.Interactable = false;
