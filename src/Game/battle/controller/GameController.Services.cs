@@ -9,12 +9,6 @@ namespace Korvane;
 // The services board items, popups, monsters and actors call.
 public partial class GameController
 {
-    /// <summary>
-    /// Sends the wins-per-level request at start; the web client answers through <see cref="SaveCountWinData"/>.
-    /// Set by the online services; nothing is asked while it is null.
-    /// </summary>
-    public static Action<GameController>? RequestWinsPerLevel { get; set; }
-
     /// <summary>The player's room, or null while the player has none.</summary>
     public HomeCtr? MyHome => idMyHome >= 0 && idMyHome < listHome.Length ? listHome[idMyHome] : null;
 
@@ -225,6 +219,14 @@ public partial class GameController
     /// <summary>A one-member JSON object for the event log's screen views, written with the JSON writer so both parts are escaped.</summary>
     public string GenJson4LogEvent(string key, string value) =>
         JsonSerializer.Serialize(new Dictionary<string, string> { [key ?? ""] = value ?? "" });
+
+    // The wins-per-level answer of the request sent at start: kept, and saved when it has entries.
+    private void OnWinsPerLevel(CountWinData? answer)
+    {
+        countWinData = answer;
+        if (answer is not null)
+            SaveCountWinData(answer.status, answer.data.Select(i => (i.level, i.numberofwins)).ToList());
+    }
 
     /// <summary>
     /// Keeps the wins-per-level answer: when it has entries it is saved under "count_win_data" as

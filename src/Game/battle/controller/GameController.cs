@@ -50,6 +50,9 @@ public partial class GameController : Singleton<GameController>
     public DataCharacterSO dataCharacter = new();
     public LevelDataSO levelData = new();
     public Transform? itemBonusTf;
+
+    /// <summary>The last wins-per-level answer of the web API, or null.</summary>
+    public CountWinData? countWinData;
     public bool isStartItemBonus;
     public Tile? currentTileSelect;
     public HomeCtr[] listHome = [];
@@ -91,7 +94,7 @@ public partial class GameController : Singleton<GameController>
         reset4TutLv1();
         World.Time.TargetFrameRate = 60;
         handTut?.GameObject.SetActive(false);
-        RequestWinsPerLevel?.Invoke(this);
+        GetPlayerInfo.Instance.check(OnWinsPerLevel);
     }
 
     protected override void OnDestroy()
