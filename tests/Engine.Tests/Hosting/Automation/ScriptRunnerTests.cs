@@ -125,6 +125,8 @@ public class ScriptRunnerTests
         { "expect-active Hidden\nkey Enter", "demo.txt:1: expect-active Hidden: no active object at that path" },
         { "key A\ntap Missing\nkey Enter", "demo.txt:2: tap Missing: no active object at that path" },
         { "tap watcher\nkey Enter", "demo.txt:1: tap watcher: the object has no UI rect or collider to tap" },
+        { "tap /\nkey Enter", "demo.txt:1: tap /: no active object at that path" },
+        { "expect-active //\nkey Enter", "demo.txt:1: expect-active //: no active object at that path" },
     };
 
     [Theory]
