@@ -32,8 +32,17 @@ public sealed class GameServices
     /// <summary>The device plug-in's answers.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
 
-    /// <summary>The device plug-in's local notifications.</summary>
-    public ILocalNotifications Notifications { get; init; } = new LocalNotificationSchedule();
+    private ILocalNotifications? _notifications;
+
+    /// <summary>
+    /// The device plug-in's local notifications; unless given, a <see cref="LocalNotificationSchedule"/> that logs to
+    /// the log of the runtime these services are attached to. Throws when read before the services are attached.
+    /// </summary>
+    public ILocalNotifications Notifications
+    {
+        get => _notifications ?? throw new InvalidOperationException("The services are not attached to a runtime yet.");
+        init => _notifications = value;
+    }
 
     /// <summary>The screen's safe area and navigation bar.</summary>
     public DisplayInsets Display { get; init; } = new();
@@ -53,6 +62,7 @@ public sealed class GameServices
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
+        services.BindTo(world);
         Attached.AddOrUpdate(world, services);
     }
 
@@ -60,6 +70,14 @@ public sealed class GameServices
     public static GameServices Of(Runtime world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return Attached.GetValue(world, static _ => new GameServices());
+        return Attached.GetValue(world, static w =>
+        {
+            var services = new GameServices();
+            services.BindTo(w);
+            return services;
+        });
     }
+
+    // What was not given is made for the runtime, so it logs where the runtime logs.
+    private void BindTo(Runtime world) => _notifications ??= new LocalNotificationSchedule(world.Log);
 }

@@ -9,6 +9,7 @@ public sealed class AnalyticsSinkTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "korvane-tests", Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+    private readonly EngineLog _log = new(new MemoryLogSink());
 
     public void Dispose()
     {
@@ -24,7 +25,7 @@ public sealed class AnalyticsSinkTests : IDisposable
     [Fact]
     public void Send_AppendsOneObjectPerLine_StampedByTheClock()
     {
-        var sink = new AnalyticsSink(_folder, _clock);
+        var sink = new AnalyticsSink(_folder, _clock, _log);
         sink.Send("login");
         _clock.Advance(TimeSpan.FromMilliseconds(250));
         sink.Send("level_001_start", [new("level", 1), new("where", "map")]);
@@ -40,8 +41,8 @@ public sealed class AnalyticsSinkTests : IDisposable
     [Fact]
     public void Send_FromASecondSink_AppendsToTheSameFile()
     {
-        new AnalyticsSink(_folder, _clock).Send("a");
-        new AnalyticsSink(_folder, _clock).Send("b");
+        new AnalyticsSink(_folder, _clock, _log).Send("a");
+        new AnalyticsSink(_folder, _clock, _log).Send("b");
         Assert.Equal(2, File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl")).Length);
     }
 

@@ -60,16 +60,15 @@ public sealed class PrefStore
 
     /// <summary>
     /// Loads "prefs.json" from <paramref name="dataFolder"/> (nothing is created until the first save); never
-    /// throws for I/O errors or a corrupt file, which are logged to <paramref name="log"/> (null:
-    /// <see cref="EngineLog.Shared"/>) and give an empty store. <paramref name="clock"/>, when given, stamps
-    /// the name a corrupt file is moved to with its local time.
+    /// throws for I/O errors or a corrupt file, which are logged to <paramref name="log"/> and give an empty store.
+    /// <paramref name="clock"/>, when given, stamps the name a corrupt file is moved to with its local time.
     /// </summary>
-    public static PrefStore Open(string dataFolder, EngineLog? log = null, IClock? clock = null) =>
-        Open(Path.Combine(dataFolder, FileName), PhysicalPrefFileSystem.Instance, log ?? EngineLog.Shared, clock);
+    public static PrefStore Open(string dataFolder, EngineLog log, IClock? clock = null) =>
+        Open(Path.Combine(dataFolder, FileName), PhysicalPrefFileSystem.Instance, log ?? throw new ArgumentNullException(nameof(log)), clock);
 
     /// <summary>An empty store that never touches the disk; <see cref="Save"/> just clears <see cref="IsDirty"/>.</summary>
-    public static PrefStore InMemory(EngineLog? log = null) =>
-        new(null, new Dictionary<string, object>(StringComparer.Ordinal), PhysicalPrefFileSystem.Instance, log ?? EngineLog.Shared);
+    public static PrefStore InMemory(EngineLog log) =>
+        new(null, new Dictionary<string, object>(StringComparer.Ordinal), PhysicalPrefFileSystem.Instance, log ?? throw new ArgumentNullException(nameof(log)));
 
     internal static PrefStore Open(string path, IPrefFileSystem files, EngineLog log, IClock? clock)
     {

@@ -26,14 +26,13 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
     /// <summary>
     /// Keeps the identifier in <paramref name="dataFolder"/> (null keeps it in memory for this run only) and
     /// makes a new one from <paramref name="idRandom"/> (null: a source seeded from entropy). Touches no file
-    /// until <see cref="UniqueIdentifier"/> is first read; problems are reported to <paramref name="log"/>
-    /// (null: <see cref="EngineLog.Shared"/>).
+    /// until <see cref="UniqueIdentifier"/> is first read; problems are reported to <paramref name="log"/>.
     /// </summary>
-    public DesktopDeviceFacts(string? dataFolder, IRandomSource? idRandom = null, EngineLog? log = null)
+    public DesktopDeviceFacts(string? dataFolder, IRandomSource? idRandom, EngineLog log)
     {
         _dataFolder = dataFolder;
         _random = idRandom ?? SeededRandom.FromEntropy();
-        _log = log ?? EngineLog.Shared;
+        _log = log ?? throw new ArgumentNullException(nameof(log));
         _uniqueIdentifier = new Lazy<string>(LoadOrCreateIdentifier);
     }
 

@@ -34,8 +34,8 @@ public class DesktopDeviceFactsTests
     [Fact]
     public void Without_a_random_source_identifiers_come_from_entropy()
     {
-        string a = new DesktopDeviceFacts(null, log: _log).UniqueIdentifier;
-        string b = new DesktopDeviceFacts(null, log: _log).UniqueIdentifier;
+        string a = new DesktopDeviceFacts(null, null, _log).UniqueIdentifier;
+        string b = new DesktopDeviceFacts(null, null, _log).UniqueIdentifier;
         Assert.True(DesktopDeviceFacts.IsValidIdentifier(a));
         Assert.NotEqual(a, b);
     }
