@@ -16,6 +16,7 @@ namespace Korvane.Platform;
 public sealed class GameServices
 {
     private static readonly ConditionalWeakTable<Runtime, GameServices> Attached = new();
+    private ILocalNotifications? _notifications;
 
     /// <summary>The analytics service; null drops events.</summary>
     public IAnalyticsSink? Analytics { get; init; }
@@ -31,8 +32,6 @@ public sealed class GameServices
 
     /// <summary>The device plug-in's answers.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
-
-    private ILocalNotifications? _notifications;
 
     /// <summary>
     /// The device plug-in's local notifications; unless given, a <see cref="LocalNotificationSchedule"/> that logs to
