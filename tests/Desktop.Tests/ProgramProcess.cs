@@ -9,12 +9,11 @@ internal static class ProgramProcess
 
     private static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "korvane.dll");
 
-    /// <summary>True when windowed runs can be checked here (xvfb-run is installed).</summary>
-    public static bool CanRunWindow => FindOnPath("xvfb-run") is not null;
-
     public static Result Run(params string[] args) => Start(null, args);
 
-    public static Result RunInWindow(params string[] args) => Start(FindOnPath("xvfb-run"), args);
+    /// <summary>Runs the program under xvfb-run; only from a <see cref="WindowFactAttribute"/> test, which is skipped without it.</summary>
+    public static Result RunInWindow(params string[] args) =>
+        Start(FindOnPath("xvfb-run", Environment.GetEnvironmentVariable("PATH")) ?? throw new InvalidOperationException(WindowFactAttribute.NoXvfbRun), args);
 
     private static Result Start(string? xvfb, string[] args)
     {
@@ -46,9 +45,10 @@ internal static class ProgramProcess
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string name)
+    /// <summary>The full path of the file <paramref name="name"/> in the first folder of <paramref name="path"/> (a PATH value) that has it.</summary>
+    public static string? FindOnPath(string name, string? path)
     {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var dir in (path ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
         {
             var full = Path.Combine(dir, name);
             if (File.Exists(full))
