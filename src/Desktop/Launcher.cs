@@ -2,6 +2,7 @@ using Korvane.Engine.Audio;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Hosting.Automation;
 using Korvane.Engine.Logging;
+using Korvane.Engine.Prefs;
 using Korvane.Engine.RaylibHost;
 using Korvane.Engine.Services;
 
@@ -10,33 +11,61 @@ namespace Korvane.Desktop;
 /// <summary>Wires the runtime from the options, builds the chosen scene and hands it to the window or headless host.</summary>
 internal static class Launcher
 {
+    /// <summary>
+    /// The exit code when the data folder cannot be used: it cannot be made or written, or its log or preference file
+    /// cannot be read. Nothing in it was changed.
+    /// </summary>
+    public const int ExitDataFolderUnusable = 6;
+
     public static int Run(DesktopOptions options)
     {
+        FileLogSink fileSink;
         try
         {
             Directory.CreateDirectory(options.DataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"korvane: cannot use data folder '{options.DataFolder}': {e.Message}");
-            return 2;
+            return Refuse($"cannot make the data folder '{options.DataFolder}' ({e.Message})");
+        }
+        try
+        {
+            fileSink = new FileLogSink(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"cannot write the log '{Path.Combine(options.DataFolder, FileLogSink.FileName)}' in the data folder ({e.Message})");
         }
 
-        using var fileSink = new FileLogSink(options.DataFolder);
+        using (fileSink)
+            return Run(options, fileSink);
+    }
+
+    private static int Run(DesktopOptions options, FileLogSink fileSink)
+    {
         var log = new EngineLog(new StandardErrorSink(), fileSink);
         EngineLog.TryParseLevel(options.LogLevel, out var level);
         log.MinimumLevel = level;
 
         var clock = Clocks.Create(options.ClockStart, stepped: options.Headless);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
-        var world = new Runtime(new RuntimeServices
+        Runtime world;
+        try
         {
-            DataFolder = options.DataFolder,
-            Log = log,
-            Clock = clock,
-            Random = random,
-            Urls = options.Headless ? new RecordingUrlOpener(log) : new UrlOpener(log),
-        });
+            world = new Runtime(new RuntimeServices
+            {
+                DataFolder = options.DataFolder,
+                Log = log,
+                Clock = clock,
+                Random = random,
+                Urls = options.Headless ? new RecordingUrlOpener(log) : new UrlOpener(log),
+            });
+        }
+        catch (PrefFileUnusableException e)
+        {
+            // What could not be read is left alone rather than replaced by defaults at the first save.
+            return Refuse(e.Message);
+        }
         if (world.Device is DesktopDeviceFacts device)
         {
             // The game asks the device for its screen; on the desktop that is the window.
@@ -88,5 +117,11 @@ internal static class Launcher
             code = WindowHost.Run(source, hostOptions, world.Sprites, fonts, audio);
         }
         return script is { ExitCode: not 0 } ? script.ExitCode : code;
+    }
+
+    private static int Refuse(string problem)
+    {
+        Console.Error.WriteLine("korvane: " + problem.TrimEnd('.'));
+        return ExitDataFolderUnusable;
     }
 }
