@@ -93,7 +93,8 @@ internal static class Launcher
         }
 
         Scenes.Build(world, options.Scene);
-        IFrameSource source = script is null ? world : script.Drive(world);
+        // Headless, nobody could end a run the script left going; in the window the player can.
+        IFrameSource source = script is null ? world : script.Drive(world, quitWhenDone: options.Headless);
 
         var hostOptions = new HostOptions
         {

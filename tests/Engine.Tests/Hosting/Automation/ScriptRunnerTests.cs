@@ -232,4 +232,22 @@ public class ScriptRunnerTests
         Assert.Equal(ScriptRunner.ExitFailed, runner.ExitCode);
         Assert.Equal(6, _t.World.Time.FrameCount);
     }
+
+    [Theory]
+    [InlineData("wait 3f", true, 4)]
+    [InlineData("key Enter\nshot x.png", true, 3)]
+    [InlineData("wait 3f", false, 50)]
+    public void AScriptWithoutQuit_EndsTheRun_OnlyWhenAskedTo(string script, bool quitWhenDone, int framesRun)
+    {
+        var source = Runner(script).Drive(_t.World, quitWhenDone);
+
+        for (int i = 0; i < 50 && !source.QuitRequested; i++)
+        {
+            _input.ClearEdges();
+            source.Step(TestWorld.Frame, _input);
+        }
+
+        Assert.Equal(quitWhenDone, source.QuitRequested);
+        Assert.Equal(framesRun, _t.World.Time.FrameCount);
+    }
 }
