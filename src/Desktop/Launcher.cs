@@ -110,12 +110,12 @@ internal static class Launcher
         }
         else
         {
-            var fonts = new RaylibFonts();
+            var fonts = new RaylibFonts(log);
             fonts.Prefetch();
             world.TextMeasurer = fonts;
-            var audio = new RaylibAudio();
+            var audio = new RaylibAudio(log);
             world.Audio.SetBackend(new RaylibAudioBackend(audio));
-            code = WindowHost.Run(source, hostOptions, world.Sprites, fonts, audio);
+            code = WindowHost.Run(source, hostOptions, log, world.Sprites, fonts, audio);
         }
         return script is { ExitCode: not 0 } ? script.ExitCode : code;
     }
