@@ -17,7 +17,11 @@ internal static class Launcher
     /// </summary>
     public const int ExitDataFolderUnusable = 6;
 
-    public static int Run(DesktopOptions options)
+    /// <summary>
+    /// Runs the program as <paramref name="options"/> say and returns its exit code; <paramref name="afterBuild"/>,
+    /// when given, sees the runtime once its scene is built (the window probe of the tests uses it).
+    /// </summary>
+    public static int Run(DesktopOptions options, Action<Runtime>? afterBuild = null)
     {
         FileLogSink fileSink;
         try
@@ -38,10 +42,10 @@ internal static class Launcher
         }
 
         using (fileSink)
-            return Run(options, fileSink);
+            return Run(options, fileSink, afterBuild);
     }
 
-    private static int Run(DesktopOptions options, FileLogSink fileSink)
+    private static int Run(DesktopOptions options, FileLogSink fileSink, Action<Runtime>? afterBuild)
     {
         var log = new EngineLog(new StandardErrorSink(), fileSink);
         EngineLog.TryParseLevel(options.LogLevel, out var level);
@@ -92,7 +96,10 @@ internal static class Launcher
             }
         }
 
-        Scenes.Build(world, options.Scene);
+        // The window's screen is read where it is drawn; headless, the game's screenshots stay blank.
+        var screen = options.Headless ? null : new WindowScreenCapture(world.Dispatcher);
+        Scenes.Build(world, options.Scene, screen is null ? null : new WindowScreenReader(screen));
+        afterBuild?.Invoke(world);
         // Headless, nobody could end a run the script left going; in the window the player can.
         IFrameSource source = script is null ? world : script.Drive(world, quitWhenDone: options.Headless);
 
@@ -115,7 +122,7 @@ internal static class Launcher
             world.TextMeasurer = fonts;
             var audio = new RaylibAudio(log);
             world.Audio.SetBackend(new RaylibAudioBackend(audio));
-            code = WindowHost.Run(source, hostOptions, log, world.Sprites, fonts, audio);
+            code = WindowHost.Run(source, hostOptions, log, world.Sprites, fonts, audio, screen);
         }
         return script is { ExitCode: not 0 } ? script.ExitCode : code;
     }

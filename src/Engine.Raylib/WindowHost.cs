@@ -43,12 +43,12 @@ public static class WindowHost
     /// <paramref name="sprites"/> holds the sprites the source draws (none when null);
     /// <paramref name="fonts"/> is the measurer the source was given for layout (a new one when null); both have their
     /// window resources released when the window closes. <paramref name="audio"/>, when given, is updated every
-    /// frame and closed at the end. Without a display it writes a message and returns <see cref="ExitNoDisplay"/>
+    /// frame and closed at the end. <paramref name="screen"/>, when given, is served after every frame is drawn. Without a display it writes a message and returns <see cref="ExitNoDisplay"/>
     /// before touching Raylib, which would crash the process.
     /// </summary>
     public static int Run(
         IFrameSource source, HostOptions options, EngineLog log, SpriteLibrary? sprites = null,
-        RaylibFonts? fonts = null, RaylibAudio? audio = null)
+        RaylibFonts? fonts = null, RaylibAudio? audio = null, WindowScreenCapture? screen = null)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(options);
@@ -98,6 +98,7 @@ public static class WindowHost
                 source.Render(list, GetScreenWidth(), GetScreenHeight());
                 renderer.BeginFrame();
                 renderer.Execute(list);
+                screen?.Serve();
                 if (source is IScreenshotRequester shots)
                     shots.ServeScreenshot(renderer.SaveScreenshot);
                 if (last && screenshot is not null && !renderer.SaveScreenshot(screenshot))

@@ -48,12 +48,14 @@ public sealed class GameServices
 
     /// <summary>
     /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
-    /// null), stamped by <paramref name="clock"/>; no network; a blank screen reader; the desktop device bridge.
+    /// null), stamped by <paramref name="clock"/>; no network; <paramref name="screen"/> (the window's reader) or,
+    /// without a window, a blank screen reader; the desktop device bridge.
     /// </summary>
-    public static GameServices ForDataFolder(string? dataFolder, IClock clock, EngineLog log) => new()
+    public static GameServices ForDataFolder(string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null) => new()
     {
         Analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log),
         Notifications = new LocalNotificationSchedule(log),
+        ScreenReader = screen ?? new BlankScreenReader(),
     };
 
     /// <summary>Attaches <paramref name="services"/> to <paramref name="world"/>, replacing any attached before.</summary>

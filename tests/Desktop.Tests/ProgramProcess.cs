@@ -7,15 +7,21 @@ internal static class ProgramProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    private static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "korvane.dll");
+    private const string ProgramDll = "korvane.dll";
 
-    public static Result Run(params string[] args) => Start(null, args);
+    /// <summary>The program with a hook for the window tests (tests/WindowProbe), which takes the same options.</summary>
+    public const string ProbeDll = "korvane-window-probe.dll";
+
+    public static Result Run(params string[] args) => Start(null, ProgramDll, args, null);
 
     /// <summary>Runs the program under xvfb-run; only from a <see cref="WindowFactAttribute"/> test, which is skipped without it.</summary>
-    public static Result RunInWindow(params string[] args) =>
-        Start(FindOnPath("xvfb-run", Environment.GetEnvironmentVariable("PATH")) ?? throw new InvalidOperationException(WindowFactAttribute.NoXvfbRun), args);
+    public static Result RunInWindow(params string[] args) => RunInWindow(ProgramDll, null, args);
 
-    private static Result Start(string? xvfb, string[] args)
+    /// <summary>Runs <paramref name="dll"/> under xvfb-run with <paramref name="environment"/> added to its own.</summary>
+    public static Result RunInWindow(string dll, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Start(FindOnPath("xvfb-run", Environment.GetEnvironmentVariable("PATH")) ?? throw new InvalidOperationException(WindowFactAttribute.NoXvfbRun), dll, args, environment);
+
+    private static Result Start(string? xvfb, string dll, string[] args, IReadOnlyDictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo
         {
@@ -30,10 +36,12 @@ internal static class ProgramProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
                 info.ArgumentList.Add(a);
         }
-        info.ArgumentList.Add(ProgramDll);
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         foreach (var a in args)
             info.ArgumentList.Add(a);
         info.Environment["DOTNET_NOLOGO"] = "1";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[name] = value;
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
