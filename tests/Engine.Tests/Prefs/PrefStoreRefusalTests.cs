@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Prefs;
 
@@ -74,7 +73,7 @@ public class PrefStoreRefusalTests
     public void APipe_StopsTheOpen_WithoutWaitingForAWriter()
     {
         using var folder = new TempFolder();
-        Assert.Equal(0, MakeFifo(folder.File(PrefStore.FileName), Convert.ToUInt32("600", 8)));
+        Pipes.Make(folder.File(PrefStore.FileName));
 
         var e = Assert.Throws<PrefFileUnusableException>(() => PrefStore.Open(folder.Path, new EngineLog(_sink)));
 
@@ -109,7 +108,4 @@ public class PrefStoreRefusalTests
         Assert.Contains("cannot write", e.Message);
         Assert.Equal("a file where the data folder should be", File.ReadAllText(blocked));
     }
-
-    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
-    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 }

@@ -70,6 +70,40 @@ public class DesktopDeviceFactsTests
         Assert.Equal("00112233445566778899aabbccddeeff", new DesktopDeviceFacts(folder.Path, new SeededRandom(5), _log).UniqueIdentifier);
     }
 
+    public static TheoryData<string> NotReadable => ["pipe", "device", "folder", "unreadable file"];
+
+    [Theory]
+    [MemberData(nameof(NotReadable))]
+    public void What_cannot_be_read_is_left_alone_and_the_identifier_lasts_this_run(string what)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(DesktopDeviceFacts.DeviceIdFileName);
+        switch (what)
+        {
+            case "pipe":
+                Pipes.Make(path);
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                // Reading it fails even for root.
+                File.CreateSymbolicLink(path, "/proc/self/mem");
+                break;
+        }
+
+        string id = new DesktopDeviceFacts(folder.Path, new SeededRandom(5), _log).UniqueIdentifier;
+
+        Assert.True(DesktopDeviceFacts.IsValidIdentifier(id));
+        Assert.True(_sink.Contains(LogType.Warning, "lasts this run only"));
+        Assert.Equal(what is "folder", Directory.Exists(path));
+        Assert.Equal(what is not "folder", new FileInfo(path).Exists || new FileInfo(path).LinkTarget is not null);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
     [Fact]
     public void An_unwritable_folder_still_gives_an_identifier()
     {
