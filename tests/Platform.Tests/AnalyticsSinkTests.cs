@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
@@ -60,14 +61,24 @@ public sealed class AnalyticsSinkTests : IDisposable
         JsonDocument.Parse(line);
     }
 
-    [Fact]
-    public void Send_WhenTheFileCannotBeWritten_LogsOnce_AndDoesNotThrow()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void Send_WhenTheFileCannotBeWritten_LogsOnce_AndDoesNotThrowOrWait(string what)
     {
-        Directory.CreateDirectory(Path.Combine(_folder, "analytics.jsonl"));
+        var path = Path.Combine(_folder, "analytics.jsonl");
+        Directory.CreateDirectory(_folder);
+        if (what == "folder")
+            Directory.CreateDirectory(path);
+        else
+            Assert.Equal(0, MakeFifo(path, Convert.ToUInt32("600", 8)));
         var lines = new MemoryLogSink();
         var sink = new AnalyticsSink(_folder, _clock, new EngineLog(lines));
         sink.Send("a");
         sink.Send("b");
         Assert.Single(lines.LinesOf(LogType.Error));
     }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 }

@@ -45,6 +45,9 @@ public sealed class AnalyticsSink : IAnalyticsSink
         try
         {
             string line = Format(name, _clock.UnixMilliseconds, parameters);
+            // Appending to a pipe would wait for a reader; a folder or a device takes no lines either.
+            if (FileKinds.Of(FilePath) is FileKind.Directory or FileKind.Other)
+                throw new IOException("it is not a regular file (a folder, a device or a pipe)");
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             File.AppendAllText(FilePath, line + "\n", Utf8);
             _lastError = null;
