@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
+using Korvane.Platform.Ads;
 using Korvane.Platform.Analytics;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
@@ -27,8 +28,8 @@ public sealed class GameServices
     /// <summary>Reads the screen for screenshots.</summary>
     public IScreenReader ScreenReader { get; init; } = new BlankScreenReader();
 
-    /// <summary>Asks web servers for their date.</summary>
-    public IServerDateSource ServerDates { get; init; } = new OfflineServerDateSource();
+    /// <summary>Asks web servers for their date and posts to the game's web API.</summary>
+    public IWebSource Web { get; init; } = new OfflineWebSource();
 
     /// <summary>The device plug-in's answers.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
@@ -42,6 +43,9 @@ public sealed class GameServices
         get => _notifications ?? throw new InvalidOperationException("The services are not attached to a runtime yet.");
         init => _notifications = value;
     }
+
+    /// <summary>The ad networks; none is linked unless a test scripts one.</summary>
+    public IAdNetwork AdNetwork { get; init; } = new NoAdNetwork();
 
     /// <summary>The screen's safe area and navigation bar.</summary>
     public DisplayInsets Display { get; init; } = new();

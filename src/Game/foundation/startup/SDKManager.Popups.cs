@@ -41,14 +41,17 @@ public partial class SDKManager
     public bool showRate()
     {
         Log.Log("aaaaa showRate0");
-        if (Prefs.getInt("is_show_rate", 0) == 1)
+        if (Prefs.getInt(PopupRateCtl.RatedKey, 0) == 1)
             return false;
         Log.Log("aaaaa showRate1");
         if (!Component.Exists(ratePopControl))
+        {
             ratePopControl = MakeSystemPopup(RatePopupPath)?.GetComponent<PopupRateCtl>();
-        if (ratePopControl is null)
-            return false;
-        var popup = ratePopControl.GameObject;
+            if (ratePopControl is null)
+                return false;
+            ratePopControl.appid = settings.appid;
+        }
+        var popup = ratePopControl!.GameObject;
         ScaleForTablet(popup);
         popup.SetActive(true);
         StretchOverParent(popup);

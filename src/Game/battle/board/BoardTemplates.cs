@@ -1,0 +1,17 @@
+using Korvane.Engine.Hosting;
+
+namespace Korvane;
+
+/// <summary>Templates and scene objects of the battle board (controller, map, rooms, items, build menus).</summary>
+public static class BoardTemplates
+{
+    /// <summary>Registers the templates, screens and popups.</summary>
+    public static void Register(Runtime world)
+    {
+    }
+
+    /// <summary>Builds the scene objects that live for the run.</summary>
+    public static void BuildScene(Runtime world)
+    {
+    }
+}
