@@ -18,6 +18,9 @@ internal static class Scenes
             case "gallery":
                 Gallery.GalleryScene.Build(world);
                 break;
+            case "battle":
+                BattleDevScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen));
+                break;
             case "testcard":
                 TestCard.Install(world);
                 break;
