@@ -66,6 +66,12 @@ internal static class CommandLineSetup
         DefaultValueFactory = _ => "game",
     };
 
+    private static readonly Option<string> Store = new("--store")
+    {
+        Description = "How the local store answers purchases: dialog (asks in the window), buy, cancel, or offline (it never starts).",
+        DefaultValueFactory = _ => "dialog",
+    };
+
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         Frames.Validators.Add(r =>
@@ -93,6 +99,11 @@ internal static class CommandLineSetup
             if (Value<string>(r) is { } scene && !Scenes.Contains(scene))
                 r.AddError($"--scene must be one of {string.Join(", ", Scenes)}.");
         });
+        Store.Validators.Add(r =>
+        {
+            if (Value<string>(r) is { } mode && !GameWiring.StoreModes.Contains(mode))
+                r.AddError($"--store must be one of {string.Join(", ", GameWiring.StoreModes)}.");
+        });
         Script.Validators.Add(r =>
         {
             if (Value<string?>(r) is { } path && !File.Exists(path))
@@ -101,7 +112,7 @@ internal static class CommandLineSetup
 
         var root = new RootCommand("Korvane: hold the room against waves of monsters.")
         {
-            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene,
+            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene, Store,
         };
         root.Validators.Add(r =>
         {
@@ -120,6 +131,7 @@ internal static class CommandLineSetup
             LogLevel = parse.GetValue(LogLevel) ?? "info",
             ScriptPath = parse.GetValue(Script),
             Scene = parse.GetValue(Scene) ?? "game",
+            Store = parse.GetValue(Store) ?? "dialog",
         }));
         return root;
     }

@@ -63,7 +63,7 @@ internal static class Launcher
             }
         }
 
-        Scenes.Build(world, options.Scene);
+        Scenes.Build(world, options);
         IFrameSource source = script is null ? world : script.Drive(world);
 
         var hostOptions = new HostOptions

@@ -1,14 +1,13 @@
 using Korvane.Engine.Hosting;
-using Korvane.Platform;
 
 namespace Korvane.Desktop;
 
 /// <summary>The scenes the program can start with.</summary>
 internal static class Scenes
 {
-    public static void Build(Runtime world, string name)
+    public static void Build(Runtime world, DesktopOptions options)
     {
-        switch (name)
+        switch (options.Scene)
         {
             case "popups":
                 GamePlugins.PopupDemoScene.Build(world);
@@ -20,7 +19,7 @@ internal static class Scenes
                 TestCard.Install(world);
                 break;
             default:
-                GameScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log));
+                GameScene.Build(world, GameWiring.Services(world, options));
                 break;
         }
     }

@@ -23,5 +23,6 @@ public static class GameScene
     // Scene objects of the subsystems that live for the run (the battle's controller among them).
     private static void Content(Runtime world)
     {
+        InappHelper.Create(world);
     }
 }
