@@ -3,6 +3,7 @@ using Korvane.Platform;
 using Korvane.Platform.Diagnostics;
 using Korvane.Platform.Files;
 using Korvane.Platform.Store;
+using Korvane.Platform.Web;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
@@ -23,7 +24,8 @@ internal sealed class PurchaseWorld
         string? dataFolder = null,
         bool withStore = true,
         GameSettings? gameSettings = null,
-        Action<GameTestWorld>? prepare = null)
+        Action<GameTestWorld>? prepare = null,
+        bool online = false)
     {
         Game = new GameTestWorld();
         prepare?.Invoke(Game);
@@ -38,6 +40,7 @@ internal sealed class PurchaseWorld
             Store = Store,
             DataFiles = new MemoryDataFiles(catalogueFile),
             CrashPoints = CrashPoints.None,
+            ServerDates = online ? Dates = new ClockDates(Game.Clock) : new OfflineServerDateSource(),
         });
         Sdk = Game.BuildGame(gameSettings);
         Game.Frames(1);
@@ -46,6 +49,9 @@ internal sealed class PurchaseWorld
     public GameTestWorld Game { get; }
 
     public LocalStore? Store { get; }
+
+    /// <summary>The web server's dates, when the world is online.</summary>
+    public ClockDates? Dates { get; }
 
     public tessel.sdk.SDKManager Sdk { get; }
 
@@ -85,6 +91,44 @@ internal sealed class PurchaseWorld
     {
         var target = Game.World.Find(path) ?? throw new InvalidOperationException("no active object at " + path);
         (target.GetComponent<Button>() ?? throw new InvalidOperationException(path + " is not a button")).OnClick.Invoke();
+    }
+
+    /// <summary>A preparation that copies every preference of this world into the next one, as a restart would find them.</summary>
+    public Action<GameTestWorld> CarryPrefs()
+    {
+        var store = Game.Prefs;
+        var copy = store.Keys.ToDictionary(k => k, k => store.KindOf(k) switch
+        {
+            Korvane.Engine.Prefs.PrefKind.Int => (object)store.GetInt(k),
+            Korvane.Engine.Prefs.PrefKind.Float => store.GetFloat(k),
+            _ => store.GetString(k),
+        });
+        return g =>
+        {
+            foreach (var (key, value) in copy)
+            {
+                switch (value)
+                {
+                    case int i: g.Prefs.SetInt(key, i); break;
+                    case float x: g.Prefs.SetFloat(key, x); break;
+                    default: g.Prefs.SetString(key, (string)value); break;
+                }
+            }
+        };
+    }
+
+    /// <summary>A web server whose date is the world's clock; counts the requests.</summary>
+    public sealed class ClockDates(Korvane.Engine.Services.ManualClock clock) : IServerDateSource
+    {
+        public int Requests { get; private set; }
+
+        public ServerDateRequest Request(string host)
+        {
+            Requests++;
+            var request = new ServerDateRequest();
+            request.Complete(clock.UtcNow.ToString("r", System.Globalization.CultureInfo.InvariantCulture));
+            return request;
+        }
     }
 
     /// <summary>A data folder whose only file is the catalogue file, when given.</summary>
