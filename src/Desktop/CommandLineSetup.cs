@@ -8,7 +8,7 @@ namespace Korvane.Desktop;
 /// <summary>The program's options: their names, help texts and checks.</summary>
 internal static class CommandLineSetup
 {
-    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups"];
+    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups", "shop"];
 
     private static readonly Option<string?> DataDir = new("--data-dir")
     {
@@ -62,7 +62,7 @@ internal static class CommandLineSetup
 
     private static readonly Option<string> Scene = new("--scene")
     {
-        Description = "The scene to start: game, testcard, gallery or popups.",
+        Description = "The scene to start: game, testcard, gallery, popups or shop (the game with its Shop tab).",
         DefaultValueFactory = _ => "game",
     };
 

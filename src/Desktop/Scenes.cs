@@ -18,6 +18,10 @@ internal static class Scenes
             case "testcard":
                 TestCard.Install(world);
                 break;
+            case "shop":
+                GameScene.Build(world, GameWiring.Services(world, options));
+                ShopPreview.Mount(world);
+                break;
             default:
                 GameScene.Build(world, GameWiring.Services(world, options));
                 break;

@@ -16,9 +16,7 @@ public static class GameScene
         StartupScene.Build(world, services, settings, Register, Content);
 
     // Each subsystem registers its own templates with the managers.
-    private static void Register(Runtime world)
-    {
-    }
+    private static void Register(Runtime world) => MetaTemplates.Register(world);
 
     // Scene objects of the subsystems that live for the run (the battle's controller among them).
     private static void Content(Runtime world)

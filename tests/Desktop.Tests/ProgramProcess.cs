@@ -16,7 +16,10 @@ internal static class ProgramProcess
 
     public static Result RunInWindow(params string[] args) => Start(FindOnPath("xvfb-run"), args);
 
-    private static Result Start(string? xvfb, string[] args)
+    /// <summary>Runs headless with <paramref name="environment"/> added to the child's environment.</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) => Start(null, args, environment);
+
+    private static Result Start(string? xvfb, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo
         {
@@ -35,6 +38,8 @@ internal static class ProgramProcess
         foreach (var a in args)
             info.ArgumentList.Add(a);
         info.Environment["DOTNET_NOLOGO"] = "1";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[name] = value;
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
