@@ -9,33 +9,24 @@ namespace Korvane.Game.Tests.Meta;
 public sealed class ExactlyOnceTests : IDisposable
 {
     private const string Vip1Sku = "com.korvane.roomdefence.vip1pack_sale";
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "korvane-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
 
-    public ExactlyOnceTests() => Directory.CreateDirectory(_folder);
+    private string Folder => _temp.Path;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     private void Record(params (string Id, string Sku, string Kind, string State)[] transactions) =>
-        File.WriteAllText(Path.Combine(_folder, "store-purchases.json"),
+        File.WriteAllText(Path.Combine(Folder, "store-purchases.json"),
             "{\"version\":1,\"transactions\":[" + string.Join(",", transactions.Select(t =>
                 $"{{\"id\":\"{t.Id}\",\"product\":\"{t.Sku}\",\"kind\":\"{t.Kind}\",\"state\":\"{t.State}\",\"purchased\":1741600000000,\"expires\":0}}")) + "]}");
 
-    private string RecordText => File.ReadAllText(Path.Combine(_folder, "store-purchases.json"));
+    private string RecordText => File.ReadAllText(Path.Combine(Folder, "store-purchases.json"));
 
     [Fact]
     public void APaidPurchaseNeverFinished_IsGrantedAtStart_WithoutARequest()
     {
         Record(("KRV-1-a", PurchaseWorld.GemPackSku, "consumable", "pending"));
-        var f = new PurchaseWorld(dataFolder: _folder).Ready();
+        var f = new PurchaseWorld(dataFolder: Folder).Ready();
         f.Game.Frames(2);
 
         Assert.Equal(100, f.Gems);
@@ -48,7 +39,7 @@ public sealed class ExactlyOnceTests : IDisposable
     public void ATransactionGrantedBefore_IsFinishedWithoutASecondGrant()
     {
         Record(("KRV-1-a", PurchaseWorld.GemPackSku, "consumable", "pending"));
-        var f = new PurchaseWorld(dataFolder: _folder, prepare: g => g.Prefs.SetString("iap_granted_txns", "KRV-0-z,KRV-1-a")).Ready();
+        var f = new PurchaseWorld(dataFolder: Folder, prepare: g => g.Prefs.SetString("iap_granted_txns", "KRV-0-z,KRV-1-a")).Ready();
         f.Game.Frames(2);
 
         Assert.Equal(0, f.Gems);
@@ -60,7 +51,7 @@ public sealed class ExactlyOnceTests : IDisposable
     public void AStrayResult_IsGrantedOnce_AndNeverAnswersTheRequestInFlight()
     {
         Record(("KRV-1-v", Vip1Sku, "non_consumable", "finished"));
-        var f = new PurchaseWorld(new StoreSettings { DialogAnswer = StoreDialogAnswer.Ask }, dataFolder: _folder).Ready();
+        var f = new PurchaseWorld(new StoreSettings { DialogAnswer = StoreDialogAnswer.Ask }, dataFolder: Folder).Ready();
         var vip1 = f.Iap.m_StoreController!.WithId(Vip1Sku)!;
         var stray = new StorePurchase(vip1, vip1.TransactionId!, vip1.Receipt!, DateTime.UtcNow);
         Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
@@ -84,7 +75,7 @@ public sealed class ExactlyOnceTests : IDisposable
     [Fact]
     public void AReceiptTheStoreDidNotIssue_GrantsNothing_AndIsNotFinished()
     {
-        var f = new PurchaseWorld(dataFolder: _folder).Ready();
+        var f = new PurchaseWorld(dataFolder: Folder).Ready();
         var product = f.Iap.m_StoreController!.WithId(PurchaseWorld.GemPackSku)!;
         string order = JsonSerializer.Serialize(new { orderId = "KRV-9-f", productId = PurchaseWorld.GemPackSku, purchaseTime = 1 });
         string forged = JsonSerializer.Serialize(new { Store = "GooglePlay", TransactionID = "KRV-9-f", Payload = JsonSerializer.Serialize(new { json = order, signature = "" }) });
@@ -99,7 +90,7 @@ public sealed class ExactlyOnceTests : IDisposable
     [Fact]
     public void ALateCallbackAfterTheResult_IsNeverCalledAgain()
     {
-        var f = new PurchaseWorld(dataFolder: _folder).Ready();
+        var f = new PurchaseWorld(dataFolder: Folder).Ready();
         Assert.True(f.Iap.BuyPackage("starter_pack_sale", "", f.Record));
         f.Until(() => f.Results.Count > 0, "the buyer is answered");
         var starter = f.Iap.m_StoreController!.WithId("com.korvane.roomdefence.starter_pack_sale")!;

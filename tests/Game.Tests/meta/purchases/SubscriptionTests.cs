@@ -7,24 +7,15 @@ public sealed class SubscriptionTests : IDisposable
 {
     private const string Sub = "vip_month";
     private static readonly DateTime Bought = new(2025, 3, 10, 20, 0, 0, DateTimeKind.Local);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "korvane-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
 
-    public SubscriptionTests() => Directory.CreateDirectory(_folder);
+    private string Folder => _temp.Path;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _temp.Dispose();
 
     private PurchaseWorld Bought30Days(List<(string, int)> days)
     {
-        var f = new PurchaseWorld(dataFolder: _folder, prepare: g => g.SetNow(Bought)).Ready();
+        var f = new PurchaseWorld(dataFolder: Folder, prepare: g => g.SetNow(Bought)).Ready();
         InappHelper.SubCallback += (id, day) => days.Add((id, day));
         Assert.True(f.Iap.BuySubscription(Sub, "", f.Record));
         f.Until(() => f.Results.Count > 0, "the buyer is answered");
@@ -53,7 +44,7 @@ public sealed class SubscriptionTests : IDisposable
     {
         var first = Bought30Days(new List<(string, int)>());
         var days = new List<(string, int)>();
-        var next = new PurchaseWorld(dataFolder: _folder, prepare: g =>
+        var next = new PurchaseWorld(dataFolder: Folder, prepare: g =>
         {
             first.CarryPrefs()(g);
             g.SetNow(Bought.AddHours(5));
@@ -70,7 +61,7 @@ public sealed class SubscriptionTests : IDisposable
     public void ASubscriptionTheStoreReportsExpired_IsSavedAs300_AndNotLoadedAgain()
     {
         var first = Bought30Days(new List<(string, int)>());
-        var later = new PurchaseWorld(dataFolder: _folder, prepare: g =>
+        var later = new PurchaseWorld(dataFolder: Folder, prepare: g =>
         {
             first.CarryPrefs()(g);
             g.SetNow(Bought.AddDays(31));
