@@ -113,7 +113,7 @@ internal static class Launcher
 
         // The window's screen is read where it is drawn; headless, the game's screenshots stay blank.
         var screen = options.Headless ? null : new WindowScreenCapture(world.Dispatcher);
-        Scenes.Build(world, options.Scene, screen is null ? null : new WindowScreenReader(screen));
+        Scenes.Build(world, options, screen is null ? null : new WindowScreenReader(screen));
         afterBuild?.Invoke(world);
         // Headless, nobody could end a run the script left going; in the window the player can.
         IFrameSource source = script is null ? world : script.Drive(world, quitWhenDone: options.Headless);
