@@ -7,17 +7,20 @@ using tessel.sdk;
 namespace Korvane.Game.Tests.Meta;
 
 /// <summary>
-/// The start-up scene with the home screen's templates and scene objects, a battle controller and a stand-in battle
-/// HUD, on a <see cref="GameTestWorld"/>. Start-up ends in the first frame; <see cref="ShowHome"/> shows the home
-/// screen as the battle controller does after the splash.
+/// The whole game on a <see cref="GameTestWorld"/>, with a bare stand-in for the battle HUD where the build has none.
+/// Start-up ends in the first frame, and the battle controller then shows the home screen; preferences a test wants
+/// the home screen's set-up to read go in before <see cref="Start"/>.
 /// </summary>
 internal sealed class HomeWorld
 {
     public const string HudPath = "Screen/TestHud";
 
-    public HomeWorld(DateTime? localNow = null)
+    private readonly bool _hud;
+
+    public HomeWorld(DateTime? localNow = null, bool hud = true)
     {
         W = new GameTestWorld(localNow);
+        _hud = hud;
     }
 
     public GameTestWorld W { get; }
@@ -40,13 +43,16 @@ internal sealed class HomeWorld
     /// <summary>Builds the scene and runs its first frame (start-up ends in it).</summary>
     public HomeWorld Start(GameSettings? settings = null)
     {
-        var hub = StartupScene.Build(World, W.Services, settings, Register, world =>
-        {
-            HomeTemplates.BuildScene(world);
-            if (world.FindFirst<GameController>(includeInactive: true) is null)
-                new GameObject(world, "GameController").AddComponent<GameController>();
-        });
-        hub.isShowSplashLoading = false;
+        W.BuildGame(settings);
+        // The battle HUD belongs to the battle; a bare screen stands in for it where the build has none.
+        if (_hud && !ScreenManager.Instance.Contains<UIInGame>())
+            ScreenManager.AddTemplate<UIInGame>(World, HudPath, () =>
+            {
+                var root = new GameObject(World, "TestHud", new RectTransform());
+                root.AddComponent(new UIInGame());
+                root.SetActive(false);
+                return root;
+            });
         W.Frames(1);
         Controller = GameController.Instance!;
         return this;
@@ -111,18 +117,4 @@ internal sealed class HomeWorld
 
     /// <summary>The text of the active label named <paramref name="name"/>.</summary>
     public string TextOf(string name) => Get<UIText>(name).Text;
-
-    private static void Register(Runtime world)
-    {
-        HomeTemplates.Register(world);
-        // The battle HUD belongs to the battle; a bare screen stands in for it where the battle is not built.
-        if (!ScreenManager.Instance.Contains<UIInGame>())
-            ScreenManager.AddTemplate<UIInGame>(world, HudPath, () =>
-            {
-                var root = new GameObject(world, "TestHud", new RectTransform());
-                root.AddComponent(new UIInGame());
-                root.SetActive(false);
-                return root;
-            });
-    }
 }

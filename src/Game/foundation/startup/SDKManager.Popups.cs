@@ -145,8 +145,12 @@ public partial class SDKManager
     private IEnumerator TakeScreenshot()
     {
         yield return WaitEndOfFrame.Instance;
-        var picture = GameServices.Of(World).ScreenReader.Read(0, 0, World.Device.ScreenWidth, World.Device.ScreenHeight);
-        _screenshotCallback?.Invoke(picture);
+        GameServices.Of(World).ScreenReader.Read(0, 0, World.Device.ScreenWidth, World.Device.ScreenHeight, picture =>
+        {
+            // The window answers once the frame is drawn; a hub gone by then takes nothing, as its routine would have stopped.
+            if (Exists(this))
+                _screenshotCallback?.Invoke(picture);
+        });
     }
 
     // The system popups go where the wait overlay's parent is.

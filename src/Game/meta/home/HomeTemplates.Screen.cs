@@ -4,6 +4,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using tessel.sdk;
 using static Korvane.HomeUi;
 
 namespace Korvane;
@@ -14,7 +15,7 @@ public static partial class HomeTemplates
 {
     private static readonly (string Name, string Key, string Icon, string? Mount)[] TabLooks =
     [
-        ("Shop", "Tab_Shop", HomeSprites.Shop, ShopTabPath),
+        ("Shop", "Tab_Shop", HomeSprites.Shop, null),
         ("Skin", "Tab_Skin", HomeSprites.Skin, SkinTabPath),
         ("Home", "Tab_Home", HomeSprites.House, null),
         ("Booster", "Tab_Booster", HomeSprites.Booster, BoosterTabPath),
@@ -34,7 +35,9 @@ public static partial class HomeTemplates
         {
             var (name, key, _, mount) = TabLooks[i];
             var tab = Fill(world, name + "Panel", tabs);
-            if (mount is not null)
+            if (i == MainScreen.TabShop)
+                ShopTab.Build(world, tab.Transform).SetActive(true);
+            else if (mount is not null)
                 MountOrPlaceholder(world, tab, mount, key);
             tab.SetActive(i == MainScreen.TabHome);
             screen.tabs[i] = tab;
@@ -87,9 +90,9 @@ public static partial class HomeTemplates
         screen.starterPack = starter.GameObject;
         screen.listButtonPack = [offers.GameObject];
 
-        var removeAds = El(world, "RemoveAdsSpot", tab, new Vector2(760f, -30f), new Vector2(300f, 300f));
-        removeAds.AddComponent(new TabMount { path = RemoveAdsPanelPath });
-        screen.inappRemoveAds = removeAds;
+        var removeAds = El(world, "RemoveAdsSpot", tab, new Vector2(760f, -60f), new Vector2(300f, 200f));
+        screen.inappRemoveAds = PackCard.Build<InappPack4>(world, removeAds, PackGrant.RemoveAdsId, PackCardStyle.Small, ownReceivePanel: true);
+        screen.inappRemoveAds.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
     }
 
     private static ShowPopupBtn SideButton(Runtime world, GameObject parent, string name, string icon, string key, Vector2 pos, EPopup popup) =>

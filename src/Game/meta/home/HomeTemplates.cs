@@ -6,8 +6,8 @@ namespace Korvane;
 
 /// <summary>
 /// Templates and scene objects of the home screen, the level map, the free rewards and the settings. The home
-/// screen mounts the panels other parts build when they register templates at the paths below: the Shop, Skin,
-/// Booster and Skilltree tabs and the remove-ads offer; until then a tab shows a plain panel with its title.
+/// screen builds the shop's Shop tab and remove-ads panel, and mounts the Skin, Booster and Skilltree tabs their
+/// owners register at the paths below; until then such a tab shows a plain panel with its title.
 /// </summary>
 public static partial class HomeTemplates
 {
@@ -21,9 +21,6 @@ public static partial class HomeTemplates
     public const string SettingPath = "Popup/SettingPopup";
     public const string NotiPath = "Popup/PopupNoti";
 
-    /// <summary>Where the shop registers its Shop tab panel.</summary>
-    public const string ShopTabPath = "Home/Tab/Shop";
-
     /// <summary>Where the skins register their Skin tab panel.</summary>
     public const string SkinTabPath = "Home/Tab/Skin";
 
@@ -32,9 +29,6 @@ public static partial class HomeTemplates
 
     /// <summary>Where the skill tree registers its Skilltree tab panel.</summary>
     public const string SkilltreeTabPath = "Home/Tab/Skilltree";
-
-    /// <summary>Where the shop registers the home screen's remove-ads offer panel.</summary>
-    public const string RemoveAdsPanelPath = "Home/Panel/RemoveAds";
 
     /// <summary>Registers the sprites, the data, the home screen and the popups.</summary>
     public static void Register(Runtime world)

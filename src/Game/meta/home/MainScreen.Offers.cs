@@ -28,7 +28,7 @@ public partial class MainScreen
         {
             starterPack?.SetActive(false);
             if (currentButton == 0)
-                MetaPopups.Show(MetaPopups.BestSeller);
+                MetaPopups.Show<BestSeller>();
         }
         else if (loginDay > 2)
         {
@@ -41,7 +41,7 @@ public partial class MainScreen
         {
             if (GameController.Instance is { } controller)
                 controller.flagShowPromo = 2;
-            MetaPopups.Show(MetaPopups.StarterPack);
+            MetaPopups.Show<StarterPackPopup>();
             var today = ActiveRuntime.Value.Clock.LocalNow.Day;
             currentDayCheck = today;
             if (today != dayCheck)

@@ -49,8 +49,8 @@ public partial class MainScreen : SingletonScreen<MainScreen>
     /// <summary>The home screen's popup buttons.</summary>
     public ShowPopupBtn[] listShowPopupBtn = [];
 
-    /// <summary>Where the remove-ads offer panel is mounted.</summary>
-    public GameObject? inappRemoveAds;
+    /// <summary>The remove-ads offer panel.</summary>
+    public InappPanelBase? inappRemoveAds;
 
     /// <summary>The watch-an-ad-for-gems button.</summary>
     public ButtonBase? earnGemBtn;
@@ -111,6 +111,7 @@ public partial class MainScreen : SingletonScreen<MainScreen>
         restoreBtn?.OnClick.AddListener(Restore);
 
         Initialize();
+        inappRemoveAds?.Initialize();
         ChangePack();
         if (PlayerPrefsUtil.IsFirstOpen == 0 || PlayerPrefsUtil.CfShowDailyIfFirst == 1)
             CheckNewDay(true);
@@ -179,6 +180,5 @@ public partial class MainScreen : SingletonScreen<MainScreen>
         PopupManager.ShowPopup<SettingPopup>();
     }
 
-    // The purchase hub brings restoring; until it is in this build there is nothing to restore.
-    private void Restore() => World.Log.Log("mysdk: home restore purchases: no store in this build");
+    private void Restore() => InappHelper.Instance?.RestorePurchases();
 }

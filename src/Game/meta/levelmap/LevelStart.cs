@@ -16,11 +16,6 @@ public static class LevelStart
         // A second tap while the map hides or the HUD shows would pay a second time for the same start.
         if (screens.currentScreen is UIInGame || SelectMapUI.Instance is { isShowed: false })
             return false;
-        if (!screens.Contains<UIInGame>() && !ScreenManager.HasScreen<UIInGame>())
-        {
-            screens.World.Log.LogError("mysdk: level start refused: the battle HUD is not in this build");
-            return false;
-        }
         if (GameRes.getRes(RES_type.ENERGY, 0) <= 0)
         {
             MainScreen.Instance?.OnTurnOnPopup(false);
@@ -40,7 +35,17 @@ public static class LevelStart
                 controller.bonusBuffRate = 1f;
             controller.currLevel = level;
         }
-        ScreenManager.ShowScreen<UIInGame>();
+        if (screens.Contains<UIInGame>() || ScreenManager.HasScreen<UIInGame>())
+        {
+            ScreenManager.ShowScreen<UIInGame>();
+        }
+        else
+        {
+            // A build without the battle HUD still plays: the home screen makes way and the level loads at once.
+            screens.World.Log.LogWarning("mysdk: no battle HUD in this build; loading the level at once");
+            screens.currentScreen?.Hide();
+            GameController.Instance?.LoadGame();
+        }
         SelectMapUI.Instance?.Hide();
         return true;
     }

@@ -35,7 +35,7 @@ public class BuyTicketButton : OnceButton
             return;
         if (GameRes.getRes(RES_type.GEM, 0) < price)
         {
-            MetaPopups.Show(MetaPopups.NotEnoughGem, overlay: true);
+            MetaPopups.Show<NotEnoughGemPopup>(overlay: true);
             return;
         }
         GameData.AddMissionProgress(EMission.UseGem, price);

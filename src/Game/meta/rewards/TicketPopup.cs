@@ -38,7 +38,7 @@ public class TicketPopup : BasePopup
     public override void OnShowFinish()
     {
         base.OnShowFinish();
-        if (PopupManager.HasPopup() && BasePopup.refStacks.Any(p => p.GetType().Name == MetaPopups.NotEnoughGem))
+        if (PopupManager.HasPopup<NotEnoughGemPopup>())
             PopupManager.Instance.SequenceHidePopup();
         UpdateTicketUI();
     }

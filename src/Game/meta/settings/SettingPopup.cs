@@ -58,8 +58,8 @@ public class SettingPopup : BasePopup
             var code = Languages[i].Code;
             languageBtns[i].OnClick.AddListener(() => ChooseLanguage(code));
         }
-        privacyBtn?.OnClick.AddListener(() => OpenPage(Settings.urlPrivacyPolicy));
-        termsBtn?.OnClick.AddListener(() => OpenPage(Settings.urlTermsOfUse));
+        privacyBtn?.OnClick.AddListener(() => OpenPage(Settings.privacyPolicyUrl));
+        termsBtn?.OnClick.AddListener(() => OpenPage(Settings.termsOfUseUrl));
 
         if (PlayerPrefsUtil.BgMusicSetting != 0)
         {
@@ -82,7 +82,7 @@ public class SettingPopup : BasePopup
     }
 
     /// <summary>Restores purchases; the button that calls it stays hidden.</summary>
-    public void Restore() => World.Log.Log("mysdk: settings restore purchases: no store in this build");
+    public void Restore() => InappHelper.Instance?.RestorePurchases();
 
     /// <summary>The code of the language the texts are in now.</summary>
     public static string CurrentLanguage()

@@ -15,24 +15,6 @@ public class ShowPopupBtn : OnceButton
     /// <summary>Activated by the Shop case.</summary>
     public GameObject? btnHome;
 
-    /// <summary>The popup class each value opens; values not listed open nothing.</summary>
-    public static string? PopupOf(EPopup value) => value switch
-    {
-        EPopup.EarnEnergyAds => nameof(EarnEnergyPopup),
-        EPopup.TicketShop => nameof(TicketPopup),
-        EPopup.Spin => nameof(SpinPopup),
-        EPopup.EeanGemAds => nameof(EarnGemPopup),
-        EPopup.DailyGift => nameof(DailyGiftPopup),
-        EPopup.GetBooster => nameof(IngameInappPopup),
-        EPopup.NoAds => MetaPopups.NoAds,
-        EPopup.StarterPackPopup => MetaPopups.StarterPack,
-        EPopup.BestSeller => MetaPopups.BestSeller,
-        EPopup.Gem => MetaPopups.Gem,
-        EPopup.Booster => MetaPopups.Booster,
-        EPopup.Support => nameof(SupportPack),
-        _ => null,
-    };
-
     public override void OnClick()
     {
         base.OnClick();
@@ -55,9 +37,34 @@ public class ShowPopupBtn : OnceButton
                 MainScreen.Instance?.OnTurnOffPopup();
                 return;
         }
-        if (PopupOf(popup) is not { } name)
+        if (!Opens(popup))
             return;
         MainScreen.Instance?.OnTurnOnPopup(false);
-        MetaPopups.Show(name, overlay: GetComponentInParent<BasePopup>() is not null);
+        Open(popup, overlay: GetComponentInParent<BasePopup>() is not null);
+    }
+
+    /// <summary>Whether <paramref name="value"/> opens a popup.</summary>
+    public static bool Opens(EPopup value) => value is EPopup.EarnEnergyAds or EPopup.TicketShop or EPopup.Spin or EPopup.EeanGemAds
+        or EPopup.DailyGift or EPopup.GetBooster or EPopup.NoAds or EPopup.StarterPackPopup or EPopup.BestSeller or EPopup.Gem
+        or EPopup.Booster or EPopup.Support;
+
+    private static void Open(EPopup value, bool overlay)
+    {
+        _ = value switch
+        {
+            EPopup.EarnEnergyAds => MetaPopups.Show<EarnEnergyPopup>(overlay),
+            EPopup.TicketShop => MetaPopups.Show<TicketPopup>(overlay),
+            EPopup.Spin => MetaPopups.Show<SpinPopup>(overlay),
+            EPopup.EeanGemAds => MetaPopups.Show<EarnGemPopup>(overlay),
+            EPopup.DailyGift => MetaPopups.Show<DailyGiftPopup>(overlay),
+            EPopup.GetBooster => MetaPopups.Show<IngameInappPopup>(overlay),
+            EPopup.NoAds => MetaPopups.Show<NoAdsPopup>(overlay),
+            EPopup.StarterPackPopup => MetaPopups.Show<StarterPackPopup>(overlay),
+            EPopup.BestSeller => MetaPopups.Show<BestSeller>(overlay),
+            EPopup.Gem => MetaPopups.Show<GemPopup>(overlay),
+            EPopup.Booster => MetaPopups.Show<BoosterPopup>(overlay),
+            EPopup.Support => MetaPopups.Show<SupportPack>(overlay),
+            _ => (BasePopup?)null,
+        };
     }
 }

@@ -6,7 +6,7 @@ namespace Korvane.Game.Tests.Meta;
 [Collection(HubCollection.Name)]
 public class EnergyMeterTests
 {
-    private readonly HomeWorld _h = new HomeWorld().Start();
+    private readonly HomeWorld _h = new();
 
     private long Now => _h.W.Clock.UnixMilliseconds / 1000;
 
@@ -30,7 +30,7 @@ public class EnergyMeterTests
         _h.W.Prefs.SetInt("game_res_energy", 4);
         var wallet = HomeWorld.RecordWallet();
 
-        var home = _h.ShowHome();
+        var home = _h.Start().ShowHome();
 
         Assert.Equal(10, HomeWorld.Energy);
         Assert.Contains(("energy", 6, "AddEnergy"), wallet);
@@ -49,7 +49,7 @@ public class EnergyMeterTests
     {
         Saved(3, 300f, secondsAgo);
 
-        var home = _h.ShowHome();
+        var home = _h.Start().ShowHome();
 
         Assert.Equal(energy, HomeWorld.Energy);
         Assert.Equal(left, home.genTimeLeft, 0);
@@ -60,7 +60,7 @@ public class EnergyMeterTests
     public void CatchUp_SavesAtOnce_SoASecondOneGrantsNothingAgain()
     {
         Saved(3, 300f, 1000);
-        var home = _h.ShowHome();
+        var home = _h.Start().ShowHome();
         Assert.Equal(4, HomeWorld.Energy);
 
         home.OnAppPause(true);
@@ -75,7 +75,7 @@ public class EnergyMeterTests
     {
         // The last countdown save is a day old: without a save on leaving full, the next catch-up would refill.
         Saved(10, 3f, 86_400);
-        var home = _h.ShowHome();
+        var home = _h.Start().ShowHome();
 
         home.SubEnergy();
 
@@ -90,7 +90,7 @@ public class EnergyMeterTests
     public void EnergyAboveTheCap_NeverCountsDown()
     {
         Saved(12, 300f, 5000);
-        var home = _h.ShowHome();
+        var home = _h.Start().ShowHome();
         Assert.Equal(12, HomeWorld.Energy);
 
         home.SubEnergy();
@@ -105,7 +105,7 @@ public class EnergyMeterTests
     public void Countdown_GivesAPointWhenItRunsOut_AndSavesEveryTwentySeconds()
     {
         Saved(8, 3f, 0);
-        var home = _h.ShowHome();
+        var home = _h.Start().ShowHome();
         var wallet = HomeWorld.RecordWallet();
 
         FixedSteps(home, 3 * 50 + 1);
@@ -126,7 +126,7 @@ public class EnergyMeterTests
     public void Pause_SavesTheTimer_AndTheResumeCountsTheTimeAwayOnce()
     {
         Saved(9, 1200f, 0);
-        var home = _h.ShowHome();
+        var home = _h.Start().ShowHome();
         Assert.False(home.isMaxEnery);
 
         _h.W.Step(new InputFrame { Minimized = true });
@@ -147,7 +147,7 @@ public class EnergyMeterTests
     public void Quit_SavesTheTimer()
     {
         Saved(9, 1200f, 0);
-        var home = _h.ShowHome();
+        var home = _h.Start().ShowHome();
         FixedSteps(home, 5 * 50);
 
         _h.World.OnQuit();
@@ -160,7 +160,7 @@ public class EnergyMeterTests
     public void Countdown_KeepsTime_AMinuteOfFixedStepsIsSixtySeconds()
     {
         Saved(5, 1200f, 0);
-        var home = _h.ShowHome();
+        var home = _h.Start().ShowHome();
 
         FixedSteps(home, (60 * 50) + 1);
 

@@ -24,7 +24,6 @@ public class MainScreenTests
     }
 
     [Theory]
-    [InlineData("TabShop", MainScreen.TabShop, "scr_shop")]
     [InlineData("TabSkin", MainScreen.TabSkin, "scr_skin")]
     [InlineData("TabBooster", MainScreen.TabBooster, "scr_booster")]
     [InlineData("TabSkilltree", MainScreen.TabSkilltree, "scr_skilltree")]
@@ -45,15 +44,26 @@ public class MainScreenTests
     [Fact]
     public void TabPanel_RegisteredByItsOwner_IsMountedInPlaceOfThePlaceholder()
     {
-        _h.World.Templates.Register(HomeTemplates.ShopTabPath, () => new GameObject(_h.World, "TestShopPanel", new RectTransform()));
+        _h.World.Templates.Register(HomeTemplates.BoosterTabPath, () => new GameObject(_h.World, "TestBoosterPanel", new RectTransform()));
+        var home = _h.Start().ShowHome();
+
+        _h.W.Tap("TabBooster");
+
+        var mounted = home.tabs[MainScreen.TabBooster].GetComponent<TabMount>()!.panel;
+        Assert.True(mounted is { ActiveInHierarchy: true });
+        Assert.False(home.tabs[MainScreen.TabBooster].Transform.Find("Placeholder")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ShopTab_ShowsTheShop()
+    {
         var home = _h.Start().ShowHome();
 
         _h.W.Tap("TabShop");
 
-        var mounted = home.tabs[MainScreen.TabShop].GetComponent<TabMount>()!.panel;
-        Assert.True(mounted is { ActiveInHierarchy: true });
-        Assert.NotNull(mounted.Transform.Parent);
-        Assert.False(home.tabs[MainScreen.TabShop].Transform.Find("Placeholder")!.GameObject.ActiveSelf);
+        Assert.Equal(MainScreen.TabShop, home.currTab);
+        Assert.Contains("scr_shop", _h.Events);
+        Assert.True(_h.IsActive("ShopTab"));
     }
 
     [Fact]

@@ -1,6 +1,4 @@
 using GamePlugins;
-using Korvane.Engine.Scene;
-using Korvane.Engine.UI;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
@@ -8,32 +6,9 @@ namespace Korvane.Game.Tests.Meta;
 [Collection(HubCollection.Name)]
 public class OfferSequenceTests
 {
-    // The shop's offers, by the class names the home screen opens them by.
-    public sealed class StarterPackPopup : BasePopup
-    {
-    }
-
-    public sealed class BestSeller : BasePopup
-    {
-    }
-
     private readonly HomeWorld _h = new(new DateTime(2025, 3, 5, 10, 0, 0, DateTimeKind.Local));
 
-    private void StartWithOffers()
-    {
-        _h.Start();
-        Offer<StarterPackPopup>("Popup/TestStarterPack");
-        Offer<BestSeller>("Popup/TestBestSeller");
-    }
-
-    private void Offer<T>(string path) where T : BasePopup, new() =>
-        PopupManager.AddTemplate<T>(_h.World, path, () =>
-        {
-            var root = new GameObject(_h.World, typeof(T).Name, new RectTransform());
-            root.AddComponent(new T());
-            root.SetActive(false);
-            return root;
-        });
+    private void StartWithOffers() => _h.Start();
 
     [Theory]
     [InlineData(1, 0, false)]
@@ -100,19 +75,5 @@ public class OfferSequenceTests
         Assert.False(home.starterPack.ActiveSelf);
         Assert.True(home.listButtonPack[0].ActiveSelf);
         Assert.True(PopupManager.HasPopup<BestSeller>());
-    }
-
-    [Fact]
-    public void MissingOfferPopup_IsLeftOutWithALogLine()
-    {
-        PlayerPrefsUtil.currentDayGift = 8;
-        _h.W.Prefs.SetInt("mem_gl_count_play", 1);
-        _h.Start();
-        var home = _h.ShowHome();
-
-        home.CheckNewDay(true);
-
-        Assert.False(PopupManager.HasPopup());
-        Assert.NotEmpty(_h.W.LinesWith("StarterPackPopup is not in this build"));
     }
 }

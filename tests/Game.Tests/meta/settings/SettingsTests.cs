@@ -103,7 +103,7 @@ public class SettingsTests
     [InlineData("SettingTerms", "https://policy.test/terms")]
     public void Pages_OpenThroughTheUrlOpener_AtTheAddressesOfTheSettings(string button, string url)
     {
-        Open(new GameSettings { urlPrivacyPolicy = "https://policy.test/privacy", urlTermsOfUse = "https://policy.test/terms" });
+        Open(new GameSettings { privacyPolicyUrl = "https://policy.test/privacy", termsOfUseUrl = "https://policy.test/terms" });
 
         _h.W.Tap(button);
 
@@ -113,7 +113,7 @@ public class SettingsTests
     [Fact]
     public void Pages_AnAddressThatIsNoWebPage_IsRefused()
     {
-        Open(new GameSettings { urlPrivacyPolicy = "file:///etc/passwd" });
+        Open(new GameSettings { privacyPolicyUrl = "file:///etc/passwd" });
 
         _h.W.Tap("SettingPrivacy");
 

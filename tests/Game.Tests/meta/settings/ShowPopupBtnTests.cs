@@ -98,15 +98,36 @@ public class ShowPopupBtnTests
         Assert.Equal([typeof(TicketPopup), typeof(EarnGemPopup)], BasePopup.refStacks.Select(p => p.GetType()));
     }
 
+    private sealed class UnregisteredPopup : BasePopup
+    {
+    }
+
     [Fact]
-    public void ValueWhosePopupIsNotInTheBuild_OpensNothing()
+    public void PopupNotInTheBuild_OpensNothing_WithALogLine()
     {
         _h.Start().ShowHome();
-        Button(EPopup.NoAds);
 
-        _h.W.Tap("TestPopupButton");
+        Assert.Null(MetaPopups.Show<UnregisteredPopup>());
 
         Assert.False(PopupManager.HasPopup());
-        Assert.NotEmpty(_h.W.LinesWith("NoAdsPopup is not in this build"));
+        Assert.NotEmpty(_h.W.LinesWith("UnregisteredPopup is not in this build"));
+    }
+
+    [Theory]
+    [InlineData(EPopup.NoAds, typeof(NoAdsPopup))]
+    [InlineData(EPopup.StarterPackPopup, typeof(StarterPackPopup))]
+    [InlineData(EPopup.BestSeller, typeof(BestSeller))]
+    [InlineData(EPopup.Gem, typeof(GemPopup))]
+    [InlineData(EPopup.Booster, typeof(BoosterPopup))]
+    [InlineData(EPopup.Support, typeof(SupportPack))]
+    public void ShopValue_OpensTheShopsPopup(EPopup value, Type popup)
+    {
+        _h.Start().ShowHome();
+        Button(value);
+
+        _h.W.Tap("TestPopupButton");
+        _h.W.Frames(5);
+
+        Assert.Equal(popup, Assert.Single(BasePopup.refStacks).GetType());
     }
 }
