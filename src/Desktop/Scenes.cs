@@ -16,6 +16,9 @@ internal static class Scenes
             case "gallery":
                 Gallery.GalleryScene.Build(world);
                 break;
+            case "meta":
+                MetaShowcase.Build(world);
+                break;
             case "testcard":
                 TestCard.Install(world);
                 break;

@@ -1,0 +1,28 @@
+using GamePlugins;
+using tessel.sdk;
+
+namespace Korvane;
+
+/// <summary>What the meta-game's gem purchases share: the balance test, the popup for too few gems, the spend.</summary>
+internal static class GemPurchase
+{
+    /// <summary>The gem balance.</summary>
+    public static int Gems => GameRes.getRes(RES_type.GEM, 0);
+
+    /// <summary>Whether the balance covers <paramref name="price"/>.</summary>
+    public static bool CanAfford(int price) => Gems >= price;
+
+    /// <summary>Opens the not-enough-gems popup.</summary>
+    public static void ShowNotEnoughGems() => PopupManager.ShowPopup<NotEnoughGemPopup>();
+
+    /// <summary>Spends <paramref name="price"/> gems for <paramref name="reason"/>, counts them for the gem mission and refreshes the top bar.</summary>
+    public static void Spend(int price, string reason)
+    {
+        GameRes.AddRes(RES_type.GEM, -price, reason);
+        GameData.AddMissionProgress(EMission.UseGem, price);
+        RefreshTopBar();
+    }
+
+    /// <summary>Rewrites the home screen's top bar when there is a home screen.</summary>
+    public static void RefreshTopBar() => MainScreen.Instance?.UpdateTopUI();
+}

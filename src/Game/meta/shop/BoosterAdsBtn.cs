@@ -1,0 +1,60 @@
+using GamePlugins;
+using Korvane.Engine.UI;
+using tessel.sdk;
+
+namespace Korvane;
+
+/// <summary>The in-battle offer's ad button: one booster of the kind on offer for a rewarded ad.</summary>
+public class BoosterAdsBtn : ButtonBase
+{
+    public Image[] boosterIcon = [];
+    public EBoostItem boostItem;
+
+    private bool _hooked;
+
+    private AdCallBack? _callback;
+    private bool _waiting;
+
+    /// <summary>Shows <paramref name="kind"/>'s icon.</summary>
+    public void SetupBooster(EBoostItem kind)
+    {
+        boostItem = kind;
+        BoosterIcons.Show(boosterIcon, kind);
+    }
+
+    /// <summary>Hooks the click once.</summary>
+    public override void Initialize()
+    {
+        if (_hooked)
+            return;
+        _hooked = true;
+        base.Initialize();
+    }
+
+    /// <summary>The click sound, then the ad.</summary>
+    public override void OnClick()
+    {
+        base.OnClick();
+        GetBooster();
+    }
+
+    /// <summary>Asks for a rewarded ad; only its reward grants one booster and closes the offer.</summary>
+    public void GetBooster()
+    {
+        _callback ??= OnAd;
+        // Set first: an ad may report before the request returns.
+        _waiting = true;
+        if ((AdsHelper.Instance?.showGift(GameRes.LevelCommon(), "get_booster", _callback) ?? -2) != 0)
+            _waiting = false;
+    }
+
+    internal void OnAd(AD_State state)
+    {
+        // One booster per ad, however often the ad reports its reward.
+        if (state != AD_State.AD_REWARD_OK || !_waiting)
+            return;
+        _waiting = false;
+        GameData.AddBoostItemNumber(boostItem, 1);
+        IngameInappPopup.Instance?.Hide();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using GamePlugins;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+using tessel.sdk;
+
+namespace Korvane.Game.Tests.Meta;
+
+/// <summary>
+/// The whole game built and started (no splash), with a stand-in home screen that counts its top-bar refreshes, a
+/// battle controller, a not-enough-gems popup, and a 1920 × 760 tab area to mount the home tabs in.
+/// </summary>
+internal sealed class MetaWorld
+{
+    public MetaWorld(int gems = 0, Action<Runtime>? beforeBuild = null)
+    {
+        beforeBuild?.Invoke(W.World);
+        W.BuildGame();
+        var notEnough = W.World.Templates.Register("Popup/TestNotEnoughGemPopup", () =>
+        {
+            var go = new GameObject(W.World, "NotEnoughGemPopup", new RectTransform());
+            go.AddComponent(new NotEnoughGemPopup());
+            go.SetActive(false);
+            return go;
+        });
+        PopupManager.Instance.prefabs.Add(ComponentTemplate.Of<NotEnoughGemPopup>(notEnough));
+        var hud = W.World.Templates.Register("Screen/TestUIInGame", () =>
+        {
+            var go = new GameObject(W.World, "UIInGame", new RectTransform());
+            go.AddComponent(new UIInGame());
+            go.SetActive(false);
+            return go;
+        });
+        ScreenManager.Instance.prefabs.Add(ComponentTemplate.Of<UIInGame>(hud));
+        W.World.BuildScene(() =>
+        {
+            Controller = new GameObject(W.World, "GameController").AddComponent<GameController>();
+            Home = new GameObject(W.World, "Home", new RectTransform()).AddComponent<CountingHome>();
+            var canvas = new GameObject(W.World, "TestCanvas", new RectTransform());
+            canvas.AddComponent(new Canvas { SortingOrder = 5 });
+            canvas.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
+            var area = new GameObject(W.World, "TabArea", new RectTransform { SizeDelta = new Vector2(1920f, 760f) });
+            area.Transform.SetParent(canvas.Transform, false);
+            Area = area.Transform;
+        });
+        W.Frames(1);
+        if (gems > 0)
+            GameRes.AddRes(RES_type.GEM, gems, "test");
+    }
+
+    public GameTestWorld W { get; } = new();
+
+    public Runtime World => W.World;
+
+    public GameController Controller { get; private set; } = null!;
+
+    public CountingHome Home { get; private set; } = null!;
+
+    public Transform Area { get; private set; } = null!;
+
+    public int Gems => GameRes.getRes(RES_type.GEM, 0);
+
+    /// <summary>Builds a tab in the tab area and runs a frame, so it is made, started and laid out.</summary>
+    public GameObject Mount(Func<Runtime, Transform, GameObject> build)
+    {
+        GameObject? tab = null;
+        World.BuildScene(() => tab = build(World, Area));
+        W.Frames(2);
+        return tab!;
+    }
+
+    /// <summary>The component of <typeparamref name="T"/> on the object at <paramref name="path"/> under <paramref name="root"/>.</summary>
+    public static T At<T>(GameObject root, string path) where T : class =>
+        root.Transform.Find(path)?.GameObject.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} at {path}");
+
+    /// <summary>Clicks the button at <paramref name="path"/> under <paramref name="root"/> and runs a frame.</summary>
+    public void Click(GameObject root, string path)
+    {
+        var button = At<Button>(root, path);
+        Assert.True(button.GameObject.ActiveInHierarchy, path + " is shown");
+        button.OnClick.Invoke();
+        W.Frames(1);
+    }
+
+    /// <summary>A home screen stand-in that counts its top-bar refreshes.</summary>
+    internal sealed class CountingHome : MainScreen
+    {
+        public int TopBarRefreshes;
+
+        public override void UpdateTopUI() => TopBarRefreshes++;
+
+        protected override void Start()
+        {
+        }
+    }
+}

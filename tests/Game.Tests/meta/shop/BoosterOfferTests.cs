@@ -1,0 +1,176 @@
+using GamePlugins;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+using Myapi;
+
+namespace Korvane.Game.Tests.Meta;
+
+public class BoosterOfferTests : IDisposable
+{
+    private readonly List<EBoostItem> _closes = new();
+    private readonly List<string> _resources = new();
+    private MetaWorld _m = null!;
+    private ScriptedStore _store = null!;
+
+    public void Dispose() => IngameInappPopup.UpdateBoosterUI -= _closes.Add;
+
+    private IngameInappPopup Open(int gems, EBoostItem kind, string? boosters = null)
+    {
+        _m = new MetaWorld(gems, boosters is null ? null : TestTables.Serve(BoostItemSO.Path, boosters));
+        _m.World.BuildScene(() => _store = new GameObject(_m.World, "InappHelper").AddComponent<ScriptedStore>());
+        IngameInappPopup.UpdateBoosterUI += _closes.Add;
+        LogEventApi.Instance.onRecord = (_, json) => _resources.Add(json);
+        var offer = PopupManager.ShowPopup<IngameInappPopup>();
+        offer.ChangeBoosterType(kind);
+        _m.W.Frames(1);
+        return offer;
+    }
+
+    private void Click(IngameInappPopup offer, string path) => _m.Click(offer.GameObject, path);
+
+    private static bool Shown(IngameInappPopup offer, int panel) => offer.inGameBoosterPanel[panel].ActiveSelf;
+
+    [Fact]
+    public void GemsEqualToThePrice_ShowTheGemPanel_AndTheGemButtonBuysOneBoosterAndCloses()
+    {
+        var offer = Open(gems: 15, EBoostItem.Freeze);
+
+        Assert.True(Shown(offer, 1));
+        Assert.False(Shown(offer, 2));
+        Assert.True(_m.Controller.isShowPopup);
+        Assert.Equal(MutilLanguage.getStringWithKeyNormal("Freeze", "?"), offer.desText!.Text);
+        Assert.Equal("15", offer.boosterPurchaseBtn!.priceText!.Text);
+        Assert.True(offer.boosterPurchaseBtn.boosterIcon[(int)EBoostItem.Freeze].GameObject.ActiveSelf);
+        Assert.False(offer.boosterPurchaseBtn.boosterIcon[(int)EBoostItem.StunBosses].GameObject.ActiveSelf);
+
+        Click(offer, "Panel/GemSlot/BtnBoosterGems");
+
+        Assert.Equal(0, _m.Gems);
+        Assert.Equal(3, GameData.GetBoosterItemNumber(EBoostItem.Freeze));
+        Assert.False(offer.isShowed);
+        Assert.False(_m.Controller.isShowPopup);
+        Assert.Equal([EBoostItem.Freeze], _closes);
+        Assert.Contains(_resources, r => r.Contains("\"amount\":-15", StringComparison.Ordinal) && r.Contains("\"dictionaryDetail\":\"SubGem\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithTooFewGems_TheOtherPanelShows_AndTheGemButtonDoesNothing()
+    {
+        var offer = Open(gems: 14, EBoostItem.Freeze);
+
+        Assert.False(Shown(offer, 1));
+        Assert.True(Shown(offer, 2));
+        offer.boosterPurchaseBtn!.GetBooster();
+
+        Assert.Equal(14, _m.Gems);
+        Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.Freeze));
+        Assert.True(offer.isShowed);
+        Assert.Empty(_closes);
+    }
+
+    [Fact]
+    public void AKindTheDataDoesNotSell_CannotBeBoughtForGems()
+    {
+        var offer = Open(gems: 100, EBoostItem.DoorShield, """{ "listBoostItem": [ { "boostItem": "Freeze", "price": 15 } ] }""");
+
+        offer.boosterPurchaseBtn!.GetBooster();
+
+        Assert.Equal(100, _m.Gems);
+        Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.DoorShield));
+        Assert.Equal(EBoostItem.DoorShield, offer.boostItem);
+        Assert.True(offer.isShowed);
+    }
+
+    [Fact]
+    public void Closing_RaisesTheRedrawWithTheKindOnOffer_OnEveryCloseOnly()
+    {
+        var offer = Open(gems: 0, EBoostItem.StunBosses);
+
+        Click(offer, "Panel/BtnCloseOffer");
+        Assert.Equal([EBoostItem.StunBosses], _closes);
+        Assert.False(_m.Controller.isShowPopup);
+
+        _m.Controller.isShowPopup = true;
+        offer.Hide();
+        Assert.Single(_closes);
+        Assert.True(_m.Controller.isShowPopup, "a hide of a closed offer leaves another popup's flag alone");
+
+        _m.W.Seconds(1f);
+        PopupManager.ShowPopup<IngameInappPopup>().ChangeBoosterType(EBoostItem.BurnBosses);
+        PopupManager.Instance.ForceHideAll();
+        Assert.Equal([EBoostItem.StunBosses, EBoostItem.BurnBosses], _closes);
+    }
+
+    [Fact]
+    public void TheStorePack_AddsItsWholeBoosterAmountToTheKindOnOffer_OnceForASuccess()
+    {
+        var offer = Open(gems: 0, EBoostItem.BurnBosses);
+        Assert.Equal("$0.99", offer.buyInappBoosterBtn!.priceText!.Text);
+        Assert.Equal("x" + ScriptedStore.PackBoosters, offer.buyInappBoosterBtn.numText!.Text);
+
+        Click(offer, "Panel/BtnBoosterPack");
+        _store.Answer(0);
+        Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.BurnBosses));
+        Assert.True(offer.isShowed, "a failed purchase leaves the offer open");
+
+        Click(offer, "Panel/BtnBoosterPack");
+        _store.Answer(1);
+        _store.Answer(1);
+
+        Assert.Equal(["booster_pack_sale|", "booster_pack_sale|"], _store.Requests);
+        Assert.Equal(2 + ScriptedStore.PackBoosters, GameData.GetBoosterItemNumber(EBoostItem.BurnBosses));
+        Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.Freeze));
+        Assert.False(offer.isShowed);
+        Assert.Equal([EBoostItem.BurnBosses], _closes);
+    }
+
+    [Fact]
+    public void ARefusedStoreRequest_GrantsNothingWhenALaterResultArrives()
+    {
+        var offer = Open(gems: 0, EBoostItem.Freeze);
+        _store.Accepts = false;
+
+        Click(offer, "Panel/BtnBoosterPack");
+        offer.buyInappBoosterBtn!.OnPurchase(new PurchaseCallback(1, "other"));
+
+        Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.Freeze));
+        Assert.True(offer.isShowed);
+    }
+
+    [Fact]
+    public void KindButtons_SwitchTheOpenOffer_AndTheOfferListensOnceHoweverOftenItShows()
+    {
+        var offer = Open(gems: 100, EBoostItem.Freeze);
+        for (var i = 0; i < 3; i++)
+        {
+            offer.Hide();
+            _m.W.Seconds(1f);
+            Assert.Same(offer, PopupManager.ShowPopup<IngameInappPopup>());
+            _m.W.Frames(1);
+        }
+        Assert.Equal(1, ShowGetBoosterPopupBtn.OnClickBtnListeners);
+
+        Click(offer, "Panel/Kinds/BtnKind_StunBosses");
+
+        Assert.Equal(EBoostItem.StunBosses, offer.boostItem);
+        Assert.Equal(EBoostItem.StunBosses, offer.boosterAdsBtn!.boostItem);
+        Assert.True(offer.isShowed);
+        Assert.Single(BasePopup.refStacks);
+    }
+
+    [Fact]
+    public void AKindButton_WithNoPopupOpen_OpensTheOfferOnItsKind()
+    {
+        Open(gems: 0, EBoostItem.Freeze).Hide();
+        _m.W.Seconds(1f);
+        ShowGetBoosterPopupBtn shortcut = null!;
+        _m.World.BuildScene(() => shortcut = new GameObject(_m.World, "Shortcut", new RectTransform()).AddComponent(new ShowGetBoosterPopupBtn { boostItem = EBoostItem.DoorShield }));
+
+        shortcut.OnClick();
+        _m.W.Frames(1);
+
+        var offer = IngameInappPopup.Instance!;
+        Assert.True(offer.isShowed);
+        Assert.Equal(EBoostItem.DoorShield, offer.boostItem);
+    }
+}

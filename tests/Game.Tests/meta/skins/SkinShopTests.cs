@@ -1,0 +1,126 @@
+using GamePlugins;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+
+namespace Korvane.Game.Tests.Meta;
+
+public class SkinShopTests
+{
+    private readonly MetaWorld _m;
+    private readonly GameObject _tab;
+
+    public SkinShopTests()
+    {
+        _m = new MetaWorld(gems: 40, beforeBuild: TestTables.Serve(SkinSO.Path, TestTables.Skins));
+        _tab = _m.Mount(SkinTab.Build);
+    }
+
+    private SkinShopPopup Shop => _tab.GetComponent<SkinShopPopup>()!;
+
+    private bool Shown(string path) => _tab.Transform.Find(path)!.GameObject.ActiveInHierarchy;
+
+    private void Open(ESkinType skin) => _m.Click(_tab, "Cards/Card_" + skin);
+
+    [Fact]
+    public void Cards_ShowEachRecordsPictureNameAndPrice_AndTheOwnedSkinHidesItsPrice()
+    {
+        var gunner = MetaWorld.At<ChooseSkinBtn>(_tab, "Cards/Card_WeaponDamage");
+
+        Assert.Equal(["Default", "WeaponDamage", "DoubleATM"], Shop.chooseSkinBtns.Select(c => c.skinType.ToString()));
+        Assert.Equal("skins.portrait.5", gunner._avatar!.Sprite);
+        Assert.Equal("Gunner", gunner._name!.Text);
+        Assert.Equal("30", gunner._skinPriceText!.Text);
+        Assert.True(gunner._skinPriceText.GameObject.ActiveInHierarchy);
+        Assert.False(Shown("Cards/Card_Default/Price"));
+        Assert.True(Shown("Cards/Slot_Default/Glow"), "the equipped skin is highlighted");
+    }
+
+    [Theory]
+    [InlineData(ESkinType.Default, false, false, true)]
+    [InlineData(ESkinType.DoubleATM, true, false, false)]
+    [InlineData(ESkinType.WeaponDamage, false, true, false)]
+    public void OpeningACard_ShowsTheControlsForItsState(ESkinType open, bool buy, bool equip, bool equipped)
+    {
+        GameData.SetCurrentSkinUnlockState(ESkinType.WeaponDamage, true);
+
+        Open(open);
+
+        Assert.Equal(open, GameData.GetCurrentSkinType());
+        Assert.Equal(buy, Shown("Description/BtnBuySkin"));
+        Assert.Equal(equip, Shown("Description/BtnEquipSkin"));
+        Assert.Equal(equipped, Shown("Description/EquippedMark"));
+        Assert.Equal(open, MetaWorld.At<SkinPreview>(_tab, "Description/Preview").skin);
+        Assert.Equal(ChooseSkinBtn.Description(open), MetaWorld.At<UIText>(_tab, "Description/Text").Text);
+    }
+
+    [Fact]
+    public void Buying_WithEnoughGems_SpendsThePriceOnceOwnsAndEquipsTheSkin()
+    {
+        Open(ESkinType.WeaponDamage);
+        var refreshes = _m.Home.TopBarRefreshes;
+
+        _m.Click(_tab, "Description/BtnBuySkin");
+
+        Assert.Equal(10, _m.Gems);
+        Assert.True(GameData.GetCurrentSkinUnlockState(ESkinType.WeaponDamage));
+        Assert.Equal(ESkinType.WeaponDamage, GameData.GetChoseSkin());
+        Assert.Equal(30, GameData.GetMissionProgress(EMission.UseGem));
+        Assert.True(_m.Home.TopBarRefreshes > refreshes);
+        Assert.Equal(["buy_click_skin_WeaponDamage", "buy_ok_skin_WeaponDamage"],
+            _m.W.EngineAnalytics.Names.Where(n => n.StartsWith("buy_", StringComparison.Ordinal)));
+        Assert.False(Shown("Description/BtnBuySkin"));
+        Assert.False(Shown("Description/BtnEquipSkin"));
+        Assert.True(Shown("Description/EquippedMark"));
+        Assert.True(Shown("Cards/Slot_WeaponDamage/Glow"));
+        Assert.False(Shown("Cards/Slot_Default/Glow"));
+        Assert.False(Shown("Cards/Card_WeaponDamage/Price"));
+
+        Shop.PurchaseSkin();
+        Assert.Equal(10, _m.Gems);
+    }
+
+    [Fact]
+    public void Buying_WithTooFewGems_OpensTheNotEnoughGemsPopupAndChangesNothing()
+    {
+        Open(ESkinType.DoubleATM);
+
+        _m.Click(_tab, "Description/BtnBuySkin");
+
+        Assert.True(PopupManager.HasPopup<NotEnoughGemPopup>());
+        Assert.Equal(40, _m.Gems);
+        Assert.False(GameData.GetCurrentSkinUnlockState(ESkinType.DoubleATM));
+        Assert.Equal(ESkinType.Default, GameData.GetChoseSkin());
+        Assert.Equal(0, GameData.GetMissionProgress(EMission.UseGem));
+        Assert.True(Shown("Description/BtnBuySkin"));
+    }
+
+    [Fact]
+    public void Equipping_AnOwnedSkin_WearsItAndMovesTheHighlight()
+    {
+        GameData.SetCurrentSkinUnlockState(ESkinType.DoubleATM, true);
+        Open(ESkinType.DoubleATM);
+
+        _m.Click(_tab, "Description/BtnEquipSkin");
+
+        Assert.Equal(ESkinType.DoubleATM, GameData.GetChoseSkin());
+        Assert.True(Shown("Description/EquippedMark"));
+        Assert.False(Shown("Description/BtnEquipSkin"));
+        Assert.True(Shown("Cards/Slot_DoubleATM/Glow"));
+        Assert.False(Shown("Cards/Slot_Default/Glow"));
+    }
+
+    [Fact]
+    public void ReopeningTheTab_KeepsTheDescriptionOfTheCardOpenedLast()
+    {
+        Open(ESkinType.DoubleATM);
+
+        _tab.SetActive(false);
+        _m.W.Frames(1);
+        _tab.SetActive(true);
+        _m.W.Frames(1);
+
+        Assert.True(Shown("Description/BtnBuySkin"), "the locked skin described can still be bought");
+        Assert.False(Shown("Description/EquippedMark"));
+        Assert.Equal(ESkinType.DoubleATM, MetaWorld.At<SkinPreview>(_tab, "Description/Preview").skin);
+    }
+}
