@@ -16,9 +16,9 @@ namespace Korvane;
 public static class MetaShowcase
 {
     /// <summary>Builds the game's start-up with the meta-game's templates, then the showcase over it.</summary>
-    public static void Build(Runtime world)
+    public static void Build(Runtime world, GameServices services)
     {
-        var hub = StartupScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log), register: SkinTemplates.Register, content: Content);
+        var hub = StartupScene.Build(world, services, register: SkinTemplates.Register, content: Content);
         hub.isShowSplashLoading = false;
     }
 

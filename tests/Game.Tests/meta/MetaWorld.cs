@@ -17,22 +17,9 @@ internal sealed class MetaWorld
     {
         beforeBuild?.Invoke(W.World);
         W.BuildGame();
-        var notEnough = W.World.Templates.Register("Popup/TestNotEnoughGemPopup", () =>
-        {
-            var go = new GameObject(W.World, "NotEnoughGemPopup", new RectTransform());
-            go.AddComponent(new NotEnoughGemPopup());
-            go.SetActive(false);
-            return go;
-        });
-        PopupManager.Instance.prefabs.Add(ComponentTemplate.Of<NotEnoughGemPopup>(notEnough));
-        var hud = W.World.Templates.Register("Screen/TestUIInGame", () =>
-        {
-            var go = new GameObject(W.World, "UIInGame", new RectTransform());
-            go.AddComponent(new UIInGame());
-            go.SetActive(false);
-            return go;
-        });
-        ScreenManager.Instance.prefabs.Add(ComponentTemplate.Of<UIInGame>(hud));
+        PopupManager.AddTemplate<NotEnoughGemPopup>(W.World, "Popup/TestNotEnoughGemPopup", () => Inactive(new NotEnoughGemPopup()));
+        if (!ScreenManager.Instance.Contains<UIInGame>())
+            ScreenManager.AddTemplate<UIInGame>(W.World, "Screen/TestUIInGame", () => Inactive(new UIInGame()));
         W.World.BuildScene(() =>
         {
             Controller = new GameObject(W.World, "GameController").AddComponent<GameController>();
@@ -50,6 +37,14 @@ internal sealed class MetaWorld
     }
 
     public GameTestWorld W { get; } = new();
+
+    private GameObject Inactive(Component component)
+    {
+        var go = new GameObject(W.World, component.GetType().Name, new RectTransform());
+        go.AddComponent(component);
+        go.SetActive(false);
+        return go;
+    }
 
     public Runtime World => W.World;
 

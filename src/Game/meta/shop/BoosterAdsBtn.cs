@@ -10,8 +10,6 @@ public class BoosterAdsBtn : ButtonBase
     public Image[] boosterIcon = [];
     public EBoostItem boostItem;
 
-    private bool _hooked;
-
     private AdCallBack? _callback;
     private bool _waiting;
 
@@ -20,15 +18,6 @@ public class BoosterAdsBtn : ButtonBase
     {
         boostItem = kind;
         BoosterIcons.Show(boosterIcon, kind);
-    }
-
-    /// <summary>Hooks the click once.</summary>
-    public override void Initialize()
-    {
-        if (_hooked)
-            return;
-        _hooked = true;
-        base.Initialize();
     }
 
     /// <summary>The click sound, then the ad.</summary>

@@ -12,8 +12,6 @@ public class BoosterPurchaseBtn : ButtonBase
     public UIText? priceText;
     public EBoostItem boostItem;
 
-    private bool _hooked;
-
     /// <summary>Shows <paramref name="kind"/>'s icon and price.</summary>
     public void SetupBooster(EBoostItem kind)
     {
@@ -21,15 +19,6 @@ public class BoosterPurchaseBtn : ButtonBase
         BoosterIcons.Show(boosterIcon, kind);
         if (priceText is not null)
             priceText.Text = MetaGameData.boostItemSO.Find(kind)?.price.ToString(CultureInfo.InvariantCulture) ?? "";
-    }
-
-    /// <summary>Hooks the click once.</summary>
-    public override void Initialize()
-    {
-        if (_hooked)
-            return;
-        _hooked = true;
-        base.Initialize();
     }
 
     /// <summary>The click sound, then the purchase.</summary>

@@ -18,17 +18,12 @@ public class BuyInappBoosterBtn : ButtonBase
     /// <summary>The pack's base game product id; the store sells it followed by "_sale".</summary>
     public string skuId = "";
 
-    private bool _hooked;
     private bool _pending;
     private EBoostItem _paidFor;
 
     /// <summary>Hooks the click and shows the pack's price and booster amount.</summary>
     public override void Initialize()
     {
-        // The offer sets its buttons up when it starts and the button's own start would do it again: hook once.
-        if (_hooked)
-            return;
-        _hooked = true;
         base.Initialize();
         if (InappHelper.Instance is not { } store)
             return;

@@ -21,16 +21,10 @@ public class ChooseItemButton : ButtonBase
     public Image? image;
     public DesPanel? desPanel;
 
-    private bool _hooked;
-
-    /// <summary>Hooks the click once and shows the stock.</summary>
+    /// <summary>Hooks the click and shows the stock.</summary>
     public override void Initialize()
     {
-        if (!_hooked)
-        {
-            _hooked = true;
-            base.Initialize();
-        }
+        base.Initialize();
         ChangeItemNumberText();
     }
 

@@ -12,19 +12,8 @@ public class PurchaseItemButton : ButtonBase
     public UIText? numTxt;
     public UIText? desTxt;
 
-    private bool _hooked;
-
+    // Hooked when made rather than by an owner.
     protected override void Awake() => Initialize();
-
-    /// <summary>Hooks the click once, whoever asks first.</summary>
-    public override void Initialize()
-    {
-        // Hooked when made and asked again at start: a second hook would buy twice per click.
-        if (_hooked)
-            return;
-        _hooked = true;
-        base.Initialize();
-    }
 
     protected override void OnEnable()
     {

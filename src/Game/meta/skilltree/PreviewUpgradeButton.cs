@@ -40,15 +40,9 @@ public class PreviewUpgradeButton : ButtonBase
     public GameObject? handTut;
     public GameObject? handTut2;
 
-    private bool _hooked;
-
     /// <summary>Hooks the node's click and the preview's close button.</summary>
     public override void Initialize()
     {
-        // The tab sets its nodes up when it is made and the node's own start would do it again: hook once.
-        if (_hooked)
-            return;
-        _hooked = true;
         base.Initialize();
         closePreviewBtn?.OnClick.AddListener(ClosePreview);
     }

@@ -19,17 +19,6 @@ public class UpgradeButton : ButtonBase
 
     public int ID;
 
-    private bool _hooked;
-
-    /// <summary>Hooks the click once.</summary>
-    public override void Initialize()
-    {
-        if (_hooked)
-            return;
-        _hooked = true;
-        base.Initialize();
-    }
-
     /// <summary>The click sound, then the purchase.</summary>
     public override void OnClick()
     {

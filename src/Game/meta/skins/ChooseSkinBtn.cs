@@ -34,15 +34,9 @@ public class ChooseSkinBtn : ButtonBase
     /// <summary>The description's equipped mark.</summary>
     public GameObject? equippedBtn;
 
-    private bool _filled;
-
     /// <summary>Hooks the click and fills the card from the first record of its skin; a skin without one stays blank.</summary>
     public override void Initialize()
     {
-        // The shop sets its cards up when it is made and the card's own start would do it again: hook once.
-        if (_filled)
-            return;
-        _filled = true;
         base.Initialize();
         if (Record() is not { } record)
             return;

@@ -1,6 +1,5 @@
 using GamePlugins;
 using Korvane.Engine.Hosting;
-using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 
 namespace Korvane;
@@ -21,9 +20,9 @@ public static class SkinTemplates
         SkillTreeArt.Register(world.Sprites);
         MetaGameData.Load(world);
 
-        AddPopup<TrySkinPopup>(world, SkinPopups.TrySkinPath, () => SkinPopups.BuildTrySkin(world));
-        AddPopup<TryShopSkinPopup>(world, SkinPopups.TryShopSkinPath, () => SkinPopups.BuildTryShopSkin(world));
-        AddPopup<IngameInappPopup>(world, BoosterOffer.Path, () => BoosterOffer.Build(world));
+        PopupManager.AddTemplate<TrySkinPopup>(world, SkinPopups.TrySkinPath, () => SkinPopups.BuildTrySkin(world));
+        PopupManager.AddTemplate<TryShopSkinPopup>(world, SkinPopups.TryShopSkinPath, () => SkinPopups.BuildTryShopSkin(world));
+        PopupManager.AddTemplate<IngameInappPopup>(world, BoosterOffer.Path, () => BoosterOffer.Build(world));
     }
 
     /// <summary>Builds the pop-in animator the skin shop plays when its tab opens.</summary>
@@ -32,9 +31,4 @@ public static class SkinTemplates
         new GameObject(world, "UIAnimation").AddComponent<UIAnimation>();
     }
 
-    private static void AddPopup<T>(Runtime world, string path, Func<GameObject> build) where T : BasePopup
-    {
-        Template template = world.Templates.Register(path, build);
-        PopupManager.Instance.prefabs.Add(ComponentTemplate.Of<T>(template));
-    }
 }
