@@ -26,7 +26,6 @@ public static class MetaShowcase
     {
         SkinTemplates.BuildScene(world);
         MutilLanguage.Instance().initRes();
-        new GameObject(world, "GameController").AddComponent<GameController>();
         var canvas = PopupLook.Ui(world, "Showcase", null);
         canvas.AddComponent(new Canvas { SortingOrder = 1 });
         canvas.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });

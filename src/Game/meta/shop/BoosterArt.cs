@@ -51,5 +51,5 @@ public static class BoosterArt
     private static SpriteRecipe Disc(string dark, string light) => new SpriteRecipe(128, 128)
         .FillCircle(new Vector2(64, 67), 61, Hex("#00000060"))
         .FillCircle(new Vector2(64, 64), 60, Hex(dark))
-        .RadialGradient(new Vector2(56, 52), 58, Hex(light), Hex(dark));
+        .RadialGradient(new Vector2(64, 58), 54, Hex(light), Hex(dark));
 }

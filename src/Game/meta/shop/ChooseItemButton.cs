@@ -8,8 +8,8 @@ namespace Korvane;
 /// <summary>A booster card of the booster tab: the kind's stock; its click shows the kind's description above it.</summary>
 public class ChooseItemButton : ButtonBase
 {
-    /// <summary>How far above the card the description sits, in reference units.</summary>
-    public const float DescriptionLift = 200f;
+    /// <summary>How far above the card's centre the description sits, in reference units: over its top edge.</summary>
+    public const float DescriptionLift = 285f;
 
     public EBoostItem boostItem;
     public UIText? priceText;

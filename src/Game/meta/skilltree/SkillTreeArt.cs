@@ -38,7 +38,7 @@ public static class SkillTreeArt
             .FillCircle(new Vector2(70, 74), 66, Hex("#00000070"))
             .FillCircle(new Vector2(70, 70), 66, Hex("#F2B541"))
             .FillCircle(new Vector2(70, 70), 59, Hex(dark))
-            .RadialGradient(new Vector2(62, 58), 56, Hex(light), Hex(dark));
+            .RadialGradient(new Vector2(70, 64), 53, Hex(light), Hex(dark));
     }
 
     private static SpriteRecipe Draw(EUpgradeType kind, SpriteRecipe r) => kind switch

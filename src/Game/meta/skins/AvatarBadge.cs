@@ -18,12 +18,12 @@ public static class AvatarBadge
     {
         var root = Box(world, "Avatar", parent.GameObject, new Vector2(200f, 160f), Vector2.Zero);
         var picture = Picture(world, "Picture", root, null, new Vector2(150f, 150f), new Vector2(-25f, 0f));
-        var character = Picture(world, "Character", root, null, new Vector2(96f, 96f), new Vector2(56f, -34f));
+        var character = SkinPreview.AddTo(Box(world, "Character", root, new Vector2(90f, 130f), new Vector2(60f, -15f)), 130f);
         root.AddComponent(new AvtSetting
         {
             listAvts = MetaGameData.avatarSprites.ToArray(),
             img = picture,
-            anim = character.GameObject.AddComponent(new SkinPreview { image = character }),
+            anim = character,
         });
         return root;
     }

@@ -84,7 +84,7 @@ internal static class SkinArt
     // A framed bust: background, shoulders in the outfit, neck, head and ears.
     private static SpriteRecipe Bust(string bgDark, string bgLight, string outfit, string skin) => new SpriteRecipe(160, 160)
         .FillRoundedRect(new RectF(0, 0, 160, 160), 30, Hex(bgDark))
-        .RadialGradient(new Vector2(80, 70), 96, Hex(bgLight), Hex(bgDark))
+        .RadialGradient(new Vector2(80, 80), 80, Hex(bgLight), Hex(bgDark))
         .FillEllipse(new Vector2(80, 176), 64, 54, Hex(outfit))
         .FillRect(new RectF(70, 110, 20, 18), Shade(skin))
         .FillCircle(new Vector2(45, 88), 8, Hex(skin))
@@ -154,7 +154,7 @@ internal static class SkinArt
         .FillCircle(new Vector2(64, 66), 62, Hex("#0B1022"))
         .FillCircle(new Vector2(64, 64), 60, Hex("#F2B541"))
         .FillCircle(new Vector2(64, 64), 54, Hex(dark))
-        .RadialGradient(new Vector2(64, 56), 50, Hex(light), Hex(dark));
+        .RadialGradient(new Vector2(64, 60), 50, Hex(light), Hex(dark));
 
     private static Vector2[] Star(Vector2 centre, float outer, float inner)
     {

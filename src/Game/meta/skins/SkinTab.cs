@@ -9,7 +9,7 @@ namespace Korvane;
 
 /// <summary>
 /// Builds the home screen's Skin tab: a card per skin of the skin data on the left and the description on the
-/// right, with the buy, equip and trial buttons. Object paths under the tab: "Cards/Card_" + skin member name (the
+/// right, with the buy, equip and trial buttons. Object paths under the tab: "Cards/SkinCard_" + skin member name (the
 /// cards), "Description/BtnBuySkin", "Description/BtnEquipSkin", "Description/EquippedMark" and
 /// "Description/BtnTrySkin".
 /// </summary>
@@ -27,7 +27,7 @@ public static class SkinTab
 
         var description = Box(world, "Description", root, new Vector2(700f, 700f), new Vector2(560f, 0f));
         description.AddComponent(new Image { Sprite = UISprites.Panel });
-        Picture(world, "Pedestal", description, MetaIcons.Pedestal, new Vector2(420f, 150f), new Vector2(0f, -10f));
+        Picture(world, "Pedestal", description, MetaIcons.Pedestal, new Vector2(420f, 150f), new Vector2(0f, -60f));
         var preview = Preview(world, description);
         var descriptText = Text(world, "Text", description, "", 34, UISprites.Ink, new Vector2(620f, 120f), new Vector2(0f, -140f));
 
@@ -77,7 +77,7 @@ public static class SkinTab
         var slot = Box(world, "Slot_" + type, cards, CardSize, at);
         var glow = Picture(world, "Glow", slot, MetaIcons.Glow, CardSize + new Vector2(34f, 34f), Vector2.Zero).GameObject;
         glow.SetActive(false);
-        var card = Button(world, "Card_" + type, cards, MetaIcons.Card, CardSize, at, new ChooseSkinBtn { skinType = type, glowBox = glow });
+        var card = Button(world, "SkinCard_" + type, cards, MetaIcons.Card, CardSize, at, new ChooseSkinBtn { skinType = type, glowBox = glow });
         card._avatar = Picture(world, "Avatar", card.GameObject, null, new Vector2(164f, 164f), new Vector2(0f, 50f));
         card._name = Text(world, "Name", card.GameObject, "", 32, UISprites.Gold, new Vector2(184f, 44f), new Vector2(0f, -58f));
         card._skinPriceText = Text(world, "Price", card.GameObject, "", 34, UISprites.Ink, new Vector2(100f, 48f), new Vector2(24f, -110f), Alignment.MiddleLeft);
@@ -85,9 +85,7 @@ public static class SkinTab
         return card;
     }
 
-    private static SkinPreview Preview(Runtime world, GameObject description)
-    {
-        var image = Picture(world, "Preview", description, null, new Vector2(300f, 300f), new Vector2(0f, 140f));
-        return image.GameObject.AddComponent(new SkinPreview { image = image });
-    }
+    // The character stands on the pedestal.
+    private static SkinPreview Preview(Runtime world, GameObject description) =>
+        SkinPreview.AddTo(Box(world, "Preview", description, new Vector2(300f, 320f), new Vector2(0f, -50f)), 300f);
 }

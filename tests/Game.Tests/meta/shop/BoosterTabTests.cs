@@ -19,17 +19,17 @@ public class BoosterTabTests
         LogEventApi.Instance.onRecord = (_, json) => _resources.Add(json);
     }
 
-    private string Count(EBoostItem kind) => MetaWorld.At<ChooseItemButton>(_tab, "Cards/Card_" + kind).itemNumberText!.Text;
+    private string Count(EBoostItem kind) => MetaWorld.At<ChooseItemButton>(_tab, "Cards/BoosterCard_" + kind).itemNumberText!.Text;
 
     [Fact]
     public void Buying_SpendsThePriceAndAddsOneBooster()
     {
         Open(gems: 25);
         Assert.Equal("2", Count(EBoostItem.BurnBosses));
-        Assert.Equal("20", MetaWorld.At<PurchaseBoosterButton>(_tab, "Cards/BtnBuy_BurnBosses").priceText!.Text);
+        Assert.Equal("20", MetaWorld.At<PurchaseBoosterButton>(_tab, "Cards/BtnBuyBooster_BurnBosses").priceText!.Text);
         var refreshes = _m.Home.TopBarRefreshes;
 
-        _m.Click(_tab, "Cards/BtnBuy_BurnBosses");
+        _m.Click(_tab, "Cards/BtnBuyBooster_BurnBosses");
 
         Assert.Equal(5, _m.Gems);
         Assert.Equal(3, GameData.GetBoosterItemNumber(EBoostItem.BurnBosses));
@@ -44,7 +44,7 @@ public class BoosterTabTests
     {
         Open(gems: 19);
 
-        _m.Click(_tab, "Cards/BtnBuy_BurnBosses");
+        _m.Click(_tab, "Cards/BtnBuyBooster_BurnBosses");
 
         Assert.True(PopupManager.HasPopup<NotEnoughGemPopup>());
         Assert.Equal(19, _m.Gems);
@@ -56,7 +56,7 @@ public class BoosterTabTests
     {
         Open(gems: 50, """{ "listBoostItem": [ { "boostItem": "Freeze", "price": 15 } ] }""");
 
-        _m.Click(_tab, "Cards/BtnBuy_StunBosses");
+        _m.Click(_tab, "Cards/BtnBuyBooster_StunBosses");
 
         Assert.Equal(50, _m.Gems);
         Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.StunBosses));
@@ -67,16 +67,16 @@ public class BoosterTabTests
     public void ACard_OpensItsDescriptionAboveIt_AndTheCloseButtonHidesIt()
     {
         Open(gems: 0);
-        var bubble = _tab.Transform.Find("Description")!;
+        var bubble = _tab.Transform.Find("BoosterInfo")!;
 
-        _m.Click(_tab, "Cards/Card_DoorShield");
+        _m.Click(_tab, "Cards/BoosterCard_DoorShield");
 
         Assert.True(bubble.GameObject.ActiveSelf);
         Assert.Equal(MutilLanguage.getStringWithKeyNormal("DoorShield", "?"), bubble.Find("Text")!.GameObject.GetComponent<UIText>()!.Text);
-        var card = (RectTransform)_tab.Transform.Find("Cards/Card_DoorShield")!;
+        var card = (RectTransform)_tab.Transform.Find("Cards/BoosterCard_DoorShield")!;
         Assert.True(((RectTransform)bubble).AnchoredPosition.Y > card.AnchoredPosition.Y, "the bubble sits above the card");
 
-        _m.Click(_tab, "Description/BtnCloseDescription");
+        _m.Click(_tab, "BoosterInfo/BtnCloseBoosterInfo");
         Assert.False(bubble.GameObject.ActiveSelf);
     }
 

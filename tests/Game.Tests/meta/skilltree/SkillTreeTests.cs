@@ -45,9 +45,9 @@ public class SkillTreeTests
 
     private GameObject Preview => _tab.Transform.Find("Preview")!.GameObject;
 
-    private bool BuyShown => _tab.Transform.Find("Preview/BtnUpgrade")!.GameObject.ActiveInHierarchy;
+    private bool BuyShown => _tab.Transform.Find("Preview/BtnBuyNode")!.GameObject.ActiveInHierarchy;
 
-    private void Buy() => _m.Click(_tab, "Preview/BtnUpgrade");
+    private void Buy() => _m.Click(_tab, "Preview/BtnBuyNode");
 
     [Fact]
     public void NodeOne_TopsAShortPlayerUpTo15GemsOnce()
@@ -62,7 +62,7 @@ public class SkillTreeTests
         Assert.False(Node(1).handTut!.ActiveSelf);
         Assert.Contains(_resources, line => line.Contains("\"amount\":12", StringComparison.Ordinal) && line.Contains("\"dictionaryDetail\":\"free\"", StringComparison.Ordinal));
 
-        _m.Click(_tab, "Preview/BtnClosePreview");
+        _m.Click(_tab, "Preview/BtnCloseNode");
         Tap(1);
         Assert.Equal(15, _m.Gems);
         Assert.False(Node(1).handTut!.ActiveSelf, "the tutorial is over");
@@ -203,6 +203,6 @@ public class SkillTreeTests
 
         Assert.True(left.X > NodeX(1), "a node on the left opens its preview to its right");
         Assert.True(right.X < NodeX(6), "a node on the right opens its preview to its left");
-        float NodeX(int id) => ((RectTransform)Node(id).Transform.Parent!).AnchoredPosition.X;
+        float NodeX(int id) => ((RectTransform)Node(id).Transform).AnchoredPosition.X;
     }
 }

@@ -28,6 +28,7 @@ public class AvtSettingTests
         Assert.Equal(MetaGameData.avatarSprites[id], first.img!.Sprite);
         Assert.True(first.img.GameObject.ActiveSelf);
         Assert.Equal(ESkinType.DoorHealth, first.anim!.skin);
+        Assert.Equal("Skin_9", first.anim.graphic!.Skeleton.Skin!.Name);
         for (var i = 0; i < 5; i++)
             Assert.Equal(id, Badge().id);
     }

@@ -19,19 +19,19 @@ public class SkinShopTests
 
     private bool Shown(string path) => _tab.Transform.Find(path)!.GameObject.ActiveInHierarchy;
 
-    private void Open(ESkinType skin) => _m.Click(_tab, "Cards/Card_" + skin);
+    private void Open(ESkinType skin) => _m.Click(_tab, "Cards/SkinCard_" + skin);
 
     [Fact]
     public void Cards_ShowEachRecordsPictureNameAndPrice_AndTheOwnedSkinHidesItsPrice()
     {
-        var gunner = MetaWorld.At<ChooseSkinBtn>(_tab, "Cards/Card_WeaponDamage");
+        var gunner = MetaWorld.At<ChooseSkinBtn>(_tab, "Cards/SkinCard_WeaponDamage");
 
         Assert.Equal(["Default", "WeaponDamage", "DoubleATM"], Shop.chooseSkinBtns.Select(c => c.skinType.ToString()));
         Assert.Equal("skins.portrait.5", gunner._avatar!.Sprite);
         Assert.Equal("Gunner", gunner._name!.Text);
         Assert.Equal("30", gunner._skinPriceText!.Text);
         Assert.True(gunner._skinPriceText.GameObject.ActiveInHierarchy);
-        Assert.False(Shown("Cards/Card_Default/Price"));
+        Assert.False(Shown("Cards/SkinCard_Default/Price"));
         Assert.True(Shown("Cards/Slot_Default/Glow"), "the equipped skin is highlighted");
     }
 
@@ -49,7 +49,9 @@ public class SkinShopTests
         Assert.Equal(buy, Shown("Description/BtnBuySkin"));
         Assert.Equal(equip, Shown("Description/BtnEquipSkin"));
         Assert.Equal(equipped, Shown("Description/EquippedMark"));
-        Assert.Equal(open, MetaWorld.At<SkinPreview>(_tab, "Description/Preview").skin);
+        var preview = MetaWorld.At<SkinPreview>(_tab, "Description/Preview");
+        Assert.Equal(open, preview.skin);
+        Assert.Equal("Skin_" + ((int)open + 1), preview.graphic!.Skeleton.Skin!.Name);
         Assert.Equal(ChooseSkinBtn.Description(open), MetaWorld.At<UIText>(_tab, "Description/Text").Text);
     }
 
@@ -73,7 +75,7 @@ public class SkinShopTests
         Assert.True(Shown("Description/EquippedMark"));
         Assert.True(Shown("Cards/Slot_WeaponDamage/Glow"));
         Assert.False(Shown("Cards/Slot_Default/Glow"));
-        Assert.False(Shown("Cards/Card_WeaponDamage/Price"));
+        Assert.False(Shown("Cards/SkinCard_WeaponDamage/Price"));
 
         Shop.PurchaseSkin();
         Assert.Equal(10, _m.Gems);
