@@ -9,7 +9,7 @@ namespace Korvane.Game.Tests.Meta;
 
 /// <summary>
 /// The whole game built and started (no splash), with a stand-in home screen that counts its top-bar refreshes, a
-/// battle controller, a not-enough-gems popup, and a 1920 × 760 tab area to mount the home tabs in.
+/// not-enough-gems popup, and a 1920 × 760 tab area to mount the home tabs in.
 /// </summary>
 internal sealed class MetaWorld
 {
@@ -22,7 +22,6 @@ internal sealed class MetaWorld
             ScreenManager.AddTemplate<UIInGame>(W.World, "Screen/TestUIInGame", () => Inactive(new UIInGame()));
         W.World.BuildScene(() =>
         {
-            Controller = new GameObject(W.World, "GameController").AddComponent<GameController>();
             Home = new GameObject(W.World, "Home", new RectTransform()).AddComponent<CountingHome>();
             var canvas = new GameObject(W.World, "TestCanvas", new RectTransform());
             canvas.AddComponent(new Canvas { SortingOrder = 5 });
@@ -32,6 +31,7 @@ internal sealed class MetaWorld
             Area = area.Transform;
         });
         W.Frames(1);
+        Controller = GameController.Current!;
         if (gems > 0)
             GameRes.AddRes(RES_type.GEM, gems, "test");
     }

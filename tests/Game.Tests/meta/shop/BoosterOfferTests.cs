@@ -1,7 +1,9 @@
 using GamePlugins;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using Korvane.Platform.Ads;
 using Myapi;
+using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
 
@@ -172,5 +174,31 @@ public class BoosterOfferTests : IDisposable
         var offer = IngameInappPopup.Instance!;
         Assert.True(offer.isShowed);
         Assert.Equal(EBoostItem.DoorShield, offer.boostItem);
+    }
+
+    [Fact]
+    public void TheAdButton_GrantsOneBoosterOnlyForAWatchedAd()
+    {
+        var offer = Open(gems: 0, EBoostItem.StunBosses);
+
+        Click(offer, "Panel/BtnBoosterAd");
+        _m.W.Ads.RewardedLoaded = true;
+        Click(offer, "Panel/BtnBoosterAd");
+        Assert.Contains((AdKind.Rewarded, "get_booster"), _m.W.Ads.Shows);
+        _m.W.Ads.FailReward();
+        _m.W.Frames(1);
+        Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.StunBosses));
+        Assert.True(offer.isShowed, "a skipped ad leaves the offer open");
+
+        _m.W.Ads.RewardedLoaded = true;
+        Click(offer, "Panel/BtnBoosterAd");
+        _m.W.Ads.Reward();
+        _m.W.Frames(1);
+        offer.boosterAdsBtn!.OnAd(AD_State.AD_REWARD_OK);
+
+        Assert.Equal(3, GameData.GetBoosterItemNumber(EBoostItem.StunBosses));
+        Assert.False(offer.isShowed);
+        Assert.Equal([EBoostItem.StunBosses], _closes);
+        Assert.Equal(0, GameData.GetMissionProgress(EMission.WatchAds));
     }
 }

@@ -1,6 +1,8 @@
 using GamePlugins;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using Korvane.Platform.Ads;
+using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
 
@@ -124,5 +126,46 @@ public class SkinShopTests
         Assert.True(Shown("Description/BtnBuySkin"), "the locked skin described can still be bought");
         Assert.False(Shown("Description/EquippedMark"));
         Assert.Equal(ESkinType.DoubleATM, MetaWorld.At<SkinPreview>(_tab, "Description/Preview").skin);
+    }
+
+    [Fact]
+    public void TheTrialAd_ItsRewardOpensTheShopTrial_ANoShowOrASkipDoesNot()
+    {
+        _m.Click(_tab, "Description/BtnTrySkin");
+        _m.W.Frames(1);
+        Assert.False(PopupManager.HasPopup<TryShopSkinPopup>(), "no ad was loaded");
+
+        _m.W.Ads.RewardedLoaded = true;
+        _m.Click(_tab, "Description/BtnTrySkin");
+        Assert.Contains((AdKind.Rewarded, "watch_ads_try_skin_in_shop"), _m.W.Ads.Shows);
+        _m.W.Ads.FailReward();
+        _m.W.Frames(1);
+        Assert.False(PopupManager.HasPopup<TryShopSkinPopup>());
+
+        _m.W.Ads.RewardedLoaded = true;
+        _m.Click(_tab, "Description/BtnTrySkin");
+        _m.W.Ads.Reward();
+        _m.W.Frames(1);
+        Assert.True(PopupManager.HasPopup<TryShopSkinPopup>());
+        Assert.Equal(0, GameData.GetMissionProgress(EMission.WatchAds));
+
+        Shop.OnTrialAd(AD_State.AD_REWARD_OK);
+        _m.W.Frames(30);
+        Assert.Empty(_m.W.LinesWith("popup Reshow"));
+    }
+
+    [Fact]
+    public void TheTrialAd_GrantsNothing_OnceEverySkinIsOwned()
+    {
+        GameData.SetCurrentSkinUnlockState(ESkinType.WeaponDamage, true);
+        GameData.SetCurrentSkinUnlockState(ESkinType.DoubleATM, true);
+        _m.W.Ads.RewardedLoaded = true;
+
+        _m.Click(_tab, "Description/BtnTrySkin");
+        _m.W.Ads.Reward();
+        _m.W.Frames(1);
+
+        Assert.False(PopupManager.HasPopup<TryShopSkinPopup>());
+        Assert.Equal(-1, _m.Controller.trySkin);
     }
 }

@@ -1,4 +1,5 @@
 using GamePlugins;
+using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
@@ -47,23 +48,40 @@ public class TrialSkinTests
     }
 
     [Fact]
-    public void AdTrial_GrantsOnlyOnTheReward_AndOnlyOnce()
+    public void AdTrial_GrantsOnlyOnTheReward()
     {
         PlayerPrefsUtil.FreeSkin = 1;
         var popup = Show<TrySkinPopup>();
+        _m.W.Ads.RewardedLoaded = true;
 
-        popup.OnAd(AD_State.AD_CLOSE);
-        popup.OnAd(AD_State.AD_REWARD_FAIL);
-        Assert.True(popup.isShowed, "a closed or failed ad leaves the offer open");
+        popup.tryBtn!.OnClick.Invoke();
+        _m.W.Ads.FailReward();
+        _m.W.Frames(1);
+        Assert.True(popup.isShowed, "a skipped ad leaves the offer open");
         Assert.Equal(-1, _m.Controller.trySkin);
 
-        popup.OnAd(AD_State.AD_REWARD_OK);
-        popup.OnAd(AD_State.AD_REWARD_OK);
+        _m.W.Ads.RewardedLoaded = true;
+        popup.tryBtn.OnClick.Invoke();
+        _m.W.Ads.Reward();
+        _m.W.Frames(1);
 
+        Assert.Contains((AdKind.Rewarded, "watch_ads_try_skin"), _m.W.Ads.Shows);
         Assert.Equal((int)popup.skinType, _m.Controller.trySkin);
         Assert.Equal(1, GameData.GetMissionProgress(EMission.WatchAds));
         Assert.False(popup.isShowed);
         AssertNothingOwnedOrWornChanged();
+    }
+
+    [Fact]
+    public void AdTrial_AnswerReportedTwice_GrantsOnce()
+    {
+        PlayerPrefsUtil.FreeSkin = 1;
+        var popup = Show<TrySkinPopup>();
+
+        popup.OnAd(AD_State.AD_REWARD_OK);
+        popup.OnAd(AD_State.AD_REWARD_OK);
+
+        Assert.Equal(1, GameData.GetMissionProgress(EMission.WatchAds));
     }
 
     [Fact]
