@@ -12,8 +12,14 @@ internal static class GemPurchase
     /// <summary>Whether the balance covers <paramref name="price"/>.</summary>
     public static bool CanAfford(int price) => Gems >= price;
 
-    /// <summary>Opens the not-enough-gems popup.</summary>
-    public static void ShowNotEnoughGems() => PopupManager.ShowPopup<NotEnoughGemPopup>();
+    /// <summary>Opens the not-enough-gems popup; a build without it logs the miss instead of failing the click.</summary>
+    public static void ShowNotEnoughGems()
+    {
+        if (PopupManager.Instance.prefabs.Exists(p => typeof(NotEnoughGemPopup).IsAssignableFrom(p.ComponentType)))
+            PopupManager.ShowPopup<NotEnoughGemPopup>();
+        else
+            ActiveRuntime.Value.Log.LogWarning("meta: no not-enough-gems popup to show");
+    }
 
     /// <summary>Spends <paramref name="price"/> gems for <paramref name="reason"/>, counts them for the gem mission and refreshes the top bar.</summary>
     public static void Spend(int price, string reason)

@@ -1,34 +1,15 @@
-using GamePlugins;
-using Korvane.Engine.UI;
 using tessel.sdk;
 
 namespace Korvane;
 
 /// <summary>The in-battle offer's ad button: one booster of the kind on offer for a rewarded ad.</summary>
-public class BoosterAdsBtn : ButtonBase
+public class BoosterAdsBtn : BoosterOfferButton
 {
-    public Image[] boosterIcon = [];
-    public EBoostItem boostItem;
-
     private AdCallBack? _callback;
     private bool _waiting;
 
-    /// <summary>Shows <paramref name="kind"/>'s icon.</summary>
-    public void SetupBooster(EBoostItem kind)
-    {
-        boostItem = kind;
-        BoosterIcons.Show(boosterIcon, kind);
-    }
-
-    /// <summary>The click sound, then the ad.</summary>
-    public override void OnClick()
-    {
-        base.OnClick();
-        GetBooster();
-    }
-
     /// <summary>Asks for a rewarded ad; only its reward grants one booster and closes the offer.</summary>
-    public void GetBooster()
+    public override void GetBooster()
     {
         _callback ??= OnAd;
         // Set first: an ad may report before the request returns.

@@ -1,5 +1,4 @@
 using System.Globalization;
-using GamePlugins;
 using Korvane.Engine.UI;
 
 namespace Korvane;
@@ -8,10 +7,8 @@ namespace Korvane;
 /// The in-battle offer's store button: a booster pack bought from the store, whose whole "booster" amount goes to
 /// the kind on offer.
 /// </summary>
-public class BuyInappBoosterBtn : ButtonBase
+public class BuyInappBoosterBtn : BoosterOfferButton
 {
-    public EBoostItem boostItem;
-    public Image[] boosterIcon = [];
     public UIText? priceText;
     public UIText? numText;
 
@@ -33,22 +30,8 @@ public class BuyInappBoosterBtn : ButtonBase
             numText.Text = "x" + store.getItemRcv(skuId, "booster").ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Shows <paramref name="kind"/>'s icon.</summary>
-    public void SetupBooster(EBoostItem kind)
-    {
-        boostItem = kind;
-        BoosterIcons.Show(boosterIcon, kind);
-    }
-
-    /// <summary>The click sound, then the purchase.</summary>
-    public override void OnClick()
-    {
-        base.OnClick();
-        GetBooster();
-    }
-
     /// <summary>Asks the store for the pack; a success adds the pack's boosters to the kind on offer and closes the offer.</summary>
-    public void GetBooster()
+    public override void GetBooster()
     {
         if (InappHelper.Instance is not { } store)
             return;

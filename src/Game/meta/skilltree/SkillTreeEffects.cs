@@ -12,12 +12,10 @@ public static class SkillTreeEffects
     /// <summary>The gun build cap once <see cref="ExtraGunNode"/> is bought.</summary>
     public const int ExtraGunCap = 6;
 
-    /// <summary>Raises the Gun row's build cap of <paramref name="data"/> to six when the node is bought; nothing when the data has no Gun row.</summary>
+    /// <summary>Raises the build cap of the item data's first row (the guns) to six when the node is bought.</summary>
     public static void ApplyExtraGunCap(DataItemSO? data)
     {
-        if (!GameData.GetUpgradeButtonState(ExtraGunNode) || data is null)
-            return;
-        if (Array.Find(data.itemsStat, row => row.tileState == GameEnum.TileState.Gun) is { } gun)
-            gun.numMax = ExtraGunCap;
+        if (GameData.GetUpgradeButtonState(ExtraGunNode) && data is { itemsStat.Length: > 0 })
+            data.itemsStat[0].numMax = ExtraGunCap;
     }
 }

@@ -20,8 +20,7 @@ public class SkinShopPopup : Component
     public ESkinType currentSkin;
 
     private AdCallBack? _trialAdCallback;
-    private int _trialRequest;
-    private int _trialAnswered;
+    private bool _trialPending;
 
     protected override void Awake()
     {
@@ -104,18 +103,18 @@ public class SkinShopPopup : Component
     public void TrySkinForAd()
     {
         _trialAdCallback ??= OnTrialAd;
-        var request = ++_trialRequest;
-        var answer = AdsHelper.Instance?.showGiftGuide(GameRes.LevelCommon(), "watch_ads_try_skin_in_shop", _trialAdCallback) ?? -2;
-        if (answer != 0)
-            _trialAnswered = request;
+        // Set first: an ad may report before the request returns.
+        _trialPending = true;
+        if ((AdsHelper.Instance?.showGiftGuide(GameRes.LevelCommon(), "watch_ads_try_skin_in_shop", _trialAdCallback) ?? -2) != 0)
+            _trialPending = false;
     }
 
     // One trial per ad, however many reward states the ad reports.
     internal void OnTrialAd(AD_State state)
     {
-        if (state != AD_State.AD_REWARD_OK || _trialAnswered == _trialRequest)
+        if (state != AD_State.AD_REWARD_OK || !_trialPending)
             return;
-        _trialAnswered = _trialRequest;
+        _trialPending = false;
         if (GameData.GetLockSkinList().Count > 0)
             PopupManager.ShowPopup<TryShopSkinPopup>();
     }

@@ -176,7 +176,7 @@ public class SkillTreeTests
     }
 
     [Fact]
-    public void NodeSix_RaisesTheGunCapToSix_AtOnceAndAgainAtTheNextStart()
+    public void NodeSix_RaisesTheGunCapToSix_AtOnceAndAgainAfterARestart()
     {
         Open(gems: 50, level: 3);
 
@@ -185,10 +185,13 @@ public class SkillTreeTests
 
         Assert.Equal(6, _m.Controller.dataItem.itemsStat[0].numMax);
         Assert.Equal(2, _m.Controller.dataItem.itemsStat[1].numMax);
-        var fresh = new DataItemSO { itemsStat = [new ItemStat { tileState = GameEnum.TileState.Gun, numMax = 4 }] };
-        SkillTreeEffects.ApplyExtraGunCap(fresh);
-        Assert.Equal(6, fresh.itemsStat[0].numMax);
-        SkillTreeEffects.ApplyExtraGunCap(new DataItemSO());
+
+        var saved = _m.World.Prefs.GetInt("UpgradedBtn_6", 0);
+        var restart = new GameTestWorld();
+        restart.Prefs.SetInt("UpgradedBtn_6", saved);
+        restart.BuildGame();
+        restart.Frames(2);
+        Assert.Equal(6, GameController.Current!.dataItem.itemsStat[0].numMax);
     }
 
     [Fact]
