@@ -17,7 +17,7 @@ internal static class BoosterOffer
     public const string Path = "Popup/IngameInappPopup";
 
     /// <summary>The booster pack the store button sells (its catalogue entry carries the "booster" amount).</summary>
-    public const string PackSku = "booster_pack";
+    public const string PackSku = "booster_pack_1";
 
     private static readonly Vector2 OptionSize = new(330f, 320f);
     private static readonly Vector2 OptionsAt = new(0f, -120f);

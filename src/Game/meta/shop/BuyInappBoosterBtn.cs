@@ -1,11 +1,12 @@
 using System.Globalization;
 using Korvane.Engine.UI;
+using tessel.sdk;
 
 namespace Korvane;
 
 /// <summary>
-/// The in-battle offer's store button: a booster pack bought from the store, whose whole "booster" amount goes to
-/// the kind on offer.
+/// The in-battle offer's store button: a booster pack bought from the store. The purchase hub grants the pack once
+/// per purchase, with its whole "booster" amount going to the kind on offer; a success then closes the offer.
 /// </summary>
 public class BuyInappBoosterBtn : BoosterOfferButton
 {
@@ -15,9 +16,6 @@ public class BuyInappBoosterBtn : BoosterOfferButton
     /// <summary>The pack's base game product id; the store sells it followed by "_sale".</summary>
     public string skuId = "";
 
-    private bool _pending;
-    private EBoostItem _paidFor;
-
     /// <summary>Hooks the click and shows the pack's price and booster amount.</summary>
     public override void Initialize()
     {
@@ -25,33 +23,19 @@ public class BuyInappBoosterBtn : BoosterOfferButton
         if (InappHelper.Instance is not { } store)
             return;
         if (priceText is not null)
-            priceText.Text = store.getPrice(skuId + "_sale");
+            priceText.Text = store.getPrice(skuId + PackGrant.SaleSuffix);
         if (numText is not null)
             numText.Text = "x" + store.getItemRcv(skuId, "booster").ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Asks the store for the pack; a success adds the pack's boosters to the kind on offer and closes the offer.</summary>
-    public override void GetBooster()
-    {
-        if (InappHelper.Instance is not { } store)
-            return;
-        _paidFor = boostItem;
-        // Set first: a store may answer before the request returns.
-        _pending = true;
-        if (!store.BuyPackage(skuId + "_sale", "", OnPurchase))
-            _pending = false;
-    }
+    /// <summary>Asks the store for the pack, its boosters all of the kind on offer.</summary>
+    public override void GetBooster() =>
+        InappHelper.Instance?.BuyPackage(skuId + PackGrant.SaleSuffix, "", OnPurchase, boostItem);
 
+    // The boosters were added by the hub before it answers; a failure leaves the offer open.
     internal void OnPurchase(PurchaseCallback result)
     {
-        // The store hands later results to the last buyer too: grant only the answer to this button's own request.
-        if (!_pending)
-            return;
-        _pending = false;
-        if (result.status != 1)
-            return;
-        var amount = InappHelper.Instance?.getItemRcv(skuId, "booster") ?? 0;
-        GameData.AddBoostItemNumber(_paidFor, amount);
-        IngameInappPopup.Instance?.Hide();
+        if (result.status == 1)
+            IngameInappPopup.Instance?.Hide();
     }
 }

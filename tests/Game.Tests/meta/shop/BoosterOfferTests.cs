@@ -2,6 +2,7 @@ using GamePlugins;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using Korvane.Platform.Ads;
+using Korvane.Platform.Store;
 using Myapi;
 using tessel.sdk;
 
@@ -12,14 +13,12 @@ public class BoosterOfferTests : IDisposable
     private readonly List<EBoostItem> _closes = new();
     private readonly List<string> _resources = new();
     private MetaWorld _m = null!;
-    private ScriptedStore _store = null!;
 
     public void Dispose() => IngameInappPopup.UpdateBoosterUI -= _closes.Add;
 
     private IngameInappPopup Open(int gems, EBoostItem kind, string? boosters = null)
     {
         _m = new MetaWorld(gems, boosters is null ? null : TestTables.Serve(BoostItemSO.Path, boosters));
-        _m.World.BuildScene(() => _store = new GameObject(_m.World, "InappHelper").AddComponent<ScriptedStore>());
         IngameInappPopup.UpdateBoosterUI += _closes.Add;
         LogEventApi.Instance.onRecord = (_, json) => _resources.Add(json);
         var offer = PopupManager.ShowPopup<IngameInappPopup>();
@@ -103,40 +102,30 @@ public class BoosterOfferTests : IDisposable
         Assert.Equal([EBoostItem.StunBosses, EBoostItem.BurnBosses], _closes);
     }
 
-    [Fact]
-    public void TheStorePack_AddsItsWholeBoosterAmountToTheKindOnOffer_OnceForASuccess()
+    [Theory]
+    [InlineData(StoreDialogAnswer.Buy, true)]
+    [InlineData(StoreDialogAnswer.Cancel, false)]
+    public void TheStorePack_PutsAllItsBoostersOnTheKindOnOffer_AndClosesTheOffer_OnlyWhenPaid(StoreDialogAnswer answer, bool paid)
     {
-        var offer = Open(gems: 0, EBoostItem.BurnBosses);
-        Assert.Equal("$0.99", offer.buyInappBoosterBtn!.priceText!.Text);
-        Assert.Equal("x" + ScriptedStore.PackBoosters, offer.buyInappBoosterBtn.numText!.Text);
+        var shop = new PurchaseWorld(new StoreSettings { DialogAnswer = answer }).Ready();
+        IngameInappPopup.UpdateBoosterUI += _closes.Add;
+        var offer = PopupManager.ShowPopup<IngameInappPopup>();
+        offer.ChangeBoosterType(EBoostItem.BurnBosses);
+        shop.Game.Frames(1);
+        var pack = shop.Iap.getItemRcv(BoosterOffer.PackSku, "booster");
+        Assert.True(pack > 0, "the catalogue sells the offer's pack");
+        Assert.Equal(shop.Iap.getPrice(BoosterOffer.PackSku + "_sale"), offer.buyInappBoosterBtn!.priceText!.Text);
+        Assert.Equal("x" + pack, offer.buyInappBoosterBtn.numText!.Text);
 
-        Click(offer, "Panel/BtnBoosterPack");
-        _store.Answer(0);
-        Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.BurnBosses));
-        Assert.True(offer.isShowed, "a failed purchase leaves the offer open");
+        offer.buyInappBoosterBtn.GetComponent<Button>()!.OnClick.Invoke();
+        shop.Until(() => shop.Iap.CurrStatePurchase == 0, "the store answers");
+        shop.Game.Frames(2);
 
-        Click(offer, "Panel/BtnBoosterPack");
-        _store.Answer(1);
-        _store.Answer(1);
-
-        Assert.Equal(["booster_pack_sale|", "booster_pack_sale|"], _store.Requests);
-        Assert.Equal(2 + ScriptedStore.PackBoosters, GameData.GetBoosterItemNumber(EBoostItem.BurnBosses));
+        Assert.Equal(paid ? 2 + pack : 2, GameData.GetBoosterItemNumber(EBoostItem.BurnBosses));
         Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.Freeze));
-        Assert.False(offer.isShowed);
-        Assert.Equal([EBoostItem.BurnBosses], _closes);
-    }
-
-    [Fact]
-    public void ARefusedStoreRequest_GrantsNothingWhenALaterResultArrives()
-    {
-        var offer = Open(gems: 0, EBoostItem.Freeze);
-        _store.Accepts = false;
-
-        Click(offer, "Panel/BtnBoosterPack");
-        offer.buyInappBoosterBtn!.OnPurchase(new PurchaseCallback(1, "other"));
-
-        Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.Freeze));
-        Assert.True(offer.isShowed);
+        Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.DoorShield));
+        Assert.Equal(!paid, offer.isShowed);
+        Assert.Equal(paid ? [EBoostItem.BurnBosses] : [], _closes);
     }
 
     [Fact]
