@@ -9,7 +9,7 @@ namespace Korvane.Game.Tests.Meta;
 
 /// <summary>
 /// The whole game built and started (no splash), with a stand-in home screen that counts its top-bar refreshes, a
-/// not-enough-gems popup, and a 1920 × 760 tab area to mount the home tabs in.
+/// stand-in battle HUD when the game has none, and a 1920 × 760 tab area to mount the home tabs in.
 /// </summary>
 internal sealed class MetaWorld
 {
@@ -17,7 +17,6 @@ internal sealed class MetaWorld
     {
         beforeBuild?.Invoke(W.World);
         W.BuildGame();
-        PopupManager.AddTemplate<NotEnoughGemPopup>(W.World, "Popup/TestNotEnoughGemPopup", () => Inactive(new NotEnoughGemPopup()));
         if (!ScreenManager.Instance.Contains<UIInGame>())
             ScreenManager.AddTemplate<UIInGame>(W.World, "Screen/TestUIInGame", () => Inactive(new UIInGame()));
         W.World.BuildScene(() =>
