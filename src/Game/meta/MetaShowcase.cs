@@ -15,16 +15,16 @@ namespace Korvane;
 /// </summary>
 public static class MetaShowcase
 {
-    /// <summary>Builds the game's start-up with the meta-game's templates, then the showcase over it.</summary>
+    /// <summary>Builds the game's start-up with the meta-game's templates and the purchase hub, then the showcase over it.</summary>
     public static void Build(Runtime world, GameServices services)
     {
-        var hub = StartupScene.Build(world, services, register: SkinTemplates.Register, content: Content);
+        var hub = StartupScene.Build(world, services, register: MetaTemplates.Register, content: Content);
         hub.isShowSplashLoading = false;
     }
 
     private static void Content(Runtime world)
     {
-        SkinTemplates.BuildScene(world);
+        MetaTemplates.BuildScene(world);
         MutilLanguage.Instance().initRes();
         var canvas = PopupLook.Ui(world, "Showcase", null);
         canvas.AddComponent(new Canvas { SortingOrder = 1 });

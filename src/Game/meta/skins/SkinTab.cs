@@ -29,7 +29,7 @@ public static class SkinTab
         description.AddComponent(new Image { Sprite = UISprites.Panel });
         Picture(world, "Pedestal", description, MetaIcons.Pedestal, new Vector2(420f, 150f), new Vector2(0f, -60f));
         var preview = Preview(world, description);
-        var descriptText = Text(world, "Text", description, "", 34, UISprites.Ink, new Vector2(620f, 120f), new Vector2(0f, -140f));
+        var descriptText = Text(world, "Text", description, "", 34, UISprites.Ink, new Vector2(620f, 100f), new Vector2(0f, -160f));
 
         var buy = Button(world, "BtnBuySkin", description, UISprites.ButtonGreen, new Vector2(360f, 112f), new Vector2(0f, -268f), new ButtonBase());
         var price = Text(world, "Price", buy.GameObject, "", 46, UISprites.Ink, new Vector2(200f, 90f), new Vector2(30f, 4f), Alignment.MiddleLeft);
