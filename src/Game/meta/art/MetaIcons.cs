@@ -7,7 +7,8 @@ namespace Korvane;
 /// <summary>The small pictures the skin shop, the skill tree and the booster shop share: gem, lock, ad, hand, cards.</summary>
 public static class MetaIcons
 {
-    public const string Gem = "meta.icon.gem";
+    /// <summary>The pack shop's gem, so every price in the game shows the same gem.</summary>
+    public const string Gem = ShopSprites.Gem;
     public const string Lock = "meta.icon.lock";
     public const string Ad = "meta.icon.ad";
     public const string Hand = "meta.icon.hand";
@@ -21,13 +22,7 @@ public static class MetaIcons
     /// <summary>Registers the pictures in <paramref name="sprites"/>, skipping names already there.</summary>
     public static void Register(SpriteLibrary sprites)
     {
-        Art.Add(sprites, Gem, new SpriteRecipe(64, 64)
-            .FillPolygon(Art.Hex("#0E6E8C"), new(14, 24), new(24, 10), new(40, 10), new(50, 24), new(32, 56))
-            .FillPolygon(Art.Hex("#35C8F0"), new(16, 24), new(25, 12), new(39, 12), new(48, 24), new(32, 52))
-            .FillPolygon(Art.Hex("#9BEBFF"), new(16, 24), new(25, 12), new(32, 24))
-            .FillPolygon(Art.Hex("#6FDCFA"), new(32, 24), new(39, 12), new(48, 24))
-            .FillPolygon(Art.Hex("#1FA6D1"), new(16, 24), new(48, 24), new(32, 52))
-            .FillPolygon(Art.Hex("#E6FBFF"), new(22, 24), new(32, 24), new(32, 44)));
+        ShopSprites.Register(sprites);
         Art.Add(sprites, Lock, new SpriteRecipe(64, 64)
             .Line(new(20, 30), new(20, 18), 7, Art.Hex("#8A8F9C"))
             .Line(new(44, 30), new(44, 18), 7, Art.Hex("#8A8F9C"))
