@@ -13,13 +13,14 @@ namespace Korvane;
 // buttons, and the bottom bar. Object names are what scripts tap (README, automation section).
 public static partial class HomeTemplates
 {
-    private static readonly (string Name, string Key, string Icon, string? Mount)[] TabLooks =
+    // The tabs' panels come from their owners: the shop, the skins, the booster shop and the skill tree.
+    private static readonly (string Name, string Key, string Icon, Func<Runtime, Transform, GameObject>? Build)[] TabLooks =
     [
-        ("Shop", "Tab_Shop", HomeSprites.Shop, null),
-        ("Skin", "Tab_Skin", HomeSprites.Skin, SkinTabPath),
+        ("Shop", "Tab_Shop", HomeSprites.Shop, ShopTab.Build),
+        ("Skin", "Tab_Skin", HomeSprites.Skin, SkinTab.Build),
         ("Home", "Tab_Home", HomeSprites.House, null),
-        ("Booster", "Tab_Booster", HomeSprites.Booster, BoosterTabPath),
-        ("Skilltree", "Tab_Skilltree", HomeSprites.SkillTree, SkilltreeTabPath),
+        ("Booster", "Tab_Booster", HomeSprites.Booster, BoosterTab.Build),
+        ("Skilltree", "Tab_Skilltree", HomeSprites.SkillTree, SkillTreeTab.Build),
     ];
 
     private static GameObject BuildMainScreen(Runtime world)
@@ -33,12 +34,9 @@ public static partial class HomeTemplates
         screen.tabs = new GameObject[TabLooks.Length];
         for (var i = 0; i < TabLooks.Length; i++)
         {
-            var (name, key, _, mount) = TabLooks[i];
+            var (name, _, _, build) = TabLooks[i];
             var tab = Fill(world, name + "Panel", tabs);
-            if (i == MainScreen.TabShop)
-                ShopTab.Build(world, tab.Transform).SetActive(true);
-            else if (mount is not null)
-                MountOrPlaceholder(world, tab, mount, key);
+            build?.Invoke(world, tab.Transform).SetActive(true);
             tab.SetActive(i == MainScreen.TabHome);
             screen.tabs[i] = tab;
         }
@@ -47,16 +45,6 @@ public static partial class HomeTemplates
         screen.bottomBar = BuildBottomBar(world, screen, root);
         screen.listShowPopupBtn = popupButtons.ToArray();
         return root;
-    }
-
-    private static void MountOrPlaceholder(Runtime world, GameObject holder, string path, string titleKey)
-    {
-        var placeholder = El(world, "Placeholder", holder, Vector2.Zero, new Vector2(1100f, 560f));
-        placeholder.AddComponent(new Image { Sprite = UISprites.Panel, RaycastTarget = false });
-        var bar = El(world, "TitleBar", placeholder, new Vector2(0f, -8f), new Vector2(620f, 104f), new Vector2(0.5f, 1f));
-        bar.AddComponent(new Image { Sprite = UISprites.TitleBar, RaycastTarget = false });
-        Text(world, "Title", bar, titleKey, 52, Vector2.Zero, new Vector2(560f, 90f), UISprites.Ink);
-        holder.AddComponent(new TabMount { path = path, placeholder = placeholder });
     }
 
     private static void BuildHomeTab(Runtime world, MainScreen screen, GameObject tab, List<ShowPopupBtn> popupButtons)
@@ -128,6 +116,9 @@ public static partial class HomeTemplates
             Burst(world, bar, "GemFx", new Vector2(-560f - 150f, 0f)),
             Burst(world, bar, "TicketFx", new Vector2(-160f - 150f, 0f)),
         ];
+        var avatar = El(world, "AvatarSpot", bar, new Vector2(-860f, -30f), new Vector2(200f, 160f));
+        avatar.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        AvatarBadge.Build(world, avatar.Transform);
         var settings = Btn(world, "HomeSettingButton", bar, HomeSprites.RoundButton, new Vector2(860f, 0f), new Vector2(120f, 120f));
         Img(world, "Icon", settings.GameObject, HomeSprites.Gear, Vector2.Zero, new Vector2(86f, 86f));
         screen.settingBtn = settings;

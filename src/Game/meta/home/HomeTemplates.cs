@@ -6,8 +6,7 @@ namespace Korvane;
 
 /// <summary>
 /// Templates and scene objects of the home screen, the level map, the free rewards and the settings. The home
-/// screen builds the shop's Shop tab and remove-ads panel, and mounts the Skin, Booster and Skilltree tabs their
-/// owners register at the paths below; until then such a tab shows a plain panel with its title.
+/// screen's Shop, Skin, Booster and Skilltree tabs, its remove-ads panel and its avatar are built by their owners.
 /// </summary>
 public static partial class HomeTemplates
 {
@@ -20,15 +19,6 @@ public static partial class HomeTemplates
     public const string EarnGemPath = "Popup/EarnGemPopup";
     public const string SettingPath = "Popup/SettingPopup";
     public const string NotiPath = "Popup/PopupNoti";
-
-    /// <summary>Where the skins register their Skin tab panel.</summary>
-    public const string SkinTabPath = "Home/Tab/Skin";
-
-    /// <summary>Where the booster shop registers its Booster tab panel.</summary>
-    public const string BoosterTabPath = "Home/Tab/Booster";
-
-    /// <summary>Where the skill tree registers its Skilltree tab panel.</summary>
-    public const string SkilltreeTabPath = "Home/Tab/Skilltree";
 
     /// <summary>Registers the sprites, the data, the home screen and the popups.</summary>
     public static void Register(Runtime world)

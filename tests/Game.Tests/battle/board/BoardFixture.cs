@@ -20,6 +20,9 @@ internal sealed class BoardFixture
         Game.Frames(2);
         // The battle HUD's show hides the home screen; loading the level straight away, this stands in for it.
         GamePlugins.ScreenManager.Instance.currentScreen?.Hide();
+        // Every skin owned: no trial-skin offer before the fight.
+        foreach (var skin in Enum.GetValues<ESkinType>())
+            GameData.SetCurrentSkinUnlockState(skin, true);
         Ctr.currLevel = level;
         Ctr.LoadGame();
         Game.Frames(1);

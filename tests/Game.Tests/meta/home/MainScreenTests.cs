@@ -24,10 +24,11 @@ public class MainScreenTests
     }
 
     [Theory]
-    [InlineData("TabSkin", MainScreen.TabSkin, "scr_skin")]
-    [InlineData("TabBooster", MainScreen.TabBooster, "scr_booster")]
-    [InlineData("TabSkilltree", MainScreen.TabSkilltree, "scr_skilltree")]
-    public void TabButton_ShowsExactlyItsPanel_WithAPlaceholderUntilItsOwnerRegistersOne(string button, int tab, string view)
+    [InlineData("TabShop", MainScreen.TabShop, "scr_shop", "ShopTab")]
+    [InlineData("TabSkin", MainScreen.TabSkin, "scr_skin", "SkinTab")]
+    [InlineData("TabBooster", MainScreen.TabBooster, "scr_booster", "BoosterTab")]
+    [InlineData("TabSkilltree", MainScreen.TabSkilltree, "scr_skilltree", "SkillTreeTab")]
+    public void TabButton_ShowsExactlyItsOwnersPanel(string button, int tab, string view, string panel)
     {
         var home = _h.Start().ShowHome();
 
@@ -36,34 +37,9 @@ public class MainScreenTests
         Assert.Equal(tab, home.currTab);
         Assert.Equal(Enumerable.Range(0, 5).Select(i => i == tab), home.tabs.Select(t => t.ActiveSelf));
         Assert.Contains(view, _h.Events);
-        Assert.True(home.tabs[tab].Transform.Find("Placeholder")!.GameObject.ActiveSelf);
+        Assert.True(home.tabs[tab].Transform.Find(panel)!.GameObject.ActiveInHierarchy);
         Assert.True(home.bottomBar!.bottomMainBtns[tab].choseImage!.ActiveSelf);
         Assert.False(home.bottomBar.bottomMainBtns[MainScreen.TabHome].choseImage!.ActiveSelf);
-    }
-
-    [Fact]
-    public void TabPanel_RegisteredByItsOwner_IsMountedInPlaceOfThePlaceholder()
-    {
-        _h.World.Templates.Register(HomeTemplates.BoosterTabPath, () => new GameObject(_h.World, "TestBoosterPanel", new RectTransform()));
-        var home = _h.Start().ShowHome();
-
-        _h.W.Tap("TabBooster");
-
-        var mounted = home.tabs[MainScreen.TabBooster].GetComponent<TabMount>()!.panel;
-        Assert.True(mounted is { ActiveInHierarchy: true });
-        Assert.False(home.tabs[MainScreen.TabBooster].Transform.Find("Placeholder")!.GameObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void ShopTab_ShowsTheShop()
-    {
-        var home = _h.Start().ShowHome();
-
-        _h.W.Tap("TabShop");
-
-        Assert.Equal(MainScreen.TabShop, home.currTab);
-        Assert.Contains("scr_shop", _h.Events);
-        Assert.True(_h.IsActive("ShopTab"));
     }
 
     [Fact]

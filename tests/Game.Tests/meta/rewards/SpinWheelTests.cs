@@ -32,18 +32,36 @@ public class SpinWheelTests
     public void SliceFor_FollowsTheChanceTable(int draw, int slice) => Assert.Equal(slice, SpinPopup.SliceFor(draw));
 
     [Fact]
-    public void FirstSpin_LandsOnSliceOne_AndPaysWithTheTicketInTheSameStep()
+    public void FirstSpin_LandsOnSliceOne_AndPaysItsSkinWithTheTicketInTheSameStep()
     {
+        var spin = Open(tickets: 1);
+        var locked = GameData.GetLockSkinList().Count;
+
+        _h.W.Tap("SpinTicket");
+
+        Assert.Equal(1, spin.indexGiftRandom);
+        Assert.Equal(1, _h.W.Prefs.GetInt("first_Spin", 0));
+        Assert.Equal(0, HomeWorld.Tickets);
+        var skin = spin.lockSkinList[spin.randomSkin]._skinType;
+        Assert.NotEqual(ESkinType.DoubleATM, skin);
+        Assert.True(GameData.GetCurrentSkinUnlockState(skin));
+        Assert.Equal(locked - 1, GameData.GetLockSkinList().Count);
+        Assert.True(spin.IsSpinning);
+    }
+
+    [Fact]
+    public void SkinSlice_WithOnlyTheBankerLeft_PaysWhatTheGemSlicePays()
+    {
+        foreach (var skin in Enum.GetValues<ESkinType>().Where(s => s != ESkinType.DoubleATM))
+            GameData.SetCurrentSkinUnlockState(skin, true);
         var spin = Open(tickets: 1);
         var gemSlice = spin.data!.listReward.First(r => r.spinReward == ESpinReward.Gem).rewardNumber;
 
         _h.W.Tap("SpinTicket");
 
-        // Slice 1 gives a skin; with none of them locked in this build it pays the gem slice instead.
-        Assert.Equal(1, spin.indexGiftRandom);
-        Assert.Equal(1, _h.W.Prefs.GetInt("first_Spin", 0));
         Assert.Equal((0, gemSlice), (HomeWorld.Tickets, HomeWorld.Gems));
-        Assert.True(spin.IsSpinning);
+        Assert.False(GameData.GetCurrentSkinUnlockState(ESkinType.DoubleATM));
+        Assert.Equal(-1, spin.randomSkin);
     }
 
     [Fact]
@@ -67,6 +85,8 @@ public class SpinWheelTests
     [Fact]
     public void Confirming_WithTheLastTicketSpent_PutsTheAdButtonInPlace_AndAddsNothingMore()
     {
+        foreach (var skin in Enum.GetValues<ESkinType>())
+            GameData.SetCurrentSkinUnlockState(skin, true);
         var spin = Open(tickets: 1);
         _h.W.Tap("SpinTicket");
         _h.W.Until(() => !spin.IsSpinning, "the wheel stops", 600);
