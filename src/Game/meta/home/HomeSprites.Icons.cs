@@ -48,12 +48,6 @@ public static partial class HomeSprites
             .FillRect(new RectF(36, 60, 56, 8), Color.FromHex("#7A6A52"))
             .FillRect(new RectF(36, 82, 40, 8), Color.FromHex("#7A6A52"))
             .FillPolygon(Color.FromHex("#3CBF62"), new Vector2(70, 100), new Vector2(84, 114), new Vector2(118, 76), new Vector2(110, 70), new Vector2(84, 100), new Vector2(76, 92)));
-        Add(sprites, Lock, Arc(Icon(), new Vector2(64, 48), 24, 180f, 360f, 12, Color.FromHex("#5D6683"))
-            .Line(new Vector2(40, 48), new Vector2(40, 64), 12, Color.FromHex("#5D6683"))
-            .Line(new Vector2(88, 48), new Vector2(88, 64), 12, Color.FromHex("#5D6683"))
-            .FillRoundedRect(new RectF(24, 58, 80, 60), 12, Color.FromHex("#8891AE"))
-            .FillCircle(new Vector2(64, 82), 9, Color.FromHex("#2B3150"))
-            .FillRect(new RectF(60, 84, 8, 18), Color.FromHex("#2B3150")));
         Add(sprites, Check, Icon()
             .FillPolygon(Color.FromHex("#0E5A25"), new Vector2(10, 70), new Vector2(48, 112), new Vector2(122, 30), new Vector2(104, 14), new Vector2(48, 78), new Vector2(28, 54))
             .FillPolygon(Color.FromHex("#4BE07A"), new Vector2(14, 66), new Vector2(48, 104), new Vector2(116, 30), new Vector2(104, 20), new Vector2(48, 72), new Vector2(28, 58)));
@@ -90,10 +84,6 @@ public static partial class HomeSprites
         Add(sprites, Offers, Icon()
             .FillPolygon(Color.FromHex("#FFD66B"), StarPoints(new Vector2(64, 64), 60, 30))
             .FillPolygon(Color.FromHex("#E2453C"), StarPoints(new Vector2(64, 64), 44, 22)));
-        Add(sprites, List, Icon()
-            .FillRoundedRect(new RectF(12, 20, 104, 20), 8, Ink)
-            .FillRoundedRect(new RectF(12, 54, 104, 20), 8, Ink)
-            .FillRoundedRect(new RectF(12, 88, 104, 20), 8, Ink));
         Add(sprites, ArrowLeft, Arrow(left: true));
         Add(sprites, ArrowRight, Arrow(left: false));
     }

@@ -31,7 +31,6 @@ public static partial class HomeSprites
     public const string WheelIcon = "icon.wheel";
     public const string AdIcon = "icon.ad";
     public const string Missions = "icon.missions";
-    public const string Lock = "icon.lock";
     public const string Check = "icon.check";
     public const string Skin = "icon.skin";
     public const string Booster = "icon.booster";
@@ -40,7 +39,6 @@ public static partial class HomeSprites
     public const string SkillTree = "icon.skilltree";
     public const string Starter = "icon.starter";
     public const string Offers = "icon.offers";
-    public const string List = "icon.list";
     public const string ArrowLeft = "icon.arrow.left";
     public const string ArrowRight = "icon.arrow.right";
 
