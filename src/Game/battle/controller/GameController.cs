@@ -24,6 +24,7 @@ public partial class GameController : Singleton<GameController>
     public float timeShowItemBonus;
     public int currSkin;
     public List<Transform> list4Pool = new();
+    public SuperHero? superHeroPrefab;
     public PlayerMovement? playerMovement;
     public bool isShowPopup;
     public int coinTotal;
