@@ -1,12 +1,14 @@
 using Korvane.Engine.Hosting;
 using Korvane.Platform;
+using Korvane.Platform.Capture;
 
 namespace Korvane.Desktop;
 
 /// <summary>The scenes the program can start with.</summary>
 internal static class Scenes
 {
-    public static void Build(Runtime world, string name)
+    /// <summary>Builds scene <paramref name="name"/>; the game reads the screen through <paramref name="screen"/> (blank when null).</summary>
+    public static void Build(Runtime world, string name, IScreenReader? screen = null)
     {
         switch (name)
         {
@@ -16,11 +18,14 @@ internal static class Scenes
             case "gallery":
                 Gallery.GalleryScene.Build(world);
                 break;
+            case "battle":
+                BattleDevScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen));
+                break;
             case "testcard":
                 TestCard.Install(world);
                 break;
             default:
-                GameScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log));
+                GameScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen));
                 break;
         }
     }

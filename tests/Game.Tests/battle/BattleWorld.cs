@@ -2,64 +2,44 @@ using System.Numerics;
 using GamePlugins;
 using Korvane.Engine.Input;
 using Korvane.Engine.Rendering.World;
-using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Battle;
 
 /// <summary>
-/// The whole game built headless in a 1280 × 720 window, start-up over, with an ad hub whose interstitials the test
-/// scripts, a battle controller and a main camera. Screens and popups of the meta-game that the battle opens get
-/// plain stand-ins when their own templates are not registered.
+/// The whole game built headless in a 1280 × 720 window, start-up over, with the scripted ad network of the test
+/// world, a battle controller and a main camera. Screens and popups of the meta-game that the battle opens get plain
+/// stand-ins when their own templates are not registered.
 /// </summary>
 internal sealed class BattleWorld
 {
-    public const int Width = 1280;
-    public const int Height = 720;
-
-    public BattleWorld(int width = Width, int height = Height)
+    public BattleWorld(int width = 1280, int height = 720)
     {
-        WindowWidth = width;
-        WindowHeight = height;
-        W = new GameTestWorld();
-        Ads = new GameObject(W.World, "ScriptedAds").AddComponent(new BattleAds());
+        W = new GameTestWorld { WindowWidth = width, WindowHeight = height };
         W.BuildGame();
         StandIns();
         Frames(2);
         Camera = Camera.Main ?? MakeCamera();
-        Controller = W.World.FindFirst<GameController>() ?? new GameObject(W.World, "GameController").AddComponent<GameController>();
+        Controller = GameController.Instance ?? new GameObject(W.World, "GameController").AddComponent<GameController>();
         Frames(1);
     }
 
     public GameTestWorld W { get; }
 
-    public BattleAds Ads { get; }
+    public ScriptedAdNetwork Ads => W.Ads;
 
     public Camera Camera { get; }
 
     public GameController Controller { get; }
 
-    public int WindowWidth { get; set; }
-
-    public int WindowHeight { get; set; }
-
     public Engine.Prefs.PrefStore Prefs => W.Prefs;
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-            Step(new InputFrame());
-    }
+    public void Frames(int n) => W.Frames(n);
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / GameTestWorld.Frame - 1e-3f));
+    public void Seconds(float seconds) => W.Seconds(seconds);
 
-    public void Step(InputFrame input)
-    {
-        input.WindowWidth = WindowWidth;
-        input.WindowHeight = WindowHeight;
-        W.World.Step(GameTestWorld.Frame, input);
-    }
+    public void Step(InputFrame input) => W.Step(input);
 
     /// <summary>Taps <paramref name="target"/> where a player would, as a press and a release in two frames.</summary>
     public void Tap(GameObject target)
@@ -79,15 +59,22 @@ internal sealed class BattleWorld
         return UIInGame.Instance!;
     }
 
-    /// <summary>The HUD up with the player in a room: the battle running and the boosters shown.</summary>
-    public UIInGame Battle()
+    /// <summary>
+    /// A level started as the player would start it, past the intro trailer and, unless told otherwise, past the
+    /// tutorial: the HUD up, the player in room 0, the battle running and the boosters shown.
+    /// </summary>
+    public UIInGame Battle(bool tutorialDone = true)
     {
+        Prefs.SetInt("camera_trailer_tutorial", 0);
+        Prefs.SetInt("check_done_tut", tutorialDone ? 1 : 0);
         var hud = ShowHud();
-        Controller.gameState = GameEnum.GameState.InGame;
-        hud.ShowDefaultItem();
+        W.Until(() => Controller.gameState == GameEnum.GameState.InGame, "the player takes room 0");
         Frames(2);
         return hud;
     }
+
+    /// <summary>The bonus item on the board.</summary>
+    public ItemBonus? Bonus => Controller.itemBonusTf?.GameObject.GetComponent<ItemBonus>();
 
     public T Find<T>() where T : class => W.World.FindFirst<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name}.");
 
@@ -101,31 +88,28 @@ internal sealed class BattleWorld
     private void StandIns()
     {
         var world = W.World;
-        var screens = ScreenManager.Instance;
-        if (!screens.Contains<MainScreen>())
-            screens.prefabs.Add(ComponentTemplate.Of<HomeStandIn>(Plain(world, "Screen/HomeStandIn", () => new HomeStandIn())));
-        var popups = PopupManager.Instance.prefabs;
-        AddPopup<SelectMapUI, MapStandIn>(popups, world);
-        AddPopup<EarnEnergyPopup, EnergyStandIn>(popups, world);
-        AddPopup<IngameInappPopup, OfferStandIn>(popups, world);
+        if (!ScreenManager.Instance.Contains<MainScreen>())
+            ScreenManager.AddTemplate<HomeStandIn>(world, "Screen/HomeStandIn", () => Plain(world, "HomeStandIn", new HomeStandIn()));
+        AddPopup<SelectMapUI, MapStandIn>(world);
+        AddPopup<EarnEnergyPopup, EnergyStandIn>(world);
+        AddPopup<IngameInappPopup, OfferStandIn>(world);
     }
 
-    private static void AddPopup<TBase, TStandIn>(List<ComponentTemplate> popups, Engine.Hosting.Runtime world)
+    private static void AddPopup<TBase, TStandIn>(Engine.Hosting.Runtime world)
         where TBase : BasePopup
         where TStandIn : TBase, new()
     {
-        if (!popups.Exists(p => typeof(TBase).IsAssignableFrom(p.ComponentType)))
-            popups.Add(ComponentTemplate.Of<TStandIn>(Plain(world, "Popup/" + typeof(TStandIn).Name, () => new TStandIn())));
+        if (!BattlePopups.Has<TBase>())
+            PopupManager.AddTemplate<TStandIn>(world, "Popup/" + typeof(TStandIn).Name, () => Plain(world, typeof(TStandIn).Name, new TStandIn()));
     }
 
-    private static Template Plain(Engine.Hosting.Runtime world, string path, Func<Component> make) =>
-        world.Templates.Register(path, () =>
-        {
-            var go = new GameObject(world, path[(path.IndexOf('/') + 1)..], new Engine.UI.RectTransform());
-            go.AddComponent(make());
-            go.SetActive(false);
-            return go;
-        });
+    private static GameObject Plain(Engine.Hosting.Runtime world, string name, Component component)
+    {
+        var go = new GameObject(world, name, new Engine.UI.RectTransform());
+        go.AddComponent(component);
+        go.SetActive(false);
+        return go;
+    }
 
     public sealed class HomeStandIn : MainScreen
     {
@@ -144,33 +128,5 @@ internal sealed class BattleWorld
 
     public sealed class OfferStandIn : IngameInappPopup
     {
-    }
-}
-
-/// <summary>An ad hub whose interstitials show (or not) as the test says and report the states it is given.</summary>
-internal sealed class BattleAds : AdsHelper
-{
-    /// <summary>Whether <see cref="showFull"/> shows an interstitial.</summary>
-    public bool ShowsFull { get; set; }
-
-    /// <summary>The placements of every interstitial asked for, and with what level.</summary>
-    public List<(string Placement, int Level)> FullRequests { get; } = new();
-
-    public AdCallBack? FullCallback { get; private set; }
-
-    public override bool showFull(bool isSplash, int level, bool isShowOnPlaying, bool isExcluse, string showWhere, bool isShowLoad, bool ischecknumover, AdCallBack? cb)
-    {
-        FullRequests.Add((showWhere, level));
-        if (!ShowsFull)
-            return false;
-        FullCallback = cb;
-        return true;
-    }
-
-    /// <summary>The shown interstitial reports <paramref name="states"/>.</summary>
-    public void Report(params AD_State[] states)
-    {
-        foreach (var state in states)
-            FullCallback?.Invoke(state);
     }
 }

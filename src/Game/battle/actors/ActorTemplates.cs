@@ -19,11 +19,12 @@ public static class ActorTemplates
     public const int Order = 150;
     public const string ItemBonusPath = "Battle/ItemBonus";
 
-    /// <summary>Registers the pooled bonus item.</summary>
+    /// <summary>Registers the finisher's template and the pooled bonus item.</summary>
     public static void Register(Runtime world)
     {
         PlayerRig.RegisterSprites(world.Sprites);
-        BoardPool.AddOnce(world, ItemBonus.TemplateName, world.Templates.Register(ItemBonusPath, () => BuildItemBonus(world)));
+        world.Templates.Register(BoardTemplates.SuperHeroPath, () => BuildHero(world));
+        EffectTemplates.Pooled(world, ItemBonus.TemplateName, world.Templates.Register(ItemBonusPath, () => BuildItemBonus(world)));
     }
 
     /// <summary>The player's character, standing at <paramref name="position"/> until a battle seats it.</summary>
@@ -37,8 +38,8 @@ public static class ActorTemplates
         return root.AddComponent(new PlayerMovement { capsule = capsule });
     }
 
-    /// <summary>The finisher hero, inactive: the controller copies it for each finish.</summary>
-    public static SuperHero BuildHeroPrefab(Runtime world)
+    /// <summary>The finisher hero, made by the controller for each finish from the template at <see cref="BoardTemplates.SuperHeroPath"/>.</summary>
+    public static GameObject BuildHero(Runtime world)
     {
         var root = new GameObject(world, "SuperHero");
         root.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1f);
@@ -49,9 +50,8 @@ public static class ActorTemplates
         EffectTemplates.Sprite(dust, "Ring", EffectSprites.Ring, new Vector2(3.4f, 1.1f), new Vector2(0f, 0.1f));
         var fx = dust.AddComponent(new BurstFx { Seconds = 0.7f, StartScale = 0.4f, EndScale = 1.5f });
         root.AddComponent(new AnimationHandle());
-        var hero = root.AddComponent(new SuperHero { shotPoint = shot.Transform, fxFalling = fx });
-        root.SetActive(false);
-        return hero;
+        root.AddComponent(new SuperHero { shotPoint = shot.Transform, fxFalling = fx });
+        return root;
     }
 
     /// <summary>

@@ -66,7 +66,7 @@ public class SuperHero : Component
     {
         if (!Exists(monster))
             return;
-        var pool = BoardPool.Get(World);
+        var pool = BoardPool.Pool;
         var from = shotPoint?.Position ?? Transform.Position;
         var bullet = pool.Spawn(BulletTemplate, from);
         var target = monster.Transform.Position + new Vector3(0f, 1f, 0f);

@@ -25,7 +25,16 @@ public class amongvideo : Component
     public float timePlay;
     public bool isPlay = true;
 
-    protected override void Awake() => skeletonAnimation ??= GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
+    // A map may give the actor only its place: it then wears the player's rig.
+    protected override void Awake()
+    {
+        skeletonAnimation ??= GetComponentInChildren<SkeletonAnimation>(includeInactive: true);
+        if (skeletonAnimation is not null)
+            return;
+        var rig = new GameObject(World, "Rig");
+        rig.Transform.SetParent(Transform, false);
+        skeletonAnimation = PlayerRig.AddTo(rig, 1, ActorTemplates.Order);
+    }
 
     protected override void Start()
     {
@@ -65,8 +74,17 @@ public class amongvideo : Component
 
         Transform.LocalScale = Vector3.One;
         skeletonAnimation?.AnimationState.SetAnimation(0, PlayerRig.RunScary, true);
-        var goal = endPos?.Position ?? Transform.Position;
+        var goal = endPos?.Position ?? BedOfRoomZero() ?? Transform.Position;
         Transform.MoveTo(goal, moveTime).SetEase(Ease.Linear).OnUpdate(FootStep).OnComplete(Arrived);
+    }
+
+    // Without a scene value the run ends where the player sits: by the bed of room 0.
+    private static Vector3? BedOfRoomZero()
+    {
+        var rooms = GameController.Instance?.listHome;
+        if (rooms is not { Length: > 0 } || rooms[0].GetBedPos() is not { } bed)
+            return null;
+        return bed.Transform.Position + new Vector3(0.4f, 0f, 0f);
     }
 
     private void Roll() => skeletonAnimation?.AnimationState.SetAnimation(0, PlayerRig.BackRoll, false);

@@ -4,6 +4,7 @@ using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.World;
 using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
+using MyPool;
 
 namespace Korvane;
 
@@ -21,13 +22,13 @@ public static class EffectTemplates
     {
         EffectSprites.Register(world.Sprites);
         world.Templates.Register(MeteorPath, () => BuildMeteor(world));
-        BoardPool.AddOnce(world, SuperHero.BulletTemplate, world.Templates.Register("Battle/Bullet_3", () =>
+        Pooled(world, SuperHero.BulletTemplate, world.Templates.Register("Battle/Bullet_3", () =>
         {
             var go = new GameObject(world, SuperHero.BulletTemplate);
             Sprite(go, "Bolt", EffectSprites.Bolt, new Vector2(0.9f, 0.45f), Vector2.Zero);
             return go;
         }));
-        BoardPool.AddOnce(world, SuperHero.BloodTemplate, world.Templates.Register("Battle/BossBlood", () =>
+        Pooled(world, SuperHero.BloodTemplate, world.Templates.Register("Battle/BossBlood", () =>
         {
             var go = new GameObject(world, SuperHero.BloodTemplate);
             Sprite(go, "Splash", EffectSprites.Blood, new Vector2(1.4f, 1.4f), Vector2.Zero);
@@ -88,6 +89,14 @@ public static class EffectTemplates
         var impactFx = impact.AddComponent(new BurstFx { Seconds = 0.5f, StartScale = 0.3f, EndScale = 1.3f });
         root.AddComponent(new Meteor { meteorFX = trailFx, meteorImpactFX = impactFx });
         return root;
+    }
+
+    /// <summary>Adds <paramref name="template"/> to the board pool under <paramref name="name"/> unless the pool has one of that name.</summary>
+    internal static void Pooled(Runtime world, string name, Template template)
+    {
+        var pool = world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
+        if (!pool.HasTemplate(name))
+            pool.AddTemplate(template, name);
     }
 
     internal static GameObject Child(GameObject parent, string name, Vector2 at)

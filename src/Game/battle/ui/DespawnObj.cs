@@ -13,5 +13,5 @@ public class DespawnObj : Component
         Invoke(nameof(Despawn), m_TimeDisable);
     }
 
-    private void Despawn() => BoardPool.Get(World).Despawn(GameObject);
+    private void Despawn() => BoardPool.Despawn(GameObject);
 }

@@ -29,7 +29,7 @@ internal static class HudLayout
         var hud = new UIInGame();
 
         var drag = HudUi.Fill(root, "DragSurface");
-        HudUi.Picture(drag, null, Color.FromHex("#00000000"), raycast: true);
+        // The surface takes no press of its own: presses on the battlefield stay taps for the board.
         var content = HudUi.Place(drag.GameObject, "Content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(4000f, 0f));
         content.AnchorMin = new Vector2(0f, 0f);
         content.AnchorMax = new Vector2(0f, 1f);
@@ -42,6 +42,7 @@ internal static class HudLayout
             Vertical = false,
             MovementType = ScrollMovementType.Clamped,
         });
+        drag.GameObject.AddComponent(new PanSurface { scrollRect = hud.scrollRect });
 
         hud.coinGroup = Wallets(root);
         Top(root, hud);
@@ -60,7 +61,8 @@ internal static class HudLayout
         hud.defaultItem = panel.GameObject;
 
         var cover = HudUi.Fill(root, "CoverItem");
-        HudUi.Picture(cover, null, Color.FromHex("#00000040"), raycast: true);
+        // A dim, not a wall: the hinted bonus item under it must still take its tap.
+        HudUi.Picture(cover, null, Color.FromHex("#00000040"));
         cover.GameObject.SetActive(false);
         hud.coverItem = cover.GameObject;
 

@@ -7,8 +7,8 @@ namespace Korvane;
 
 /// <summary>
 /// Templates and scene objects of the battle HUD, boosters, characters and result screens: the HUD, win and lose
-/// screens with the screen manager, the bonus reward popup with the popup manager, the pooled bonus item and
-/// effects, and for the run the player's character, the finisher's template and the booster handler.
+/// screens with the screen manager, the bonus reward popup with the popup manager, the finisher's template, the
+/// pooled bonus item and effects, and for the run the player's character and the booster handler.
 /// </summary>
 public static class HudTemplates
 {
@@ -26,21 +26,17 @@ public static class HudTemplates
         HudSprites.Register(world.Sprites);
         EffectTemplates.Register(world);
         ActorTemplates.Register(world);
-        AddScreen<UIInGame>(world, HudPath, () => HudLayout.Build(world));
-        AddScreen<WinScreen>(world, WinPath, () => ResultLayout.Win(world));
-        AddScreen<LoseScreen>(world, LosePath, () => ResultLayout.Lose(world));
-        AddPopup<ReceivePopup>(world, ReceivePath, () => ReceivePopupLayout.Build(world));
+        ScreenManager.AddTemplate<UIInGame>(world, HudPath, () => HudLayout.Build(world));
+        ScreenManager.AddTemplate<WinScreen>(world, WinPath, () => ResultLayout.Win(world));
+        ScreenManager.AddTemplate<LoseScreen>(world, LosePath, () => ResultLayout.Lose(world));
+        PopupManager.AddTemplate<ReceivePopup>(world, ReceivePath, () => ReceivePopupLayout.Build(world));
     }
 
     /// <summary>Builds the scene objects that live for the run.</summary>
     public static void BuildScene(Runtime world)
     {
-        var root = new GameObject(world, "BattleActors");
-        var player = ActorTemplates.BuildPlayer(world, new Vector3(-100f, -2f, 0f));
-        player.Transform.SetParent(root.Transform, true);
-        var hero = ActorTemplates.BuildHeroPrefab(world);
-        hero.Transform.SetParent(root.Transform, false);
-        root.AddComponent(new ActorWiring { player = player, heroPrefab = hero });
+        // The controller finds the player's character in the scene when a level loads.
+        ActorTemplates.BuildPlayer(world, new Vector3(-100f, -2f, 0f));
 
         var handler = new GameObject(world, "BoosterHandle");
         var centre = new GameObject(world, "MeteorCentre");
@@ -53,15 +49,4 @@ public static class HudTemplates
         });
     }
 
-    private static void AddScreen<T>(Runtime world, string path, Func<GameObject> build) where T : BaseScreen
-    {
-        if (!world.Templates.Contains(path))
-            ScreenManager.Instance.prefabs.Add(ComponentTemplate.Of<T>(world.Templates.Register(path, build)));
-    }
-
-    private static void AddPopup<T>(Runtime world, string path, Func<GameObject> build) where T : BasePopup
-    {
-        if (!world.Templates.Contains(path))
-            PopupManager.Instance.prefabs.Add(ComponentTemplate.Of<T>(world.Templates.Register(path, build)));
-    }
 }

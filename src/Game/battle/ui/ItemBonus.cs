@@ -50,7 +50,7 @@ public class ItemBonus : Component
         {
             if (GameController.Instance is { } controller && controller.itemBonusTf == Transform)
                 controller.itemBonusTf = null;
-            BoardPool.Get(World).Despawn(GameObject);
+            BoardPool.Despawn(GameObject);
             return;
         }
         var position = Transform.Position;

@@ -31,4 +31,7 @@ public sealed record GameSettings
 
     /// <summary>The web server whose date header gives the online time; empty while none is run.</summary>
     public string timeOnlineHost { get; init; } = "";
+
+    /// <summary>The base address of the game's web API ("https://" and a host, no path); empty while none is run.</summary>
+    public string webApiHost { get; init; } = "";
 }

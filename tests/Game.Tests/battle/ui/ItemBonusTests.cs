@@ -1,6 +1,4 @@
 using System.Numerics;
-using GamePlugins;
-using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using MyPool;
 
@@ -10,18 +8,13 @@ namespace Korvane.Game.Tests.Battle;
 public class ItemBonusTests
 {
     private readonly BattleWorld _world = new();
-    private readonly UIInGame _hud;
-
-    public ItemBonusTests()
-    {
-        _hud = _world.Battle();
-    }
 
     private Engine.Pools.SpawnPool Pool => _world.W.World.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
 
-    private Canvas HudCanvas => _hud.GetComponentInParent<Canvas>()!;
+    private static Canvas HudCanvas => UIInGame.Instance!.GetComponentInParent<Canvas>()!;
 
-    private ItemBonus Spawn()
+    // A later item of the battle, as the controller's schedule spawns it.
+    private ItemBonus SpawnAnother()
     {
         var go = Pool.Spawn(ItemBonus.TemplateName, new Vector3(7f, 13f, 1f));
         _world.Controller.itemBonusTf = go.Transform;
@@ -31,13 +24,13 @@ public class ItemBonusTests
     }
 
     [Theory]
-    [InlineData(0, 30f, true)]
-    [InlineData(1, 14.8f, true)]
-    [InlineData(1, 15.1f, false)]
-    public void Item_ExpiresAfter15Seconds_OnlyOnceTheTutorialIsDone(int tutorialDone, float seconds, bool stillThere)
+    [InlineData(false, 30f, true)]
+    [InlineData(true, 14.5f, true)]
+    [InlineData(true, 15.1f, false)]
+    public void Item_ExpiresAfter15Seconds_OnlyOnceTheTutorialIsDone(bool tutorialDone, float seconds, bool stillThere)
     {
-        _world.Prefs.SetInt("check_done_tut", tutorialDone);
-        var item = Spawn();
+        _world.Battle(tutorialDone);
+        var item = _world.Bonus!;
 
         _world.Seconds(seconds);
 
@@ -49,8 +42,8 @@ public class ItemBonusTests
     [Fact]
     public void Item_WandersAheadOfTheCamera()
     {
-        _world.Prefs.SetInt("check_done_tut", 1);
-        var item = Spawn();
+        _world.Battle();
+        var item = _world.Bonus!;
         var camera = _world.Camera.Transform.Position;
 
         for (var i = 0; i < 20; i++)
@@ -65,66 +58,85 @@ public class ItemBonusTests
     [Fact]
     public void FirstItemOfTheTutorial_ShowsItsHand_AndRaisesTheCover()
     {
-        var item = Spawn();
+        var hud = _world.Battle(tutorialDone: false);
+        var item = _world.Bonus!;
 
         Assert.True(item.handTut!.ActiveSelf);
         Assert.True(item.handTut.Transform.GetChild(2).GameObject.ActiveSelf);
-        Assert.True(_hud.coverItem!.ActiveSelf);
+        Assert.True(hud.coverItem!.ActiveSelf);
         Assert.Equal(CanvasRenderMode.ScreenSpaceCamera, HudCanvas.RenderMode);
         Assert.Same(_world.Camera, HudCanvas.WorldCamera);
 
         item.DisableHandTutorial();
         Assert.False(item.handTut.ActiveSelf);
-        Assert.False(_hud.coverItem.ActiveSelf);
+        Assert.False(hud.coverItem.ActiveSelf);
         Assert.Equal(CanvasRenderMode.ScreenSpaceOverlay, HudCanvas.RenderMode);
     }
 
     [Fact]
     public void AReusedItem_ShowsNoHintAgain_AndNoneShowsOnceTheTutorialIsDone()
     {
-        var item = Spawn();
+        var hud = _world.Battle(tutorialDone: false);
+        var item = _world.Bonus!;
         item.DisableHandTutorial();
         Pool.Despawn(item.GameObject);
 
-        var again = Spawn();
+        var again = SpawnAnother();
 
         Assert.Same(item, again);
         Assert.False(again.handTut!.ActiveSelf);
         Assert.False(again.handTut.Transform.GetChild(2).GameObject.ActiveSelf);
-        Assert.False(_hud.coverItem!.ActiveSelf);
+        Assert.False(hud.coverItem!.ActiveSelf);
     }
 
     [Fact]
     public void AHintedItem_TakenAwayByAnyPath_LowersTheCover()
     {
-        var item = Spawn();
+        var hud = _world.Battle(tutorialDone: false);
 
-        Pool.Despawn(item.GameObject);
+        _world.Controller.SetNullItemBonus();
 
-        Assert.False(_hud.coverItem!.ActiveSelf);
+        Assert.False(hud.coverItem!.ActiveSelf);
         Assert.Equal(CanvasRenderMode.ScreenSpaceOverlay, HudCanvas.RenderMode);
     }
 
     [Fact]
-    public void ANewBattle_StartsWithTheCoverDown()
+    public void TappingTheHintedItem_OpensTheReward_ThroughTheCover()
     {
-        Spawn();
-        _hud.Hide();
-        _world.Seconds(0.5f);
+        var hud = _world.Battle(tutorialDone: false);
+        var item = _world.Bonus!;
+        item.timeDespawn = 100f;
+        item.posTarget = item.Transform.Position;
 
-        var hud = _world.ShowHud();
+        _world.Tap(item);
+        _world.Frames(2);
 
         Assert.False(hud.coverItem!.ActiveSelf);
+        Assert.NotNull(ReceivePopupTests.Open());
     }
 
     [Fact]
-    public void WhileTheCoverIsUp_BoostersRefuseWithoutASound()
+    public void ANewBattle_StartsWithTheCoverDown_WhateverTheLastLeftUp()
     {
-        Spawn();
+        var hud = _world.Battle(tutorialDone: false);
+        // As if the hinted item had somehow stayed when the battle ended.
+        hud.coverItem!.SetActive(true);
+        hud.Hide();
+        _world.Seconds(0.5f);
+
+        var again = _world.ShowHud();
+
+        Assert.False(again.coverItem!.ActiveSelf);
+    }
+
+    [Fact]
+    public void WhileTheCoverIsUp_BoostersRefuseWithoutSpending()
+    {
+        _world.Battle(tutorialDone: false);
         var stun = _world.Find<StunBtn>();
         var stock = GameData.GetBoosterItemNumber(EBoostItem.StunBosses);
 
-        stun.Action();
+        _world.Tap(stun);
 
         Assert.Equal(stock, GameData.GetBoosterItemNumber(EBoostItem.StunBosses));
         Assert.True(stun.stunBtn!.Interactable);

@@ -124,8 +124,8 @@ public class UIInGameTests
         var world = new BattleWorld();
         var hud = world.ShowHud();
 
-        // At 16:9 the camera shows 2 × 5.5 × 16/9 world units, so 41 units are 41 ÷ 19.56 screens of 1920.
-        var expected = 41f * 1920f / (2f * 5.5f * (1280f / 720f));
+        // At 16:9 the 41 units of the range are 41 ÷ (the width the camera shows) screens of 1920.
+        var expected = 41f * 1920f / (2f * world.Camera.Size * (1280f / 720f));
         Assert.Equal(expected, hud.scrollRect!.Content!.SizeDelta.X, 1);
         Assert.Equal(Vector2.Zero, hud.scrollRect.Content.AnchoredPosition);
     }
@@ -142,10 +142,11 @@ public class UIInGameTests
         world.Prefs.SetInt("camera_trailer_tutorial", trailer);
         var hud = world.ShowHud();
         world.Controller.gameState = state;
+        var before = world.Camera.Transform.Position.X;
 
         hud.OnDragCamera(new Vector2(0.5f, 0f));
 
-        Assert.Equal(moves, world.Camera.Transform.Position.X > 1f);
+        Assert.Equal(moves, world.Camera.Transform.Position.X != before);
     }
 
     [Fact]
