@@ -73,8 +73,17 @@ internal sealed class BattleWorld
         return hud;
     }
 
+    /// <summary>The player's character, shown or not.</summary>
+    public PlayerMovement Player => W.World.FindFirst<PlayerMovement>(includeInactive: true)!;
+
     /// <summary>The bonus item on the board.</summary>
     public ItemBonus? Bonus => Controller.itemBonusTf?.GameObject.GetComponent<ItemBonus>();
+
+    /// <summary>The one-shot sounds played since the last <see cref="ClearSounds"/>, in order.</summary>
+    public IEnumerable<string> Sounds =>
+        ((Engine.Audio.NullAudioBackend)W.World.Audio.Backend).Calls.Where(c => c.Kind == Engine.Audio.AudioCallKind.PlayOneShot).Select(c => c.Clip!);
+
+    public void ClearSounds() => ((Engine.Audio.NullAudioBackend)W.World.Audio.Backend).ClearCalls();
 
     public T Find<T>() where T : class => W.World.FindFirst<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name}.");
 
@@ -128,5 +137,7 @@ internal sealed class BattleWorld
 
     public sealed class OfferStandIn : IngameInappPopup
     {
+        /// <summary>The offer closing on <paramref name="kind"/>, as it tells the booster buttons.</summary>
+        public static void Closed(EBoostItem kind) => RaiseUpdateBoosterUI(kind);
     }
 }

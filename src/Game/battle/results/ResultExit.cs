@@ -19,6 +19,7 @@ internal sealed class ResultExit
 
     private bool _leaving;
     private bool _doubled;
+    private Component? _screen;
 
     /// <summary>True once a way out has been taken in this showing.</summary>
     public bool IsLeaving => _leaving;
@@ -32,6 +33,7 @@ internal sealed class ResultExit
     {
         _leaving = false;
         _doubled = false;
+        _screen = screen;
         showExits(false);
         screen.StopAllRoutines();
         screen.StartRoutine(ExitsLater(showExits));
@@ -53,8 +55,8 @@ internal sealed class ResultExit
 
     /// <summary>
     /// Leaves through the interstitial at <paramref name="placement"/> (skipped with <paramref name="skipAd"/>),
-    /// then runs <paramref name="then"/>: at once when no interstitial shows, else when it closes or fails. A second
-    /// call in the same showing does nothing.
+    /// then runs <paramref name="then"/>: at once when no interstitial shows, else when it closes or fails, or at the
+    /// latest when the hub would forget it (30 s of real time). A second call in the same showing does nothing.
     /// </summary>
     public void Leave(string placement, bool skipAd, Action then)
     {
@@ -80,7 +82,13 @@ internal sealed class ResultExit
                 Once();
         }) ?? false;
         if (!shown)
+        {
             Once();
+            return;
+        }
+        // An interstitial that never says it closed would leave the player with no way on.
+        if (_screen is not null && _screen.GameObject.ActiveInHierarchy)
+            _screen.StartRoutine(AtTheLatest(Once));
     }
 
     /// <summary>The spend of one energy point for a new battle: through the home screen, or the wallet when there is none.</summary>
@@ -107,6 +115,12 @@ internal sealed class ResultExit
             controller.flagShowPromo = 1;
         if (home is not null && home.GameObject.ActiveInHierarchy)
             home.StartRoutine(Offer(home));
+    }
+
+    private static IEnumerator AtTheLatest(Action then)
+    {
+        yield return new WaitSecondsRealtime(AdsHelper.ShowingMarkMs / 1000f);
+        then();
     }
 
     private IEnumerator ExitsLater(Action<bool> showExits)
