@@ -9,7 +9,7 @@ namespace Korvane.Desktop;
 /// <summary>The program's options: their names, help texts and checks.</summary>
 internal static class CommandLineSetup
 {
-    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups", "battle"];
+    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups", "battle", "shop"];
 
     private static readonly Option<string?> DataDir = new("--data-dir")
     {
@@ -63,8 +63,14 @@ internal static class CommandLineSetup
 
     private static readonly Option<string> Scene = new("--scene")
     {
-        Description = "The scene to start: game, testcard, gallery, popups or battle (straight into a battle).",
+        Description = "The scene to start: game, testcard, gallery, popups, battle (straight into a battle) or shop (the game with its Shop tab).",
         DefaultValueFactory = _ => "game",
+    };
+
+    private static readonly Option<string> Store = new("--store")
+    {
+        Description = "How the local store answers purchases: dialog (asks in the window), buy, cancel, or offline (it never starts).",
+        DefaultValueFactory = _ => "dialog",
     };
 
     public static RootCommand Build(Func<DesktopOptions, int> run)
@@ -94,6 +100,11 @@ internal static class CommandLineSetup
             if (Value<string>(r) is { } scene && !Scenes.Contains(scene))
                 r.AddError($"--scene must be one of {string.Join(", ", Scenes)}.");
         });
+        Store.Validators.Add(r =>
+        {
+            if (Value<string>(r) is { } mode && !GameWiring.StoreModes.Contains(mode))
+                r.AddError($"--store must be one of {string.Join(", ", GameWiring.StoreModes)}.");
+        });
         Script.Validators.Add(r =>
         {
             if (Value<string?>(r) is { } path && !File.Exists(path))
@@ -102,7 +113,7 @@ internal static class CommandLineSetup
 
         var root = new RootCommand("Korvane: hold the room against waves of monsters.")
         {
-            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene,
+            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene, Store,
         };
         root.Validators.Add(r =>
         {
@@ -126,6 +137,7 @@ internal static class CommandLineSetup
             LogLevel = parse.GetValue(LogLevel) ?? "info",
             ScriptPath = parse.GetValue(Script),
             Scene = parse.GetValue(Scene) ?? "game",
+            Store = parse.GetValue(Store) ?? "dialog",
         }));
         return root;
     }

@@ -17,6 +17,9 @@ internal static class Launcher
     /// </summary>
     public const int ExitDataFolderUnusable = 6;
 
+    /// <summary>The exit code of a fault of the program itself; its details are in the log file.</summary>
+    public const int ExitInternalError = 70;
+
     /// <summary>
     /// Runs the program as <paramref name="options"/> say and returns its exit code; <paramref name="afterBuild"/>,
     /// when given, sees the runtime once its scene is built (the window probe of the tests uses it).
@@ -42,7 +45,19 @@ internal static class Launcher
         }
 
         using (fileSink)
-            return Run(options, fileSink, afterBuild);
+        {
+            try
+            {
+                return Run(options, fileSink, afterBuild);
+            }
+            catch (Exception e)
+            {
+                // A fault of ours, not of the input: the trace goes to the log file, the user gets one line.
+                fileSink.Write(LogType.Exception, "[EXC] unhandled: " + e);
+                Console.Error.WriteLine($"korvane: internal error: {e.Message} (details in {Path.Combine(options.DataFolder, FileLogSink.FileName)})");
+                return ExitInternalError;
+            }
+        }
     }
 
     private static int Run(DesktopOptions options, FileLogSink fileSink, Action<Runtime>? afterBuild)
@@ -98,7 +113,7 @@ internal static class Launcher
 
         // The window's screen is read where it is drawn; headless, the game's screenshots stay blank.
         var screen = options.Headless ? null : new WindowScreenCapture(world.Dispatcher);
-        Scenes.Build(world, options.Scene, screen is null ? null : new WindowScreenReader(screen));
+        Scenes.Build(world, options, screen is null ? null : new WindowScreenReader(screen));
         afterBuild?.Invoke(world);
         // Headless, nobody could end a run the script left going; in the window the player can.
         IFrameSource source = script is null ? world : script.Drive(world, quitWhenDone: options.Headless);

@@ -1,5 +1,4 @@
 using Korvane.Engine.Hosting;
-using Korvane.Platform;
 using Korvane.Platform.Capture;
 
 namespace Korvane.Desktop;
@@ -7,10 +6,10 @@ namespace Korvane.Desktop;
 /// <summary>The scenes the program can start with.</summary>
 internal static class Scenes
 {
-    /// <summary>Builds scene <paramref name="name"/>; the game reads the screen through <paramref name="screen"/> (blank when null).</summary>
-    public static void Build(Runtime world, string name, IScreenReader? screen = null)
+    /// <summary>Builds the scene the options name; the game reads the screen through <paramref name="screen"/> (blank when null).</summary>
+    public static void Build(Runtime world, DesktopOptions options, IScreenReader? screen = null)
     {
-        switch (name)
+        switch (options.Scene)
         {
             case "popups":
                 GamePlugins.PopupDemoScene.Build(world);
@@ -19,13 +18,17 @@ internal static class Scenes
                 Gallery.GalleryScene.Build(world);
                 break;
             case "battle":
-                BattleDevScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen));
+                BattleDevScene.Build(world, GameWiring.Services(world, options, screen));
                 break;
             case "testcard":
                 TestCard.Install(world);
                 break;
+            case "shop":
+                GameScene.Build(world, GameWiring.Services(world, options, screen));
+                ShopPreview.Mount(world);
+                break;
             default:
-                GameScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen));
+                GameScene.Build(world, GameWiring.Services(world, options, screen));
                 break;
         }
     }

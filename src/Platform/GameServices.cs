@@ -6,6 +6,9 @@ using Korvane.Platform.Ads;
 using Korvane.Platform.Analytics;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
+using Korvane.Platform.Diagnostics;
+using Korvane.Platform.Files;
+using Korvane.Platform.Store;
 using Korvane.Platform.Web;
 
 namespace Korvane.Platform;
@@ -50,16 +53,30 @@ public sealed class GameServices
     /// <summary>The screen's safe area and navigation bar.</summary>
     public DisplayInsets Display { get; init; } = new();
 
+    /// <summary>The device's store; null when there is none, and every purchase is then refused.</summary>
+    public IStore? Store { get; init; }
+
+    /// <summary>Text files of the app's data folder; null when the game runs without one.</summary>
+    public IDataFiles? DataFiles { get; init; }
+
+    /// <summary>The points at which crash-safety tests stop the program; they do nothing for players.</summary>
+    public CrashPoints CrashPoints { get; init; } = CrashPoints.None;
+
     /// <summary>
     /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
-    /// null), stamped by <paramref name="clock"/>; no network; <paramref name="screen"/> (the window's reader) or,
-    /// without a window, a blank screen reader; the desktop device bridge.
+    /// null), stamped by <paramref name="clock"/>; the data folder's files; <paramref name="screen"/> (the window's
+    /// reader) or, without a window, a blank screen reader; <paramref name="store"/> (none when null); no network; the
+    /// desktop device bridge.
     /// </summary>
-    public static GameServices ForDataFolder(string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null) => new()
+    public static GameServices ForDataFolder(
+        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null) => new()
     {
         Analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log),
         Notifications = new LocalNotificationSchedule(log),
         ScreenReader = screen ?? new BlankScreenReader(),
+        DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
+        Store = store,
+        CrashPoints = crashPoints ?? CrashPoints.None,
     };
 
     /// <summary>Attaches <paramref name="services"/> to <paramref name="world"/>, replacing any attached before.</summary>

@@ -21,6 +21,9 @@ internal static class ProgramProcess
     public static Result RunInWindow(string dll, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
         Start(FindOnPath("xvfb-run", Environment.GetEnvironmentVariable("PATH")) ?? throw new InvalidOperationException(WindowFactAttribute.NoXvfbRun), dll, args, environment);
 
+    /// <summary>Runs headless with <paramref name="environment"/> added to the child's environment.</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) => Start(null, ProgramDll, args, environment);
+
     private static Result Start(string? xvfb, string dll, string[] args, IReadOnlyDictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo

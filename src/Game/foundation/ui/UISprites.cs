@@ -91,7 +91,8 @@ public static class UISprites
         .VerticalGradient(new RectF(0, 0, 128, 256), Color.FromHex(top), Color.FromHex(bottom))
         .RadialGradient(new Vector2(64, 150), 110, Color.FromHex("#FFFFFF18"), Color.FromHex("#FFFFFF00"));
 
-    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices)
+    /// <summary>Registers <paramref name="recipe"/> as <paramref name="name"/> unless the name is taken.</summary>
+    internal static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices)
     {
         if (!sprites.TryFind(name, out _))
             sprites.Register(name, recipe, slices: slices);
