@@ -42,7 +42,8 @@ public static class ActorTemplates
     public static GameObject BuildHero(Runtime world)
     {
         var root = new GameObject(world, "SuperHero");
-        root.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1f);
+        // The rig looks left; the hero faces the monsters coming from the right.
+        root.Transform.LocalScale = new Vector3(-1.35f, 1.35f, 1f);
         Rig(root, r => HeroRig.AddTo(r, Order + 1));
         var shot = EffectTemplates.Child(root, "ShotPoint", new Vector2(-0.5f, 1.1f));
         var dust = EffectTemplates.Child(root, "Landing", Vector2.Zero);

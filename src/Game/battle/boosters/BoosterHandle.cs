@@ -14,7 +14,7 @@ namespace Korvane;
 /// </summary>
 public class BoosterHandle : Singleton<BoosterHandle>
 {
-    public Vector2 meteorRange = new(16f, 6.6f);
+    public Vector2 meteorRange = new(14f, 7f);
     public Transform? meteorPosCenter;
 
     /// <summary>The template of one meteor.</summary>

@@ -18,7 +18,7 @@ public static class HudTemplates
     public const string ReceivePath = "Popup/ReceivePopup";
 
     /// <summary>Where the meteor shower falls: the ground in front of the player's door, out to where monsters halt.</summary>
-    public static readonly Vector3 MeteorCentre = new(15f, -0.85f, 0f);
+    public static readonly Vector3 MeteorCentre = new(14f, -0.85f, 0f);
 
     /// <summary>Registers the templates, screens and popups.</summary>
     public static void Register(Runtime world)
