@@ -49,6 +49,11 @@ public static class ActorTemplates
         var dust = EffectTemplates.Child(root, "Landing", Vector2.Zero);
         EffectTemplates.Sprite(dust, "Dust", EffectSprites.Smoke, new Vector2(3f, 1.2f), new Vector2(0f, 0.2f));
         EffectTemplates.Sprite(dust, "Ring", EffectSprites.Ring, new Vector2(3.4f, 1.1f), new Vector2(0f, 0.1f));
+        EffectTemplates.Particles(dust, "Debris", new ParticleSystem
+        {
+            Burst = 36, Duration = 0.1f, Lifetime = 0.8f, Speed = 4f, SpeedJitter = 0.6f, DirectionDegrees = 90f, SpreadDegrees = 150f,
+            Gravity = new Vector2(0f, -7f), StartSize = 0.35f, EndSize = 0.1f, StartColor = Color.FromHex("#BCAAA4"), EndColor = Color.FromHex("#8D6E6300"),
+        });
         var fx = dust.AddComponent(new BurstFx { Seconds = 0.7f, StartScale = 0.4f, EndScale = 1.5f });
         root.AddComponent(new AnimationHandle());
         root.AddComponent(new SuperHero { shotPoint = shot.Transform, fxFalling = fx });

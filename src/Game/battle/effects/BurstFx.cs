@@ -5,10 +5,11 @@ using Korvane.Engine.Scene;
 namespace Korvane;
 
 /// <summary>
-/// A short flourish of the sprites on its object and children, for hits, landings and trails: each play grows them
+/// An effect of the battle for hits, landings and trails: each play grows the sprites on its object and children
 /// from <see cref="StartScale"/> to <see cref="EndScale"/> of their size while they fade out over
-/// <see cref="Seconds"/> of scaled time, turning <see cref="SpinDegreesPerSecond"/>; a looping one starts over until
-/// stopped. Stopped, its sprites are hidden.
+/// <see cref="Seconds"/> of scaled time, turning <see cref="SpinDegreesPerSecond"/>, and starts the particle systems
+/// there; a looping one starts over until stopped. Stopped, its sprites are hidden and its particles cease, those
+/// already out finishing their flight.
 /// </summary>
 public sealed class BurstFx : Component
 {
@@ -20,6 +21,7 @@ public sealed class BurstFx : Component
     public bool PlayOnEnable;
 
     private readonly List<(SpriteRenderer Sprite, Vector2 Size, float Alpha)> _sprites = new();
+    private readonly List<ParticleSystem> _particles = new();
     private float _t;
 
     /// <summary>True from <see cref="Play"/> until the play ends or <see cref="Stop"/>.</summary>
@@ -29,6 +31,7 @@ public sealed class BurstFx : Component
     {
         foreach (var sprite in GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             _sprites.Add((sprite, sprite.Size ?? Vector2.One, sprite.Color.A / 255f));
+        _particles.AddRange(GetComponentsInChildren<ParticleSystem>(includeInactive: true));
         Show(false);
     }
 
@@ -45,6 +48,9 @@ public sealed class BurstFx : Component
         IsPlaying = true;
         Show(true);
         Apply();
+        foreach (var particles in _particles)
+            if (Exists(particles))
+                particles.Play();
     }
 
     /// <summary>Ends the play and hides the sprites.</summary>
@@ -52,6 +58,9 @@ public sealed class BurstFx : Component
     {
         IsPlaying = false;
         Show(false);
+        foreach (var particles in _particles)
+            if (Exists(particles))
+                particles.Stop();
     }
 
     protected override void Update()

@@ -32,6 +32,11 @@ public static class EffectTemplates
         {
             var go = new GameObject(world, SuperHero.BloodTemplate);
             Sprite(go, "Splash", EffectSprites.Blood, new Vector2(1.4f, 1.4f), Vector2.Zero);
+            Particles(go, "Drops", new ParticleSystem
+            {
+                Burst = 16, Duration = 0.1f, Lifetime = 0.5f, Speed = 4f, Gravity = new Vector2(0f, -9f),
+                StartSize = 0.22f, EndSize = 0.08f, StartColor = Color.FromHex("#C62828"), EndColor = Color.FromHex("#7F000000"),
+            });
             go.AddComponent(new BurstFx { Seconds = 0.6f, StartScale = 0.4f, EndScale = 1.4f, PlayOnEnable = true });
             go.AddComponent(new DespawnObj { m_TimeDisable = 0.7f });
             return go;
@@ -56,6 +61,11 @@ public static class EffectTemplates
         var fx = Child(monster, "BurnFx", new Vector2(0f, height * 0.5f));
         Sprite(fx, "Flame", EffectSprites.Flame, new Vector2(0.7f, 1.05f), Vector2.Zero);
         Sprite(fx, "Flame2", EffectSprites.Flame, new Vector2(0.45f, 0.7f), new Vector2(0.25f, -0.15f));
+        Particles(fx, "Embers", new ParticleSystem
+        {
+            Burst = 0, RatePerSecond = 18f, Loop = true, Lifetime = 0.6f, Speed = 1.4f, DirectionDegrees = 90f, SpreadDegrees = 40f,
+            StartSize = 0.2f, EndSize = 0f, StartColor = Color.FromHex("#FFAB00"), EndColor = Color.FromHex("#FF3D0000"),
+        });
         return fx.AddComponent(new BurstFx { Seconds = 0.45f, StartScale = 0.8f, EndScale = 1.15f, Loop = true });
     }
 
@@ -64,6 +74,7 @@ public static class EffectTemplates
     {
         var fx = Child(monster, "HitFx", new Vector2(0f, height * 0.6f));
         Sprite(fx, "Spark", EffectSprites.Burst, new Vector2(0.7f, 0.7f), Vector2.Zero);
+        Particles(fx, "Bits", new ParticleSystem { Burst = 8, Duration = 0.05f, Lifetime = 0.3f, Speed = 3f, StartSize = 0.15f, EndSize = 0f });
         return fx.AddComponent(new BurstFx { Seconds = 0.2f, StartScale = 0.5f, EndScale = 1.1f });
     }
 
@@ -82,10 +93,20 @@ public static class EffectTemplates
         // The flames stream up behind the rock as it falls.
         Sprite(trail, "Flames", EffectSprites.Trail, new Vector2(1.1f, 2.2f), new Vector2(0.25f, 1f)).Transform.LocalRotation = 12f;
         Sprite(trail, "Rock", EffectSprites.Rock, new Vector2(1f, 1f), Vector2.Zero);
+        Particles(trail, "Embers", new ParticleSystem
+        {
+            Burst = 0, RatePerSecond = 45f, Loop = true, Lifetime = 0.45f, Speed = 1.2f, DirectionDegrees = 70f, SpreadDegrees = 50f,
+            StartSize = 0.35f, EndSize = 0f, StartColor = Color.FromHex("#FFB300"), EndColor = Color.FromHex("#FF3D0000"),
+        });
         var trailFx = trail.AddComponent(new BurstFx { Seconds = 0.12f, StartScale = 0.95f, EndScale = 1.05f, Loop = true });
         var impact = Child(root, "Impact", Vector2.Zero);
         Sprite(impact, "Smoke", EffectSprites.Smoke, new Vector2(2.6f, 2.6f), Vector2.Zero);
         Sprite(impact, "Burst", EffectSprites.Burst, new Vector2(2.2f, 2.2f), Vector2.Zero);
+        Particles(impact, "Sparks", new ParticleSystem
+        {
+            Burst = 28, Duration = 0.1f, Lifetime = 0.55f, Speed = 5f, SpeedJitter = 0.5f, Gravity = new Vector2(0f, -6f),
+            StartSize = 0.3f, EndSize = 0.05f, StartColor = Color.FromHex("#FFD54F"), EndColor = Color.FromHex("#FF6D0000"),
+        });
         var impactFx = impact.AddComponent(new BurstFx { Seconds = 0.5f, StartScale = 0.3f, EndScale = 1.3f });
         root.AddComponent(new Meteor { meteorFX = trailFx, meteorImpactFX = impactFx });
         return root;
@@ -97,6 +118,14 @@ public static class EffectTemplates
         var pool = world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
         if (!pool.HasTemplate(name))
             pool.AddTemplate(template, name);
+    }
+
+    /// <summary>Adds a particle system under <paramref name="parent"/>, started by the effect that holds it.</summary>
+    internal static ParticleSystem Particles(GameObject parent, string name, ParticleSystem settings)
+    {
+        settings.PlayOnEnable = false;
+        settings.SortingOrder = Order + 1;
+        return Child(parent, name, Vector2.Zero).AddComponent(settings);
     }
 
     internal static GameObject Child(GameObject parent, string name, Vector2 at)

@@ -24,9 +24,9 @@ internal static class ResultLayout
         var rows = Rewards(root, 2);
         screen.gemEarnTxt = Row(rows, 0, HudSprites.Gem, "x3");
         screen.ticketEarnTxt = Row(rows, 1, HudSprites.Ticket, "x1");
-        screen.bonusRewardBtn = DoubleButton(root);
-        screen.homeBtn = HudUi.Button(root, "HomeBtn", HudUi.Centre, new Vector2(130f, -390f), ExitSize, UISprites.ButtonBlue, "Win_Home");
-        screen.continueBtn = HudUi.Button(root, "ContinueBtn", HudUi.Centre, new Vector2(540f, -390f), ExitSize, UISprites.ButtonGreen, "Win_Continue");
+        screen.bonusRewardBtn = DoubleButton(root, "BtnWinDouble");
+        screen.homeBtn = HudUi.Button(root, "BtnWinHome", HudUi.Centre, new Vector2(130f, -390f), ExitSize, UISprites.ButtonBlue, "Win_Home");
+        screen.continueBtn = HudUi.Button(root, "BtnWinNext", HudUi.Centre, new Vector2(540f, -390f), ExitSize, UISprites.ButtonGreen, "Win_Continue");
         return root;
     }
 
@@ -36,9 +36,9 @@ internal static class ResultLayout
         var root = PopupLook.Screen(world, "LoseScreen", screen, UISprites.ScreenBlue, "Lose_Title");
         screen.skel = Character(root);
         screen.gemEarnTxt = Row(Rewards(root, 1), 0, HudSprites.Gem, "x1");
-        screen.bonusRewardBtn = DoubleButton(root);
-        screen.backMenuBtn = HudUi.Button(root, "BackMenuBtn", HudUi.Centre, new Vector2(130f, -390f), ExitSize, UISprites.ButtonBlue, "Lose_Menu");
-        screen.tryAgainBtn = HudUi.Button(root, "TryAgainBtn", HudUi.Centre, new Vector2(540f, -390f), ExitSize, UISprites.ButtonGreen, "Lose_TryAgain");
+        screen.bonusRewardBtn = DoubleButton(root, "BtnLoseDouble");
+        screen.backMenuBtn = HudUi.Button(root, "BtnLoseMenu", HudUi.Centre, new Vector2(130f, -390f), ExitSize, UISprites.ButtonBlue, "Lose_Menu");
+        screen.tryAgainBtn = HudUi.Button(root, "BtnLoseTryAgain", HudUi.Centre, new Vector2(540f, -390f), ExitSize, UISprites.ButtonGreen, "Lose_TryAgain");
         return root;
     }
 
@@ -66,9 +66,9 @@ internal static class ResultLayout
         return HudUi.Label(HudUi.Place(row.GameObject, "Amount", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(280f, 96f)), amount, 72, Color.White, Alignment.MiddleLeft);
     }
 
-    private static Button DoubleButton(GameObject root)
+    private static Button DoubleButton(GameObject root, string name)
     {
-        var button = HudUi.Button(root, "BonusRewardBtn", HudUi.Centre, new Vector2(335f, -215f), new Vector2(470f, 124f), UISprites.ButtonGreen, "Result_Double");
+        var button = HudUi.Button(root, name, HudUi.Centre, new Vector2(335f, -215f), new Vector2(470f, 124f), UISprites.ButtonGreen, "Result_Double");
         var label = (RectTransform)button.Transform.Find("Label")!;
         label.OffsetMin = new Vector2(96f, 14f);
         HudUi.Picture(HudUi.Place(button.GameObject, "Video", new Vector2(0f, 0.5f), new Vector2(40f, 4f), new Vector2(72f, 54f), new Vector2(0f, 0.5f)), HudSprites.Video, UISprites.Ink);

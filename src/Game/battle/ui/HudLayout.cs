@@ -46,7 +46,7 @@ internal static class HudLayout
 
         hud.coinGroup = Wallets(root);
         Top(root, hud);
-        hud.nextWaveBtn = HudUi.Button(root, "NextWaveBtn", HudUi.TopRight, new Vector2(-40f, -250f), new Vector2(250f, 104f), UISprites.ButtonGreen, "Hud_NextWave", 36);
+        hud.nextWaveBtn = HudUi.Button(root, "BtnNextWave", HudUi.TopRight, new Vector2(-40f, -250f), new Vector2(250f, 104f), UISprites.ButtonGreen, "Hud_NextWave", 36);
         var skip = HudUi.Place(hud.nextWaveBtn.GameObject, "Skip", new Vector2(1f, 0.5f), new Vector2(-22f, 4f), new Vector2(48f, 48f), new Vector2(1f, 0.5f));
         HudUi.Picture(skip, HudSprites.Skip, UISprites.Ink);
         ((RectTransform)hud.nextWaveBtn.Transform.Find("Label")!).OffsetMax = new Vector2(-70f, -8f);
@@ -130,11 +130,11 @@ internal static class HudLayout
 
     private static void BoosterBar(GameObject panel)
     {
-        Booster<RepairBtn>(panel, "RepairBtn", -250f, HudSprites.Repair, (b, c) => new RepairBtn { repairBtn = b, fill = c });
-        Booster<ShieldBtn>(panel, "ShieldBtn", -400f, HudSprites.Shield, (b, c) => new ShieldBtn { shieldBtn = b, fill = c });
-        Booster<StunBtn>(panel, "StunBtn", -550f, HudSprites.Stun, (b, c) => new StunBtn { stunBtn = b, fill = c });
-        Booster<FreezeBtn>(panel, "FreezeBtn", -700f, HudSprites.Freeze, (b, c) => new FreezeBtn { freezeBtn = b, fill = c });
-        Booster<BurnBtn>(panel, "BurnBtn", -850f, HudSprites.Meteor, (b, c) => new BurnBtn { shieldBtn = b, fill = c });
+        Booster<RepairBtn>(panel, "BtnRepair", -250f, HudSprites.Repair, (b, c) => new RepairBtn { repairBtn = b, fill = c });
+        Booster<ShieldBtn>(panel, "BtnShield", -400f, HudSprites.Shield, (b, c) => new ShieldBtn { shieldBtn = b, fill = c });
+        Booster<StunBtn>(panel, "BtnStun", -550f, HudSprites.Stun, (b, c) => new StunBtn { stunBtn = b, fill = c });
+        Booster<FreezeBtn>(panel, "BtnFreeze", -700f, HudSprites.Freeze, (b, c) => new FreezeBtn { freezeBtn = b, fill = c });
+        Booster<BurnBtn>(panel, "BtnMeteor", -850f, HudSprites.Meteor, (b, c) => new BurnBtn { shieldBtn = b, fill = c });
     }
 
     // Children of each button, in order: the icon, the count badge, (the shield's ad badge,) the cooldown overlay.

@@ -31,8 +31,8 @@ internal static class ReceivePopupLayout
         HudUi.Picture(gift, EffectSprites.Gift);
         gift.GameObject.AddComponent(new Pulse { Amount = 0.06f });
         HudUi.Localised(HudUi.Place(offer, "Body", HudUi.Centre, new Vector2(0f, -62f), new Vector2(720f, 70f)), "Bonus_Body", 44, UISprites.Ink);
-        popup.receiveBtn = HudUi.Button(offer, "ReceiveBtn", HudUi.Bottom, new Vector2(0f, 50f), new Vector2(400f, 120f), UISprites.ButtonGreen, "Bonus_Open");
-        popup.receiveAdsBtn = HudUi.Button(offer, "ReceiveAdsBtn", HudUi.Bottom, new Vector2(0f, 50f), new Vector2(400f, 120f), UISprites.ButtonGreen, "Bonus_Open");
+        popup.receiveBtn = HudUi.Button(offer, "BtnBonusOpen", HudUi.Bottom, new Vector2(0f, 50f), new Vector2(400f, 120f), UISprites.ButtonGreen, "Bonus_Open");
+        popup.receiveAdsBtn = HudUi.Button(offer, "BtnBonusOpenAd", HudUi.Bottom, new Vector2(0f, 50f), new Vector2(400f, 120f), UISprites.ButtonGreen, "Bonus_Open");
         var label = (RectTransform)popup.receiveAdsBtn.Transform.Find("Label")!;
         label.OffsetMin = new Vector2(90f, 14f);
         HudUi.Picture(HudUi.Place(popup.receiveAdsBtn.GameObject, "Video", new Vector2(0f, 0.5f), new Vector2(36f, 4f), new Vector2(70f, 52f), new Vector2(0f, 0.5f)), HudSprites.Video, UISprites.Ink);
@@ -47,10 +47,10 @@ internal static class ReceivePopupLayout
         popup.numCoinTxt = HudUi.Label(HudUi.Place(popup.reward_1, "Amount", new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(240f, 110f)), "200", 72, Color.White, Alignment.MiddleLeft);
         popup.reward_2 = Spare(reward, "Reward_2", HudSprites.Gem);
         popup.reward_3 = Spare(reward, "Reward_3", HudSprites.Ticket);
-        popup.receiveRewardBtn = HudUi.Button(reward, "ReceiveRewardBtn", HudUi.Bottom, new Vector2(0f, 50f), new Vector2(400f, 120f), UISprites.ButtonGreen, "Bonus_Collect");
+        popup.receiveRewardBtn = HudUi.Button(reward, "BtnBonusCollect", HudUi.Bottom, new Vector2(0f, 50f), new Vector2(400f, 120f), UISprites.ButtonGreen, "Bonus_Collect");
         reward.SetActive(false);
 
-        var close = HudUi.Place(root, "CloseBtn", HudUi.Centre, new Vector2((PanelSize.X / 2f) - 50f, (PanelSize.Y / 2f) - 50f), new Vector2(96f, 96f));
+        var close = HudUi.Place(root, "BtnBonusClose", HudUi.Centre, new Vector2((PanelSize.X / 2f) - 50f, (PanelSize.Y / 2f) - 50f), new Vector2(96f, 96f));
         HudUi.Picture(close, UISprites.ButtonClose, raycast: true);
         popup.backBtn = close.GameObject.AddComponent(new Button());
         close.GameObject.AddComponent(new ButtonPress());
