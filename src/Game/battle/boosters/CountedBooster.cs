@@ -71,6 +71,6 @@ public class CountedBooster : BoosterButton
                 prefs.setInt(FirstUseKey, 1);
             return;
         }
-        PopupManager.ShowPopup<IngameInappPopup>().ChangeBoosterType(boostItem);
+        BattlePopups.Show<IngameInappPopup>()?.ChangeBoosterType(boostItem);
     }
 }

@@ -84,7 +84,7 @@ public class LoseScreen : SingletonScreen<LoseScreen>
         if (ResultExit.Energy() <= 0)
         {
             Continue();
-            PopupManager.ShowPopup<EarnEnergyPopup>();
+            BattlePopups.Show<EarnEnergyPopup>();
             return;
         }
         GameRes.AddRes(RES_type.GEM, gemEarn, "add_gem");
@@ -98,7 +98,8 @@ public class LoseScreen : SingletonScreen<LoseScreen>
     private void Continue()
     {
         GameRes.AddRes(RES_type.GEM, gemEarn, "add_gem");
-        var home = ScreenManager.ShowScreen<MainScreen>();
+        BattlePopups.ShowScreen<MainScreen>();
+        var home = MainScreen.Instance;
         if (GameRes.GetLevel(Level_type.Normal) == 1 && PlayerPrefsUtil.IsCheckDailyIfLose == 1)
         {
             PlayerPrefsUtil.IsCheckDailyIfLose = 0;

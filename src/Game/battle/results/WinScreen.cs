@@ -76,7 +76,7 @@ public class WinScreen : SingletonScreen<WinScreen>
         if (ResultExit.Energy() <= 0)
         {
             controller?.BackToMenu(true);
-            PopupManager.ShowPopup<SelectMapUI>();
+            BattlePopups.Show<SelectMapUI>();
             return;
         }
         ResultExit.SpendEnergy();
@@ -120,15 +120,16 @@ public class WinScreen : SingletonScreen<WinScreen>
             return;
         }
         GameController.Instance?.BackToMenu(true);
-        PopupManager.ShowPopup<SelectMapUI>();
+        BattlePopups.Show<SelectMapUI>();
         NextLevel();
     }
 
-    private MainScreen PayAndGoHome()
+    private MainScreen? PayAndGoHome()
     {
         GameRes.AddRes(RES_type.GEM, gemEarn, "add_gem");
         GameRes.AddRes(RES_type.TICKET, ticketEarn, "add_ticket");
-        return ScreenManager.ShowScreen<MainScreen>();
+        BattlePopups.ShowScreen<MainScreen>();
+        return MainScreen.Instance;
     }
 
     private void ShowAmounts()
