@@ -11,7 +11,8 @@ public class BattleHudWindowTests
         var script = Path.Combine(dir.Path, "battle.txt");
         File.WriteAllLines(script,
         [
-            "wait 3s", "expect-active UIInGame", $"shot {Shot("1-intro.png")}",
+            // A fresh player is offered a trial skin before the first fight.
+            "wait 4s", "tap BtnCloseTrySkin", "wait 2s", "expect-active UIInGame", $"shot {Shot("1-intro.png")}",
             "wait 9s", "expect-active BtnRepair", "expect-active BtnMeteor", "expect-active ItemBonus", $"shot {Shot("2-hud.png")}",
             "quit",
         ]);

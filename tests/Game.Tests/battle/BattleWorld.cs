@@ -68,9 +68,20 @@ internal sealed class BattleWorld
         Prefs.SetInt("camera_trailer_tutorial", 0);
         Prefs.SetInt("check_done_tut", tutorialDone ? 1 : 0);
         var hud = ShowHud();
+        DeclineTrial();
         W.Until(() => Controller.gameState == GameEnum.GameState.InGame, "the player takes room 0");
-        Frames(2);
+        Seconds(0.5f);
         return hud;
+    }
+
+    /// <summary>Declines the trial skin offered before a fight, as a player in a hurry would, when it is offered.</summary>
+    public void DeclineTrial()
+    {
+        if (!PopupManager.HasPopup<TrySkinPopup>())
+            return;
+        Seconds(0.5f);
+        W.Tap("BtnCloseTrySkin");
+        Seconds(0.3f);
     }
 
     /// <summary>The player's character, shown or not.</summary>
@@ -137,7 +148,5 @@ internal sealed class BattleWorld
 
     public sealed class OfferStandIn : IngameInappPopup
     {
-        /// <summary>The offer closing on <paramref name="kind"/>, as it tells the booster buttons.</summary>
-        public static void Closed(EBoostItem kind) => RaiseUpdateBoosterUI(kind);
     }
 }

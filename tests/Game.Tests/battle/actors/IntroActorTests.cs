@@ -7,6 +7,13 @@ public class IntroActorTests
 {
     private readonly BattleWorld _world = new();
 
+    // With every skin owned no trial is offered, so the intro starts as soon as the level has loaded.
+    public IntroActorTests()
+    {
+        foreach (var skin in Enum.GetValues<ESkinType>())
+            GameData.SetCurrentSkinUnlockState(skin, true);
+    }
+
     // When each one-shot was first heard, in seconds from the actor's first sound, over the first seconds of its run.
     private Dictionary<string, float> Run(float seconds)
     {
@@ -59,10 +66,7 @@ public class IntroActorTests
     [Fact]
     public void AfterTheTrailer_NoActorRuns_AndTheRoomIsTakenAtOnce()
     {
-        _world.Prefs.SetInt("camera_trailer_tutorial", 0);
-
-        _world.ShowHud();
-        _world.Frames(2);
+        _world.Battle();
 
         Assert.False(_world.Controller.mapCtr!.amongVideoPrefab!.GameObject.ActiveSelf);
         Assert.True(_world.Player.GameObject.ActiveSelf);

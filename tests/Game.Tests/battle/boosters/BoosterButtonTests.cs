@@ -125,14 +125,19 @@ public class BoosterButtonTests
     public void AGrantFromTheOffer_ShowsOnItsButtonWhenTheOfferCloses()
     {
         GameData.SetBoosteItemNumber(EBoostItem.Freeze, 0);
+        GameData.SetBoosteItemNumber(EBoostItem.StunBosses, 0);
         Battle();
         var freeze = _world.Find<FreezeBtn>();
+        var stun = _world.Find<StunBtn>();
+        _world.Tap(freeze);
+        var offer = BasePopup.refStacks.OfType<IngameInappPopup>().Single();
         GameData.AddBoostItemNumber(EBoostItem.Freeze, 1);
+        GameData.AddBoostItemNumber(EBoostItem.StunBosses, 1);
 
-        BattleWorld.OfferStandIn.Closed(EBoostItem.StunBosses);
-        Assert.Equal("+", freeze.numberText!.Text);
-        BattleWorld.OfferStandIn.Closed(EBoostItem.Freeze);
-        Assert.Equal("1", freeze.numberText.Text);
+        offer.Hide();
+
+        Assert.Equal("1", freeze.numberText!.Text);
+        Assert.Equal("+", stun.numberText!.Text);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class ItemBonusTests
 
     [Theory]
     [InlineData(false, 30f, true)]
-    [InlineData(true, 14.5f, true)]
+    [InlineData(true, 13.5f, true)]
     [InlineData(true, 15.1f, false)]
     public void Item_ExpiresAfter15Seconds_OnlyOnceTheTutorialIsDone(bool tutorialDone, float seconds, bool stillThere)
     {

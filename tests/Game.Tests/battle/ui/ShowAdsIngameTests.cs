@@ -17,9 +17,9 @@ public class ShowAdsIngameTests
         var timer = UIInGame.Instance!.showAdsIngame!;
         Assert.True(timer.Enabled);
 
-        _world.Seconds(59f);
+        _world.Seconds(57.5f);
         Assert.Equal(0, Attempts);
-        _world.Seconds(1.5f);
+        _world.Seconds(3f);
         Assert.Equal(1, Attempts);
         _world.Seconds(60f);
         Assert.Equal(2, Attempts);

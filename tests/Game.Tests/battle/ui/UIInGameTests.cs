@@ -153,9 +153,7 @@ public class UIInGameTests
     public void DraggingTheSurface_PansTheCamera()
     {
         var world = new BattleWorld();
-        world.Prefs.SetInt("camera_trailer_tutorial", 0);
-        var hud = world.ShowHud();
-        world.Controller.gameState = GameEnum.GameState.InGame;
+        var hud = world.Battle();
 
         var from = new Vector2(900f, 400f);
         world.Step(new Engine.Input.InputFrame { PointerPosition = from, PointerPressed = true, PointerHeld = true });
