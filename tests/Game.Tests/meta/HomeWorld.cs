@@ -1,26 +1,19 @@
 using GamePlugins;
 using Korvane.Engine.Hosting;
-using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
 
 /// <summary>
-/// The whole game on a <see cref="GameTestWorld"/>, with a bare stand-in for the battle HUD where the build has none.
-/// Start-up ends in the first frame, and the battle controller then shows the home screen; preferences a test wants
-/// the home screen's set-up to read go in before <see cref="Start"/>.
+/// The whole game on a <see cref="GameTestWorld"/>. Start-up ends in the first frame, and the battle controller then
+/// shows the home screen; preferences a test wants the home screen's set-up to read go in before <see cref="Start"/>.
 /// </summary>
 internal sealed class HomeWorld
 {
-    public const string HudPath = "Screen/TestHud";
-
-    private readonly bool _hud;
-
-    public HomeWorld(DateTime? localNow = null, bool hud = true)
+    public HomeWorld(DateTime? localNow = null)
     {
         W = new GameTestWorld(localNow);
-        _hud = hud;
     }
 
     public GameTestWorld W { get; }
@@ -44,15 +37,6 @@ internal sealed class HomeWorld
     public HomeWorld Start(GameSettings? settings = null)
     {
         W.BuildGame(settings);
-        // The battle HUD belongs to the battle; a bare screen stands in for it where the build has none.
-        if (_hud && !ScreenManager.Instance.Contains<UIInGame>())
-            ScreenManager.AddTemplate<UIInGame>(World, HudPath, () =>
-            {
-                var root = new GameObject(World, "TestHud", new RectTransform());
-                root.AddComponent(new UIInGame());
-                root.SetActive(false);
-                return root;
-            });
         W.Frames(1);
         Controller = GameController.Instance!;
         return this;

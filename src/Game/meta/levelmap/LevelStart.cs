@@ -35,17 +35,7 @@ public static class LevelStart
                 controller.bonusBuffRate = 1f;
             controller.currLevel = level;
         }
-        if (screens.Contains<UIInGame>() || ScreenManager.HasScreen<UIInGame>())
-        {
-            ScreenManager.ShowScreen<UIInGame>();
-        }
-        else
-        {
-            // A build without the battle HUD still plays: the home screen makes way and the level loads at once.
-            screens.World.Log.LogWarning("mysdk: no battle HUD in this build; loading the level at once");
-            screens.currentScreen?.Hide();
-            GameController.Instance?.LoadGame();
-        }
+        ScreenManager.ShowScreen<UIInGame>();
         SelectMapUI.Instance?.Hide();
         return true;
     }

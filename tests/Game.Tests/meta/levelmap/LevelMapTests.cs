@@ -202,20 +202,4 @@ public class LevelMapTests
         Assert.False(map.scrollViewChapter.ActiveSelf);
         Assert.True(_h.IsActive("Level_17"));
     }
-
-    [Fact]
-    public void WithoutTheBattleHud_TheHomeScreenMakesWay_AndTheLevelLoadsAtOnce()
-    {
-        var h = new HomeWorld(hud: false);
-        h.Start().ShowHome();
-        h.OpenMap();
-
-        h.W.Tap("Level_1");
-        h.W.Frames(30);
-
-        Assert.Equal(9, HomeWorld.Energy);
-        Assert.Null(ScreenManager.Instance.currentScreen);
-        Assert.NotNull(h.Controller.currMap);
-        Assert.True(h.Controller.currMap!.GameObject.ActiveSelf);
-    }
 }
