@@ -31,6 +31,11 @@ public class HomeCtr : Component
     {
     }
 
+    /// <summary>Removes the item on <paramref name="tile"/> of this room: counts, room effects, tile lists and marker.</summary>
+    public void RemoveItemOnTile(Tile tile)
+    {
+    }
+
     /// <summary>The bed's object, where characters and the tutorial hand go.</summary>
     public GameObject? GetBedPos() => bed?.GameObject;
 

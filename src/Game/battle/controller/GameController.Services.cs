@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Numerics;
 using Korvane.Engine.Scene;
+using MyPool;
 
 namespace Korvane;
 
@@ -68,8 +71,43 @@ public partial class GameController
     }
 
     /// <summary>Flies a pooled bullet to <paramref name="target"/>; <paramref name="action"/> runs on arrival while the target is active.</summary>
-    public void BulletMove(Transform bullet, Transform target, Action? action)
+    public void BulletMove(Transform bullet, Transform target, Action? action) => StartRoutine(MoveBullet(bullet, target, action));
+
+    private IEnumerator MoveBullet(Transform bullet, Transform target, Action? action)
     {
+        if (gameState == GameEnum.GameState.InGame)
+            AudioManager.Instance?.PlayOneShot("impact_hard", 0.5f);
+        list4Pool.Add(bullet);
+        var pool = World.Pools.Get(nameof(PoolName.BoardNodePool));
+        // The flight is the bullet's while this spawn of it lasts: once it is back in the pool, or out again for
+        // another flight, this one ends without touching it.
+        var stamp = bullet.GameObject.GetComponent<PooledShot>();
+        var generation = stamp?.Generation ?? 0;
+        bool Mine() => bullet.GameObject.IsAlive && (stamp is null || stamp.Generation == generation)
+            && (pool is null || pool.IsSpawned(bullet.GameObject));
+        while (Mine())
+        {
+            if (!target.GameObject.IsAlive)
+            {
+                pool?.Despawn(bullet.GameObject);
+                yield break;
+            }
+            var aim = target.Position + new Vector3(0f, 0.5f, 0f);
+            var from = bullet.Position;
+            if (Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(aim.X, aim.Y)) <= 0.3f)
+            {
+                if (target.GameObject.ActiveInHierarchy)
+                    action?.Invoke();
+                pool?.Despawn(bullet.GameObject);
+                yield break;
+            }
+            var step = 30f * Time.DeltaTime;
+            var toward = aim - from;
+            var length = toward.Length();
+            bullet.Position = length <= step ? aim : from + (toward / length * step);
+            bullet.Rotation = MathF.Atan2(aim.Y - from.Y, aim.X - from.X) * 180f / MathF.PI;
+            yield return null;
+        }
     }
 
     /// <summary>A one-member JSON object for the event log's screen views.</summary>
