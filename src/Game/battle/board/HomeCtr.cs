@@ -31,10 +31,8 @@ public class HomeCtr : Component
     {
     }
 
-    /// <summary>Removes the item on <paramref name="tile"/> of this room: counts, room effects, tile lists and marker.</summary>
-    public void RemoveItemOnTile(Tile tile)
-    {
-    }
+    /// <summary>Takes the item off <paramref name="tile"/> (selling when <paramref name="refund"/>); answers whether one was removed.</summary>
+    public bool RemoveItemOnTile(Tile tile, bool refund) => false;
 
     /// <summary>The bed's object, where characters and the tutorial hand go.</summary>
     public GameObject? GetBedPos() => bed?.GameObject;

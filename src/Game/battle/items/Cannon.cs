@@ -53,8 +53,7 @@ public partial class Cannon : BaseItem
         doneSubRequire = true;
         lv_SubRequire = 0;
         isActiveMoney = false;
-        // A gun built while a compass stands starts with its bonus; the room switches it for later changes.
-        isCompass = RoomHasCompass();
+        isCompass = false;
         UpdateRange();
         // A reused gun keeps nothing of its last owner's skin.
         valueBonus = 0;
@@ -149,16 +148,6 @@ public partial class Cannon : BaseItem
     private static bool IsTutorialLevel => (GameController.Instance?.currLevel ?? 0) == 1;
 
     private static string Localised(string key) => MutilLanguage.getStringWithKey(key, StateCapText.None, FormatText.None, null, key);
-
-    private bool RoomHasCompass()
-    {
-        if (BattleRooms.Player() is not { } room)
-            return false;
-        foreach (var tile in room.listTileHoldItem)
-            if (tile.m_HoldedItem is { typeItem: GameEnum.TileState.Compass } compass && compass.itemState == GameEnum.ItemState.Active)
-                return true;
-        return false;
-    }
 
     private void ShowBuildHint()
     {

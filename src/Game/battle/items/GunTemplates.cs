@@ -15,7 +15,8 @@ namespace Korvane;
 /// </summary>
 public static class GunTemplates
 {
-    public const string SortingLayer = "Guns";
+    // Guns stand on the board with the other items (their drawing order 0), under walls, markers and the hand.
+    public const string SortingLayer = SortingLayers.DefaultName;
     public const string TemplateName = "Gun";
 
     // Per model: metal colour, trim colour, number of tubes, tube length and base size.
@@ -35,7 +36,6 @@ public static class GunTemplates
     /// <summary>Registers the sprites and puts the gun and bullet templates in the board pool.</summary>
     public static void Register(Runtime world)
     {
-        SortingLayers.Add(SortingLayer);
         RegisterSprites(world.Sprites);
         var pool = world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
         pool.AddTemplate(world.Templates.Register("Board/" + TemplateName, () => BuildGun(world)), TemplateName);
@@ -59,13 +59,13 @@ public static class GunTemplates
             var barrel = Child(world, model, "Barrel", new Vector2(0f, 0.35f * baseSize));
             Child(world, barrel, "Muzzle", new Vector2(0f, length));
             var tube = Child(world, barrel, "Tube", Vector2.Zero);
-            Sprite(tube, "gun.tube." + tubes.ToString(CultureInfo.InvariantCulture), new Vector2(0.34f + (0.16f * (tubes - 1)), length), Color.FromHex(metal), 12);
+            Sprite(tube, "gun.tube." + tubes.ToString(CultureInfo.InvariantCulture), new Vector2(0.34f + (0.16f * (tubes - 1)), length), Color.FromHex(metal), 3);
             var hub = Child(world, barrel, "Hub", Vector2.Zero);
-            Sprite(hub, "gun.hub", new Vector2(0.56f * baseSize, 0.56f * baseSize), Color.FromHex(trim), 13);
+            Sprite(hub, "gun.hub", new Vector2(0.56f * baseSize, 0.56f * baseSize), Color.FromHex(trim), 4);
             var stand = Child(world, model, "Stand", Vector2.Zero);
-            Sprite(stand, "gun.base", new Vector2(1.1f * baseSize, 0.8f * baseSize), Color.FromHex(metal), 10);
+            Sprite(stand, "gun.base", new Vector2(1.1f * baseSize, 0.8f * baseSize), Color.FromHex(metal), 1);
             var band = Child(world, model, "Band", new Vector2(0f, -0.12f * baseSize));
-            Sprite(band, "gun.band", new Vector2(0.9f * baseSize, 0.16f * baseSize), Color.FromHex(trim), 11);
+            Sprite(band, "gun.band", new Vector2(0.9f * baseSize, 0.16f * baseSize), Color.FromHex(trim), 2);
             model.SetActive(i == 0);
             models[i] = model.Transform;
         }

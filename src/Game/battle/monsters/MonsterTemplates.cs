@@ -19,8 +19,8 @@ public static class MonsterTemplates
     public const string ChildPath = "Monsters/Child";
     public const string SpawnerName = "EnemySpawner";
 
-    /// <summary>The heights of the seven lanes, LINE0 at the top.</summary>
-    public static readonly IReadOnlyList<float> LaneHeights = [2.2f, 1.18f, 0.17f, -0.85f, -1.87f, -2.88f, -3.9f];
+    /// <summary>The heights of the seven lanes, LINE0 at the top, a sixth of the yard's 7 units apart.</summary>
+    public static readonly IReadOnlyList<float> LaneHeights = [2.65f, 1.4833f, 0.3167f, -0.85f, -2.0167f, -3.1833f, -4.35f];
 
     private static readonly ConditionalWeakTable<Runtime, MonsterCatalog> Catalogs = new();
 
@@ -37,7 +37,6 @@ public static class MonsterTemplates
     /// <summary>Registers the sprites, the monster, shot and gun templates.</summary>
     public static void Register(Runtime world)
     {
-        SortingLayers.Add(GunTemplates.SortingLayer);
         SortingLayers.Add(MonsterBuilder.SortingLayer);
         MonsterSprites.Register(world.Sprites);
         GunTemplates.Register(world);

@@ -60,6 +60,6 @@ public class AttackBossGolem : AttackBase
         }
         if (!Exists(room) || !Exists(tile) || tile.m_HoldedItem is null || !room.listTileHoldItem.Contains(tile))
             return;
-        room.RemoveItemOnTile(tile);
+        room.RemoveItemOnTile(tile, refund: false);
     }
 }
