@@ -7,6 +7,7 @@ return args switch
 {
     [StartupTimer.BareWindowMode] => BareWindow.Run(),
     [StartupTimer.Mode, .. var rest] => StartupTimer.Run(rest),
+    [PeakFrameTimer.Mode, .. var rest] => PeakFrameTimer.Run(rest),
     _ => RunBenchmarks(args),
 };
 
