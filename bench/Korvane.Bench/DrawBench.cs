@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Logging;
 using Korvane.Engine.RaylibHost;
 using Korvane.Engine.Rendering;
 using Raylib_cs;
@@ -42,10 +43,11 @@ public class DrawBench
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
 
-        _fonts = new RaylibFonts();
-        _world = new Runtime { TextMeasurer = _fonts };
+        var log = new EngineLog(new StandardErrorSink());
+        _fonts = new RaylibFonts(log);
+        _world = new Runtime(new RuntimeServices { Log = log }) { TextMeasurer = _fonts };
         DrawScene.Build(_world, SpriteCount, LabelCount);
-        _renderer = new RaylibRenderer(_world.Sprites, _fonts);
+        _renderer = new RaylibRenderer(_world.Sprites, _fonts, log);
         _list = new DrawList();
 
         // The first frames make the textures and font sizes; measured frames only draw.

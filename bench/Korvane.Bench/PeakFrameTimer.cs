@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Logging;
 using Korvane.Engine.RaylibHost;
 using Korvane.Engine.Rendering;
 using Raylib_cs;
@@ -36,10 +37,11 @@ internal static class PeakFrameTimer
         InitWindow(1280, 720, "PeakFrame");
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
-        var fonts = new RaylibFonts();
-        var world = new Runtime { TextMeasurer = fonts };
+        var log = new EngineLog(new StandardErrorSink()) { MinimumLevel = LogLevel.Warning };
+        var fonts = new RaylibFonts(log);
+        var world = new Runtime(new RuntimeServices { Log = log }) { TextMeasurer = fonts };
         PeakBattleScene.Build(world);
-        var renderer = new RaylibRenderer(world.Sprites, fonts);
+        var renderer = new RaylibRenderer(world.Sprites, fonts, log);
         var list = new DrawList();
         var times = new List<double>(frames);
         var steps = new List<double>(frames);

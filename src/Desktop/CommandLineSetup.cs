@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
@@ -8,7 +9,7 @@ namespace Korvane.Desktop;
 /// <summary>The program's options: their names, help texts and checks.</summary>
 internal static class CommandLineSetup
 {
-    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups"];
+    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups", "battle", "shop"];
 
     private static readonly Option<string?> DataDir = new("--data-dir")
     {
@@ -23,14 +24,14 @@ internal static class CommandLineSetup
     private static readonly Option<int?> Frames = new("--frames")
     {
         Description = "Stop after N frames.",
-        CustomParser = r => ParseNumber<int>(r, "--frames", "a whole number", int.TryParse),
+        CustomParser = r => ParseWhole(r, "--frames", 1),
     };
 
     private static readonly Option<double?> Seconds = new("--seconds")
     {
         Description = "Stop after S seconds of frame time.",
         CustomParser = r => ParseNumber<double>(r, "--seconds", "a number", (string t, out double v) =>
-            double.TryParse(t, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out v)),
+            double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out v)),
     };
 
     private static readonly Option<string?> Screenshot = new("--screenshot")
@@ -41,7 +42,7 @@ internal static class CommandLineSetup
     private static readonly Option<int?> Seed = new("--seed")
     {
         Description = "Seed of the runtime's random source.",
-        CustomParser = r => ParseNumber<int>(r, "--seed", "a whole number", int.TryParse),
+        CustomParser = r => ParseWhole(r, "--seed", int.MinValue),
     };
 
     private static readonly Option<string?> Clock = new("--clock")
@@ -62,16 +63,22 @@ internal static class CommandLineSetup
 
     private static readonly Option<string> Scene = new("--scene")
     {
-        Description = "The scene to start: game, testcard, gallery or popups.",
+        Description = "The scene to start: game, testcard, gallery, popups, battle (straight into a battle) or shop (the game with its Shop tab).",
         DefaultValueFactory = _ => "game",
+    };
+
+    private static readonly Option<string> Store = new("--store")
+    {
+        Description = "How the local store answers purchases: dialog (asks in the window), buy, cancel, or offline (it never starts).",
+        DefaultValueFactory = _ => "dialog",
     };
 
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
-        Frames.Validators.Add(r =>
+        DataDir.Validators.Add(r =>
         {
-            if (Value<int?>(r) is <= 0)
-                r.AddError("--frames must be a positive whole number.");
+            if (Value<string?>(r) is "")
+                r.AddError("--data-dir needs a folder, not an empty name.");
         });
         Seconds.Validators.Add(r =>
         {
@@ -93,6 +100,11 @@ internal static class CommandLineSetup
             if (Value<string>(r) is { } scene && !Scenes.Contains(scene))
                 r.AddError($"--scene must be one of {string.Join(", ", Scenes)}.");
         });
+        Store.Validators.Add(r =>
+        {
+            if (Value<string>(r) is { } mode && !GameWiring.StoreModes.Contains(mode))
+                r.AddError($"--store must be one of {string.Join(", ", GameWiring.StoreModes)}.");
+        });
         Script.Validators.Add(r =>
         {
             if (Value<string?>(r) is { } path && !File.Exists(path))
@@ -101,11 +113,16 @@ internal static class CommandLineSetup
 
         var root = new RootCommand("Korvane: hold the room against waves of monsters.")
         {
-            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene,
+            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene, Store,
         };
         root.Validators.Add(r =>
         {
-            if (r.GetValue(Screenshot) is not null && r.GetValue(Frames) is null && r.GetValue(Seconds) is null)
+            // Whether the options were given, not their values: a bad value has its own message already.
+            if (r.GetResult(Screenshot) is null)
+                return;
+            if (r.GetResult(Headless) is not null)
+                r.AddError("--screenshot needs the window; it cannot be used with --headless.");
+            else if (r.GetResult(Frames) is null && r.GetResult(Seconds) is null)
                 r.AddError("--screenshot needs --frames or --seconds, so there is a last frame to capture.");
         });
         root.SetAction(parse => run(new DesktopOptions
@@ -120,6 +137,7 @@ internal static class CommandLineSetup
             LogLevel = parse.GetValue(LogLevel) ?? "info",
             ScriptPath = parse.GetValue(Script),
             Scene = parse.GetValue(Scene) ?? "game",
+            Store = parse.GetValue(Store) ?? "dialog",
         }));
         return root;
     }
@@ -129,11 +147,24 @@ internal static class CommandLineSetup
     // Our own parse, so a bad number gets a plain message instead of a type name.
     private static T? ParseNumber<T>(ArgumentResult r, string option, string what, TryParse<T> parse) where T : struct
     {
-        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (r.Tokens.Count == 0)
+        {
+            r.AddError($"{option} needs a value: {what}.");
+            return null;
+        }
+        var text = r.Tokens[0].Value;
         if (parse(text, out var value))
             return value;
         r.AddError($"{option} must be {what}, not '{text}'.");
         return null;
+    }
+
+    // A whole number from min to int.MaxValue; the message says the range, as a number too large to hold is a range problem.
+    private static int? ParseWhole(ArgumentResult r, string option, int min)
+    {
+        var what = string.Create(CultureInfo.InvariantCulture, $"a whole number from {min} to {int.MaxValue}");
+        return ParseNumber(r, option, what, (string t, out int v) =>
+            int.TryParse(t, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v) && v >= min);
     }
 
     // Validators also run for values that failed to convert; the parser reports those itself.

@@ -13,4 +13,5 @@ internal sealed record DesktopOptions
     public string LogLevel { get; init; } = "info";
     public string? ScriptPath { get; init; }
     public string Scene { get; init; } = "game";
+    public string Store { get; init; } = "dialog";
 }

@@ -2,6 +2,7 @@ using Korvane.Engine.Audio;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Hosting.Automation;
 using Korvane.Engine.Logging;
+using Korvane.Engine.Prefs;
 using Korvane.Engine.RaylibHost;
 using Korvane.Engine.Services;
 
@@ -10,33 +11,80 @@ namespace Korvane.Desktop;
 /// <summary>Wires the runtime from the options, builds the chosen scene and hands it to the window or headless host.</summary>
 internal static class Launcher
 {
-    public static int Run(DesktopOptions options)
+    /// <summary>
+    /// The exit code when the data folder cannot be used: it cannot be made or written, or its log or preference file
+    /// cannot be read. Nothing in it was changed.
+    /// </summary>
+    public const int ExitDataFolderUnusable = 6;
+
+    /// <summary>The exit code of a fault of the program itself; its details are in the log file.</summary>
+    public const int ExitInternalError = 70;
+
+    /// <summary>
+    /// Runs the program as <paramref name="options"/> say and returns its exit code; <paramref name="afterBuild"/>,
+    /// when given, sees the runtime once its scene is built (the window probe of the tests uses it).
+    /// </summary>
+    public static int Run(DesktopOptions options, Action<Runtime>? afterBuild = null)
     {
+        FileLogSink fileSink;
         try
         {
             Directory.CreateDirectory(options.DataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"korvane: cannot use data folder '{options.DataFolder}': {e.Message}");
-            return 2;
+            return Refuse($"cannot make the data folder '{options.DataFolder}' ({e.Message})");
+        }
+        try
+        {
+            fileSink = new FileLogSink(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"cannot write the log '{Path.Combine(options.DataFolder, FileLogSink.FileName)}' in the data folder ({e.Message})");
         }
 
-        using var fileSink = new FileLogSink(options.DataFolder);
+        using (fileSink)
+        {
+            try
+            {
+                return Run(options, fileSink, afterBuild);
+            }
+            catch (Exception e)
+            {
+                // A fault of ours, not of the input: the trace goes to the log file, the user gets one line.
+                fileSink.Write(LogType.Exception, "[EXC] unhandled: " + e);
+                Console.Error.WriteLine($"korvane: internal error: {e.Message} (details in {Path.Combine(options.DataFolder, FileLogSink.FileName)})");
+                return ExitInternalError;
+            }
+        }
+    }
+
+    private static int Run(DesktopOptions options, FileLogSink fileSink, Action<Runtime>? afterBuild)
+    {
         var log = new EngineLog(new StandardErrorSink(), fileSink);
         EngineLog.TryParseLevel(options.LogLevel, out var level);
         log.MinimumLevel = level;
 
         var clock = Clocks.Create(options.ClockStart, stepped: options.Headless);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
-        var world = new Runtime(new RuntimeServices
+        Runtime world;
+        try
         {
-            DataFolder = options.DataFolder,
-            Log = log,
-            Clock = clock,
-            Random = random,
-            Urls = options.Headless ? new RecordingUrlOpener(log) : new UrlOpener(log),
-        });
+            world = new Runtime(new RuntimeServices
+            {
+                DataFolder = options.DataFolder,
+                Log = log,
+                Clock = clock,
+                Random = random,
+                Urls = options.Headless ? new RecordingUrlOpener(log) : new UrlOpener(log),
+            });
+        }
+        catch (PrefFileUnusableException e)
+        {
+            // What could not be read is left alone rather than replaced by defaults at the first save.
+            return Refuse(e.Message);
+        }
         if (world.Device is DesktopDeviceFacts device)
         {
             // The game asks the device for its screen; on the desktop that is the window.
@@ -63,8 +111,12 @@ internal static class Launcher
             }
         }
 
-        Scenes.Build(world, options.Scene);
-        IFrameSource source = script is null ? world : script.Drive(world);
+        // The window's screen is read where it is drawn; headless, the game's screenshots stay blank.
+        var screen = options.Headless ? null : new WindowScreenCapture(world.Dispatcher);
+        Scenes.Build(world, options, screen is null ? null : new WindowScreenReader(screen));
+        afterBuild?.Invoke(world);
+        // Headless, nobody could end a run the script left going; in the window the player can.
+        IFrameSource source = script is null ? world : script.Drive(world, quitWhenDone: options.Headless);
 
         var hostOptions = new HostOptions
         {
@@ -80,13 +132,19 @@ internal static class Launcher
         }
         else
         {
-            var fonts = new RaylibFonts();
+            var fonts = new RaylibFonts(log);
             fonts.Prefetch();
             world.TextMeasurer = fonts;
-            var audio = new RaylibAudio();
+            var audio = new RaylibAudio(log);
             world.Audio.SetBackend(new RaylibAudioBackend(audio));
-            code = WindowHost.Run(source, hostOptions, world.Sprites, fonts, audio);
+            code = WindowHost.Run(source, hostOptions, log, world.Sprites, fonts, audio, screen);
         }
         return script is { ExitCode: not 0 } ? script.ExitCode : code;
+    }
+
+    private static int Refuse(string problem)
+    {
+        Console.Error.WriteLine("korvane: " + problem.TrimEnd('.'));
+        return ExitDataFolderUnusable;
     }
 }

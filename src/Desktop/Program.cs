@@ -1,7 +1,7 @@
 using Korvane.Desktop;
 
 // Parse errors and unknown options exit 2; everything else is the game's own exit code.
-var root = CommandLineSetup.Build(Launcher.Run);
+var root = CommandLineSetup.Build(options => Launcher.Run(options));
 var parse = root.Parse(args);
 if (parse.Errors.Count > 0)
 {

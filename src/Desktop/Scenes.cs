@@ -1,14 +1,15 @@
 using Korvane.Engine.Hosting;
-using Korvane.Platform;
+using Korvane.Platform.Capture;
 
 namespace Korvane.Desktop;
 
 /// <summary>The scenes the program can start with.</summary>
 internal static class Scenes
 {
-    public static void Build(Runtime world, string name)
+    /// <summary>Builds the scene the options name; the game reads the screen through <paramref name="screen"/> (blank when null).</summary>
+    public static void Build(Runtime world, DesktopOptions options, IScreenReader? screen = null)
     {
-        switch (name)
+        switch (options.Scene)
         {
             case "popups":
                 GamePlugins.PopupDemoScene.Build(world);
@@ -16,11 +17,18 @@ internal static class Scenes
             case "gallery":
                 Gallery.GalleryScene.Build(world);
                 break;
+            case "battle":
+                BattleDevScene.Build(world, GameWiring.Services(world, options, screen));
+                break;
             case "testcard":
                 TestCard.Install(world);
                 break;
+            case "shop":
+                GameScene.Build(world, GameWiring.Services(world, options, screen));
+                ShopPreview.Mount(world);
+                break;
             default:
-                GameScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log));
+                GameScene.Build(world, GameWiring.Services(world, options, screen));
                 break;
         }
     }

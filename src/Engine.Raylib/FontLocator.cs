@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.IO.Pipes;
+using Korvane.Engine.Logging;
 using Microsoft.Win32.SafeHandles;
 
 namespace Korvane.Engine.RaylibHost;
@@ -25,9 +26,10 @@ internal static class FontLocator
     /// <summary>
     /// The path of the first candidate that is a .ttf or .otf file (Raylib cannot read collections) covering every
     /// needed language; failing that the first usable file with partial coverage; null when there is none. A lookup
-    /// from <see cref="StartSansFontLookup"/>, when given, answers for the first candidate.
+    /// from <see cref="StartSansFontLookup"/>, when given, answers for the first candidate. Partial coverage is said on
+    /// <paramref name="log"/> when given.
     /// </summary>
-    public static string? FindSansFont(PendingMatch? started = null)
+    public static string? FindSansFont(PendingMatch? started = null, EngineLog? log = null)
     {
         string? partial = null;
         for (int i = 0; i < Patterns.Length; i++)
@@ -41,7 +43,7 @@ internal static class FontLocator
         }
 
         if (partial is not null)
-            HostLog.Write($"font {partial} lacks some Vietnamese or Cyrillic letters; they may show as '?'");
+            log?.LogWarning($"font {partial} lacks some Vietnamese or Cyrillic letters; they may show as '?'");
         return partial;
     }
 

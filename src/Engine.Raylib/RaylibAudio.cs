@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Korvane.Engine.Logging;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,10 +16,14 @@ public sealed unsafe class RaylibAudio
     /// <summary>How many plays of one clip can overlap; a further play restarts the oldest.</summary>
     public const int VoicesPerClip = 4;
 
+    private readonly EngineLog _log;
     private readonly List<Clip> _clips = new();
     private readonly List<Sound> _pausedVoices = new();
     private bool? _available;
     private Loop? _loop;
+
+    /// <summary>Opens nothing yet; says on <paramref name="log"/> when the game has to run silent.</summary>
+    public RaylibAudio(EngineLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
 
     /// <summary>True once <see cref="TryInit"/> found a working sound device (and until <see cref="Close"/>).</summary>
     public bool IsAvailable => _available == true;
@@ -31,7 +36,7 @@ public sealed unsafe class RaylibAudio
         // Opening a device that is not there fills standard error with ALSA complaints; look first.
         if (!DeviceLikelyPresent())
         {
-            HostLog.Write("no sound device found; the game runs silent");
+            _log.LogWarning("no sound device found; the game runs silent");
             _available = false;
             return false;
         }
@@ -41,7 +46,7 @@ public sealed unsafe class RaylibAudio
         InitAudioDevice();
         _available = IsAudioDeviceReady();
         if (_available == false)
-            HostLog.Write("the sound device could not be opened; the game runs silent");
+            _log.LogWarning("the sound device could not be opened; the game runs silent");
         return _available.Value;
     }
 

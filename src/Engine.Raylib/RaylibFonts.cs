@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Korvane.Engine.Logging;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Text;
 using Raylib_cs;
@@ -17,8 +18,8 @@ namespace Korvane.Engine.RaylibHost;
 /// pixel size the first time that size is used, with Basic Latin, Latin-1 and punctuation, and once more with the rest
 /// of the Latin (Vietnamese included) and Cyrillic letters the game writes in the first time a text measured or drawn
 /// at that size holds one of them; sizes are kept until the window closes. It measures exactly as it draws, in the
-/// same face and glyphs; while no window is open it measures with <see cref="ApproximateTextMeasurer"/>. Construction
-/// does no work; use it on the window's thread only.
+/// same face and glyphs; while no window is open it measures with <see cref="ApproximateTextMeasurer"/>. What it says
+/// goes to the log as warnings. Construction does no work; use it on the window's thread only.
 /// </summary>
 public sealed partial class RaylibFonts : ITextMeasurer
 {
@@ -43,10 +44,14 @@ public sealed partial class RaylibFonts : ITextMeasurer
     private readonly Dictionary<string, string?> _faceByKey = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _faceData = new(StringComparer.Ordinal);
     private int[] _line = new int[256];
+    private readonly EngineLog _log;
     private FontLocator.PendingMatch? _defaultLookup;
     private string? _defaultFace;
     private bool _located;
     private bool _unloaded;
+
+    /// <summary>Fonts that say what goes wrong on <paramref name="log"/>.</summary>
+    public RaylibFonts(EngineLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
 
     /// <summary>
     /// Starts looking up the default face and returns without waiting, so that the lookup (a child process) runs while
@@ -204,25 +209,25 @@ public sealed partial class RaylibFonts : ITextMeasurer
     private void LocateDefault()
     {
         _located = true;
-        _defaultFace = FontLocator.FindSansFont(_defaultLookup);
+        _defaultFace = FontLocator.FindSansFont(_defaultLookup, _log);
         _defaultLookup?.Dispose();
         _defaultLookup = null;
         if (_defaultFace is null)
-            HostLog.Write("no scalable sans font found through fontconfig; using Raylib's built-in font");
+            _log.LogWarning("no scalable sans font found through fontconfig; using Raylib's built-in font");
     }
 
     // The face file a key names, or null for the default face; says why once when it is null.
-    private static string? Resolve(string fontName)
+    private string? Resolve(string fontName)
     {
         if (!FontKey.IsPattern(fontName))
         {
-            HostLog.Write($"font key \"{Printable(fontName)}\" holds more than letters, digits, spaces and -:=,; using the default face");
+            _log.LogWarning($"font key \"{Printable(fontName)}\" holds more than letters, digits, spaces and -:=,; using the default face");
             return null;
         }
 
         string? face = FontLocator.FindFace(fontName);
         if (face is null)
-            HostLog.Write($"no .ttf or .otf font matches font key \"{fontName}\"; using the default face");
+            _log.LogWarning($"no .ttf or .otf font matches font key \"{fontName}\"; using the default face");
         return face;
     }
 
@@ -262,7 +267,7 @@ public sealed partial class RaylibFonts : ITextMeasurer
     private void Drop(string face, string reason)
     {
         bool isDefault = face == _defaultFace;
-        HostLog.Write($"could not load font {face} ({reason}); using {(isDefault ? "Raylib's built-in font" : "the default face")}");
+        _log.LogWarning($"could not load font {face} ({reason}); using {(isDefault ? "Raylib's built-in font" : "the default face")}");
         if (isDefault)
             _defaultFace = null;
         foreach (string key in _faceByKey.Where(pair => pair.Value == face).Select(pair => pair.Key).ToList())

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvane.Engine.Logging;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
 using Raylib_cs;
@@ -11,11 +12,11 @@ namespace Korvane.Engine.RaylibHost;
 /// Draws draw lists into the open Raylib window. Shapes and text use ordinary alpha blending, sprites premultiplied
 /// blending; clips nest by intersection. Use only between InitWindow and CloseWindow, on the window's thread.
 /// </summary>
-internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts) : IRenderBackend
+internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts, EngineLog log) : IRenderBackend
 {
     private static readonly Vector2 CenterPivot = new(0.5f, 0.5f);
 
-    private readonly SpriteTextures _textures = new(sprites, fonts);
+    private readonly SpriteTextures _textures = new(sprites, fonts, log);
     private readonly List<RectF> _clips = new();
     private bool _premultiplied;
 

@@ -1,3 +1,4 @@
+using Korvane.Engine.Logging;
 using System.Numerics;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
@@ -11,7 +12,7 @@ namespace Korvane.Engine.RaylibHost;
 /// until the window closes: recipes are painted into a render texture, PNG bytes are decoded. Every texture holds
 /// premultiplied alpha, so scaled edges stay clean; the renderer draws them with premultiplied blending.
 /// </summary>
-internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
+internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, EngineLog log)
 {
     // OpenGL blend factors, for painting recipes with correct coverage into a transparent texture.
     private const int GlOne = 1;
@@ -124,14 +125,14 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
                 return library.Get(byName);
             // Checked before the message is made, so a missing sprite costs nothing after its first frame.
             if (_reportedNames.Add(name))
-                HostLog.Write($"no sprite is registered as '{name}'; it is not drawn");
+                log.LogWarning($"no sprite is registered as '{name}'; it is not drawn");
             return null;
         }
 
         if (library.TryGet(command.Sprite, out var entry))
             return entry;
         if (_reportedIds.Add(command.Sprite.Value))
-            HostLog.Write($"sprite id {command.Sprite.Value} is not registered; it is not drawn");
+            log.LogWarning($"sprite id {command.Sprite.Value} is not registered; it is not drawn");
         return null;
     }
 
@@ -147,7 +148,7 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
         if (texture.Id != 0)
             SetTextureFilter(texture, TextureFilter.Bilinear);
         else
-            HostLog.Write($"sprite '{entry.Name}' could not be made; it is not drawn");
+            log.LogWarning($"sprite '{entry.Name}' could not be made; it is not drawn");
         // A failed texture is remembered too, so it is tried and reported once, not every frame.
         _textures[index] = texture;
         return texture.Id == 0 ? null : texture;
@@ -200,6 +201,6 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts)
             return;
         }
 
-        HostLog.Write("the flash shader did not compile; sprites are drawn without flashing");
+        log.LogWarning("the flash shader did not compile; sprites are drawn without flashing");
     }
 }

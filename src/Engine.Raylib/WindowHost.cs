@@ -1,5 +1,6 @@
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Hosting.Automation;
+using Korvane.Engine.Logging;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
 using Raylib_cs;
@@ -38,18 +39,20 @@ public static class WindowHost
 
     /// <summary>
     /// Opens the window described by <paramref name="options"/>, runs <paramref name="source"/> in it as described on the
-    /// type and returns an exit code. <paramref name="sprites"/> holds the sprites the source draws (none when null);
+    /// type and returns an exit code. Notices (a sprite that cannot be drawn, a missing font) go to <paramref name="log"/>.
+    /// <paramref name="sprites"/> holds the sprites the source draws (none when null);
     /// <paramref name="fonts"/> is the measurer the source was given for layout (a new one when null); both have their
     /// window resources released when the window closes. <paramref name="audio"/>, when given, is updated every
-    /// frame and closed at the end. Without a display it writes a message and returns <see cref="ExitNoDisplay"/>
+    /// frame and closed at the end. <paramref name="screen"/>, when given, is served after every frame is drawn. Without a display it writes a message and returns <see cref="ExitNoDisplay"/>
     /// before touching Raylib, which would crash the process.
     /// </summary>
     public static int Run(
-        IFrameSource source, HostOptions options, SpriteLibrary? sprites = null,
-        RaylibFonts? fonts = null, RaylibAudio? audio = null)
+        IFrameSource source, HostOptions options, EngineLog log, SpriteLibrary? sprites = null,
+        RaylibFonts? fonts = null, RaylibAudio? audio = null, WindowScreenCapture? screen = null)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(log);
         if (!HasDisplay())
         {
             HostLog.Write("no display: set DISPLAY or WAYLAND_DISPLAY, run under xvfb-run, or use --headless");
@@ -72,8 +75,8 @@ public static class WindowHost
 
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
-        fonts ??= new RaylibFonts();
-        var renderer = new RaylibRenderer(sprites ?? new SpriteLibrary(), fonts);
+        fonts ??= new RaylibFonts(log);
+        var renderer = new RaylibRenderer(sprites ?? new SpriteLibrary(), fonts, log);
         var input = new RaylibInput();
         var list = new DrawList();
         int exitCode = ExitOk;
@@ -95,6 +98,7 @@ public static class WindowHost
                 source.Render(list, GetScreenWidth(), GetScreenHeight());
                 renderer.BeginFrame();
                 renderer.Execute(list);
+                screen?.Serve();
                 if (source is IScreenshotRequester shots)
                     shots.ServeScreenshot(renderer.SaveScreenshot);
                 if (last && screenshot is not null && !renderer.SaveScreenshot(screenshot))

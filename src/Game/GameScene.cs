@@ -15,7 +15,8 @@ public static class GameScene
     public static SDKManager Build(Runtime world, GameServices services, GameSettings? settings = null) =>
         StartupScene.Build(world, services, settings, Register, Content);
 
-    // Each subsystem registers its own templates with the managers.
+    // Each subsystem hands its popups and screens to the managers here, through PopupManager.AddTemplate and
+    // ScreenManager.AddTemplate, from a registration of its own (one call per subsystem).
     private static void Register(Runtime world)
     {
         BattleTemplates.Register(world);

@@ -2,9 +2,13 @@ using System.Runtime.CompilerServices;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
+using Korvane.Platform.Ads;
 using Korvane.Platform.Analytics;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
+using Korvane.Platform.Diagnostics;
+using Korvane.Platform.Files;
+using Korvane.Platform.Store;
 using Korvane.Platform.Web;
 
 namespace Korvane.Platform;
@@ -16,6 +20,7 @@ namespace Korvane.Platform;
 public sealed class GameServices
 {
     private static readonly ConditionalWeakTable<Runtime, GameServices> Attached = new();
+    private ILocalNotifications? _notifications;
 
     /// <summary>The analytics service; null drops events.</summary>
     public IAnalyticsSink? Analytics { get; init; }
@@ -26,26 +31,52 @@ public sealed class GameServices
     /// <summary>Reads the screen for screenshots.</summary>
     public IScreenReader ScreenReader { get; init; } = new BlankScreenReader();
 
-    /// <summary>Asks web servers for their date.</summary>
-    public IServerDateSource ServerDates { get; init; } = new OfflineServerDateSource();
+    /// <summary>Asks web servers for their date and posts to the game's web API.</summary>
+    public IWebSource Web { get; init; } = new OfflineWebSource();
 
     /// <summary>The device plug-in's answers.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
 
-    /// <summary>The device plug-in's local notifications.</summary>
-    public ILocalNotifications Notifications { get; init; } = new LocalNotificationSchedule();
+    /// <summary>
+    /// The device plug-in's local notifications; unless given, a <see cref="LocalNotificationSchedule"/> that logs to
+    /// the log of the runtime these services are attached to. Throws when read before the services are attached.
+    /// </summary>
+    public ILocalNotifications Notifications
+    {
+        get => _notifications ?? throw new InvalidOperationException("The services are not attached to a runtime yet.");
+        init => _notifications = value;
+    }
+
+    /// <summary>The ad networks; none is linked unless a test scripts one.</summary>
+    public IAdNetwork AdNetwork { get; init; } = new NoAdNetwork();
 
     /// <summary>The screen's safe area and navigation bar.</summary>
     public DisplayInsets Display { get; init; } = new();
 
+    /// <summary>The device's store; null when there is none, and every purchase is then refused.</summary>
+    public IStore? Store { get; init; }
+
+    /// <summary>Text files of the app's data folder; null when the game runs without one.</summary>
+    public IDataFiles? DataFiles { get; init; }
+
+    /// <summary>The points at which crash-safety tests stop the program; they do nothing for players.</summary>
+    public CrashPoints CrashPoints { get; init; } = CrashPoints.None;
+
     /// <summary>
     /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
-    /// null), stamped by <paramref name="clock"/>; no network; a blank screen reader; the desktop device bridge.
+    /// null), stamped by <paramref name="clock"/>; the data folder's files; <paramref name="screen"/> (the window's
+    /// reader) or, without a window, a blank screen reader; <paramref name="store"/> (none when null); no network; the
+    /// desktop device bridge.
     /// </summary>
-    public static GameServices ForDataFolder(string? dataFolder, IClock clock, EngineLog log) => new()
+    public static GameServices ForDataFolder(
+        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null) => new()
     {
         Analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log),
         Notifications = new LocalNotificationSchedule(log),
+        ScreenReader = screen ?? new BlankScreenReader(),
+        DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
+        Store = store,
+        CrashPoints = crashPoints ?? CrashPoints.None,
     };
 
     /// <summary>Attaches <paramref name="services"/> to <paramref name="world"/>, replacing any attached before.</summary>
@@ -53,6 +84,7 @@ public sealed class GameServices
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
+        services.BindTo(world);
         Attached.AddOrUpdate(world, services);
     }
 
@@ -60,6 +92,14 @@ public sealed class GameServices
     public static GameServices Of(Runtime world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return Attached.GetValue(world, static _ => new GameServices());
+        return Attached.GetValue(world, static w =>
+        {
+            var services = new GameServices();
+            services.BindTo(w);
+            return services;
+        });
     }
+
+    // What was not given is made for the runtime, so it logs where the runtime logs.
+    private void BindTo(Runtime world) => _notifications ??= new LocalNotificationSchedule(world.Log);
 }

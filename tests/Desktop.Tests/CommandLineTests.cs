@@ -19,6 +19,32 @@ public class CommandLineTests
         Assert.Contains("korvane:", r.Errors);
     }
 
+    public static TheoryData<string[], string> Refused => new()
+    {
+        { ["--screenshot", "x.png", "--seconds", "8s"], "--seconds must be a number" },
+        { ["--screenshot", "x.png", "--frames", "abc"], "--frames must be a whole number" },
+        { ["--screenshot", "x.png", "--frames"], "--frames" },
+        { ["--screenshot", "x.png", "--seconds"], "--seconds" },
+        { ["--frames"], "--frames" },
+        { ["--headless", "--frames", "3", "--seed"], "--seed" },
+        { ["--frames", "99999999999"], "--frames must be a whole number from 1 to 2147483647" },
+        { ["--seed", "-99999999999"], "--seed must be a whole number from -2147483648 to 2147483647" },
+        { ["--data-dir", "", "--headless", "--frames", "1"], "--data-dir" },
+        { ["--headless", "--screenshot", "x.png", "--frames", "3"], "--screenshot needs the window" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void BadValues_GetOnePlainLine_NamingTheProblem_AndExitTwo(string[] args, string problem)
+    {
+        var r = ProgramProcess.Run(args);
+        Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}: {r.Errors}");
+        var first = r.Errors.Split('\n')[0];
+        Assert.StartsWith("korvane: ", first);
+        Assert.Contains(problem, first);
+        AssertNoStackTrace(r);
+    }
+
     [Fact]
     public void Headless_RunsTheFramesAndLeavesThePreferenceFile()
     {
@@ -35,5 +61,12 @@ public class CommandLineTests
         var r = ProgramProcess.Run("--version");
         Assert.Equal(0, r.ExitCode);
         Assert.Matches(@"^\d+\.\d+\.\d+", r.Output.Trim());
+    }
+
+    internal static void AssertNoStackTrace(ProgramProcess.Result r)
+    {
+        Assert.DoesNotContain("Unhandled", r.Errors);
+        Assert.DoesNotContain("   at ", r.Errors);
+        Assert.DoesNotContain("Exception", r.Errors);
     }
 }

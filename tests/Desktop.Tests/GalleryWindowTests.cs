@@ -2,24 +2,18 @@ using System.Numerics;
 using Korvane.Desktop.Gallery;
 using Korvane.Engine.Hosting.Automation;
 using Korvane.Engine.Rendering;
-using Xunit.Abstractions;
 
 namespace Korvane.Desktop.Tests;
 
 /// <summary>Clicks the gallery's count button in the real window and compares screenshots from before and after.</summary>
-public class GalleryWindowTests(ITestOutputHelper output)
+public class GalleryWindowTests
 {
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
 
-    [Fact]
+    [WindowFact]
     public void CountButton_ChangesInsideItsRect_WhileTheHeadingStaysTheSame()
     {
-        if (!ProgramProcess.CanRunWindow)
-        {
-            output.WriteLine("skipped: xvfb-run is not on PATH, so the window cannot be checked here");
-            return;
-        }
         using var dir = new TempDir();
         var beforePath = Path.Combine(dir.Path, "before.png");
         var afterPath = Path.Combine(dir.Path, "after.png");

@@ -5,11 +5,9 @@ public class PopupWindowTests
 {
     private static double Brightness((double R, double G, double B) c) => (c.R + c.G + c.B) / 3;
 
-    [Fact]
+    [WindowFact]
     public void Backdrop_DimsWhatLiesUnderTheTopPopup_AndIsGoneWhenTheLastCloses()
     {
-        if (!ProgramProcess.CanRunWindow)
-            return;
         using var dir = new TempDir();
         string Shot(string name) => Path.Combine(dir.Path, name);
         var script = Path.Combine(dir.Path, "popups.txt");

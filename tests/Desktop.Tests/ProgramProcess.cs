@@ -7,16 +7,24 @@ internal static class ProgramProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    private static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "korvane.dll");
+    private const string ProgramDll = "korvane.dll";
 
-    /// <summary>True when windowed runs can be checked here (xvfb-run is installed).</summary>
-    public static bool CanRunWindow => FindOnPath("xvfb-run") is not null;
+    /// <summary>The program with a hook for the window tests (tests/WindowProbe), which takes the same options.</summary>
+    public const string ProbeDll = "korvane-window-probe.dll";
 
-    public static Result Run(params string[] args) => Start(null, args);
+    public static Result Run(params string[] args) => Start(null, ProgramDll, args, null);
 
-    public static Result RunInWindow(params string[] args) => Start(FindOnPath("xvfb-run"), args);
+    /// <summary>Runs the program under xvfb-run; only from a <see cref="WindowFactAttribute"/> test, which is skipped without it.</summary>
+    public static Result RunInWindow(params string[] args) => RunInWindow(ProgramDll, null, args);
 
-    private static Result Start(string? xvfb, string[] args)
+    /// <summary>Runs <paramref name="dll"/> under xvfb-run with <paramref name="environment"/> added to its own.</summary>
+    public static Result RunInWindow(string dll, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Start(FindOnPath("xvfb-run", Environment.GetEnvironmentVariable("PATH")) ?? throw new InvalidOperationException(WindowFactAttribute.NoXvfbRun), dll, args, environment);
+
+    /// <summary>Runs headless with <paramref name="environment"/> added to the child's environment.</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) => Start(null, ProgramDll, args, environment);
+
+    private static Result Start(string? xvfb, string dll, string[] args, IReadOnlyDictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo
         {
@@ -31,10 +39,12 @@ internal static class ProgramProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
                 info.ArgumentList.Add(a);
         }
-        info.ArgumentList.Add(ProgramDll);
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         foreach (var a in args)
             info.ArgumentList.Add(a);
         info.Environment["DOTNET_NOLOGO"] = "1";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[name] = value;
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
@@ -46,9 +56,10 @@ internal static class ProgramProcess
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string name)
+    /// <summary>The full path of the file <paramref name="name"/> in the first folder of <paramref name="path"/> (a PATH value) that has it.</summary>
+    public static string? FindOnPath(string name, string? path)
     {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var dir in (path ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
         {
             var full = Path.Combine(dir, name);
             if (File.Exists(full))

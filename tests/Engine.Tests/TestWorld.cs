@@ -24,5 +24,13 @@ internal sealed class TestWorld
             World.Step(dt);
     }
 
-    public void Seconds(float seconds, float dt = Frame) => Frames((int)MathF.Round(seconds / dt), dt);
+    /// <summary>
+    /// Runs the fewest frames whose times add up to at least <paramref name="seconds"/>; a thousandth of a frame of
+    /// slack keeps float quotients such as 0.45 / (1/60) from asking for an extra frame. The game's test world counts
+    /// seconds the same way.
+    /// </summary>
+    public void Seconds(float seconds, float dt = Frame) => Frames(FramesFor(seconds, dt), dt);
+
+    /// <summary>How many frames of <paramref name="dt"/> <see cref="Seconds"/> runs for <paramref name="seconds"/>.</summary>
+    public static int FramesFor(float seconds, float dt = Frame) => (int)MathF.Ceiling((seconds / dt) - 1e-3f);
 }

@@ -1,7 +1,13 @@
+using System.Numerics;
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Hosting.Automation;
+using Korvane.Engine.Input;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Prefs;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Scene;
 using Korvane.Engine.Services;
+using Korvane.Engine.UI;
 using Korvane.Platform;
 using Korvane.Platform.Device;
 using tessel.sdk;
@@ -9,14 +15,26 @@ using tessel.sdk;
 namespace Korvane.Game.Tests;
 
 /// <summary>
-/// A headless game runtime stepped by hand at 1/60 s a frame: statics reset, in-memory preferences, a manual clock
-/// the test can set, a device the test can change, recording analytics sinks and the log captured.
+/// The headless game runtime every game test drives, stepped by hand at 1/60 s a frame: statics reset, in-memory
+/// preferences, a manual wall clock that moves on with each frame (and that the test can set), a device the test can
+/// change, recording analytics sinks, a scripted ad network and the log captured. Every frame reports a window of
+/// <see cref="WindowWidth"/> × <see cref="WindowHeight"/>. Taps go where an automation script's <c>tap</c> goes, and
+/// what a frame draws can be read whole, by layer or by object.
 /// </summary>
 internal sealed class GameTestWorld
 {
     public const float Frame = 1f / 60f;
 
     public static readonly DateTime DefaultNow = new(2025, 3, 10, 12, 0, 0, DateTimeKind.Local);
+
+    // Renderers above the canvases draw at this order: overlays such as the frame-time readout.
+    private const int OverlayLayerOrder = 200;
+
+    private static readonly TimeSpan FrameTicks = TimeSpan.FromTicks((long)Math.Round(Frame * TimeSpan.TicksPerSecond));
+
+    private readonly DrawList _list = new();
+    private int _uiStart;
+    private int _overlayStart;
 
     public GameTestWorld(DateTime? localNow = null)
     {
@@ -25,8 +43,11 @@ internal sealed class GameTestWorld
         var log = new EngineLog(Sink);
         Clock = new ManualClock(localNow ?? DefaultNow);
         World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device });
-        Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge };
+        Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge, AdNetwork = Ads };
         GameServices.Attach(World, Services);
+        // Markers between the world cameras (0), the canvases (100) and the overlays (200) split a frame into its layers.
+        World.AddRenderer(UISystem.RenderOrder - 1, (list, _, _) => _uiStart = list.Count);
+        World.AddRenderer(OverlayLayerOrder - 1, (list, _, _) => _overlayStart = list.Count);
     }
 
     public Runtime World { get; }
@@ -43,9 +64,18 @@ internal sealed class GameTestWorld
 
     public DesktopDeviceBridge Bridge { get; } = new() { LanguageCode = "en" };
 
+    /// <summary>The ad networks, scripted by the test; nothing is loaded until it says so.</summary>
+    public ScriptedAdNetwork Ads { get; } = new();
+
     public GameServices Services { get; private set; }
 
     public PrefStore Prefs => World.Prefs;
+
+    /// <summary>The window width every frame reports, in pixels.</summary>
+    public int WindowWidth { get; set; } = 1920;
+
+    /// <summary>The window height every frame reports, in pixels.</summary>
+    public int WindowHeight { get; set; } = 1080;
 
     /// <summary>Replaces the attached services (before the scene is built).</summary>
     public void Use(GameServices services)
@@ -87,13 +117,108 @@ internal sealed class GameTestWorld
         return hub;
     }
 
+    /// <summary>Steps one frame with <paramref name="input"/> (nothing happening when null), given this world's window size.</summary>
+    public void Step(InputFrame? input = null)
+    {
+        input ??= new InputFrame();
+        input.WindowWidth = WindowWidth;
+        input.WindowHeight = WindowHeight;
+        Clock.Advance(FrameTicks);
+        World.Step(Frame, input);
+    }
+
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++)
-            World.Step(Frame);
+            Step();
     }
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-3f));
+    /// <summary>Runs <see cref="FramesFor"/> frames: the fewest whose times add up to at least <paramref name="seconds"/>.</summary>
+    public void Seconds(float seconds) => Frames(FramesFor(seconds));
+
+    /// <summary>
+    /// The frames <see cref="Seconds"/> runs: the quotient rounded up, with a thousandth of a frame of slack so that
+    /// float quotients such as 0.45 / (1/60) do not ask for an extra frame.
+    /// </summary>
+    public static int FramesFor(float seconds) => (int)MathF.Ceiling((seconds / Frame) - 1e-3f);
+
+    /// <summary>Steps until <paramref name="condition"/> holds (perhaps at once), failing with <paramref name="what"/> and the frame reached after <paramref name="maxFrames"/>.</summary>
+    public void Until(Func<bool> condition, string what, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            Step();
+        }
+        if (!condition())
+            Assert.Fail($"'{what}' did not hold by frame {World.Time.FrameCount}.");
+    }
+
+    /// <summary>Steps <paramref name="n"/> frames with the pointer held down (at <paramref name="at"/>, window pixels, when given).</summary>
+    public void HeldFrames(int n, Vector2? at = null)
+    {
+        for (var i = 0; i < n; i++)
+            Step(new InputFrame { PointerHeld = true, PointerPosition = at ?? Vector2.Zero });
+    }
+
+    /// <summary>
+    /// Taps the active object at <paramref name="path"/> as an automation script's <c>tap</c> does: pressed in one frame
+    /// and released in the next, at its UI rect's centre or its collider's centre seen by the main camera. Fails
+    /// the test when there is no such object or nothing of it to tap.
+    /// </summary>
+    public void Tap(string path)
+    {
+        var messages = new StringWriter();
+        var script = new ScriptRunner(ScriptParser.Parse("tap " + path, "test"), "test", messages: messages);
+        while (true)
+        {
+            var input = new InputFrame { WindowWidth = WindowWidth, WindowHeight = WindowHeight };
+            script.Apply(input, World);
+            if (script.IsFinished)
+                break;
+            Step(input);
+        }
+        if (script.ExitCode != 0)
+            Assert.Fail(script.FailureReason);
+    }
+
+    /// <summary>
+    /// Presses the active object at <paramref name="path"/> where <see cref="Tap"/> would, keeps the pointer held there
+    /// for <paramref name="frames"/> frames in all (the press frame included) and releases it in the frame after.
+    /// </summary>
+    public void Hold(string path, int frames)
+    {
+        var target = World.Find(path) ?? throw new Xunit.Sdk.XunitException($"no active object at '{path}'");
+        var at = World.TapTargets.Locate(target) ?? throw new Xunit.Sdk.XunitException($"'{path}' has no UI rect or collider to press");
+        Step(new InputFrame { PointerPosition = at, PointerPressed = true, PointerHeld = true });
+        HeldFrames(frames - 1, at);
+        Step(new InputFrame { PointerPosition = at, PointerReleased = true });
+    }
+
+    /// <summary>
+    /// A canvas of its own named <paramref name="canvasName"/> (sorting order 0, scaled from 1920 × 1080) holding a
+    /// 300 × 120 image button named <paramref name="buttonName"/> at its centre; it can be tapped after the next frame.
+    /// </summary>
+    public Button CanvasButton(string canvasName, string buttonName)
+    {
+        var canvas = new GameObject(World, canvasName, new RectTransform());
+        canvas.AddComponent(new Canvas());
+        canvas.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
+        var go = new GameObject(World, buttonName, new RectTransform { SizeDelta = new Vector2(300f, 120f) });
+        go.Transform.SetParent(canvas.Transform, false);
+        go.AddComponent(new Image());
+        return go.AddComponent(new Button());
+    }
+
+    /// <summary>Draws a frame as a host would, at this world's window size; the result holds until the next render.</summary>
+    public DrawnFrame Render()
+    {
+        _list.Reset();
+        _uiStart = _overlayStart = 0;
+        World.Render(_list, WindowWidth, WindowHeight);
+        return new DrawnFrame(World, _list.Commands.ToArray(), _uiStart, _overlayStart);
+    }
 
     /// <summary>Log lines containing <paramref name="text"/>.</summary>
     public IReadOnlyList<string> LinesWith(string text) => Sink.Lines.Where(l => l.Contains(text, StringComparison.Ordinal)).ToList();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
@@ -9,6 +10,7 @@ public sealed class AnalyticsSinkTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "korvane-tests", Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+    private readonly EngineLog _log = new(new MemoryLogSink());
 
     public void Dispose()
     {
@@ -24,7 +26,7 @@ public sealed class AnalyticsSinkTests : IDisposable
     [Fact]
     public void Send_AppendsOneObjectPerLine_StampedByTheClock()
     {
-        var sink = new AnalyticsSink(_folder, _clock);
+        var sink = new AnalyticsSink(_folder, _clock, _log);
         sink.Send("login");
         _clock.Advance(TimeSpan.FromMilliseconds(250));
         sink.Send("level_001_start", [new("level", 1), new("where", "map")]);
@@ -40,8 +42,8 @@ public sealed class AnalyticsSinkTests : IDisposable
     [Fact]
     public void Send_FromASecondSink_AppendsToTheSameFile()
     {
-        new AnalyticsSink(_folder, _clock).Send("a");
-        new AnalyticsSink(_folder, _clock).Send("b");
+        new AnalyticsSink(_folder, _clock, _log).Send("a");
+        new AnalyticsSink(_folder, _clock, _log).Send("b");
         Assert.Equal(2, File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl")).Length);
     }
 
@@ -59,14 +61,24 @@ public sealed class AnalyticsSinkTests : IDisposable
         JsonDocument.Parse(line);
     }
 
-    [Fact]
-    public void Send_WhenTheFileCannotBeWritten_LogsOnce_AndDoesNotThrow()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void Send_WhenTheFileCannotBeWritten_LogsOnce_AndDoesNotThrowOrWait(string what)
     {
-        Directory.CreateDirectory(Path.Combine(_folder, "analytics.jsonl"));
+        var path = Path.Combine(_folder, "analytics.jsonl");
+        Directory.CreateDirectory(_folder);
+        if (what == "folder")
+            Directory.CreateDirectory(path);
+        else
+            Assert.Equal(0, MakeFifo(path, Convert.ToUInt32("600", 8)));
         var lines = new MemoryLogSink();
         var sink = new AnalyticsSink(_folder, _clock, new EngineLog(lines));
         sink.Send("a");
         sink.Send("b");
         Assert.Single(lines.LinesOf(LogType.Error));
     }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 }

@@ -20,8 +20,8 @@ public sealed class MainThreadDispatcher
     private List<object> _running = [];
     private bool _draining;
 
-    /// <summary>Starts empty; failures in queued work are logged to <paramref name="log"/> (null: <see cref="EngineLog.Shared"/>).</summary>
-    public MainThreadDispatcher(EngineLog? log = null) => _log = log ?? EngineLog.Shared;
+    /// <summary>Starts empty; failures in queued work are logged to <paramref name="log"/>.</summary>
+    public MainThreadDispatcher(EngineLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
 
     /// <summary>
     /// Starts a routine on the main thread; set by the runtime, whose routines started this way belong to a

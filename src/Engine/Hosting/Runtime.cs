@@ -36,7 +36,7 @@ public sealed partial class Runtime : IFrameSource
         Clock = services.Clock;
         Random = services.Random;
         DataFolder = services.DataFolder;
-        Device = services.Device ?? new DesktopDeviceFacts(services.DataFolder, log: Log);
+        Device = services.Device ?? new DesktopDeviceFacts(services.DataFolder, null, Log);
         Urls = services.Urls ?? new RecordingUrlOpener(Log);
         Prefs = services.Prefs ?? (services.DataFolder is null ? PrefStore.InMemory(Log) : PrefStore.Open(services.DataFolder, Log, Clock));
         Resources = new TextResources(services.ResourcesFolder);

@@ -24,9 +24,6 @@ public sealed class EngineLog
     /// <summary>Writes to <paramref name="sinks"/>, in the order given; with none, messages go nowhere until <see cref="AddSink"/>.</summary>
     public EngineLog(params ILogSink[] sinks) => _sinks = [.. sinks];
 
-    /// <summary>The process-wide log, writing to standard error until the host adds sinks.</summary>
-    public static EngineLog Shared { get; } = new(new StandardErrorSink());
-
     /// <summary>The master switch; false writes nothing at all. True by default.</summary>
     public bool Enabled { get; set; } = true;
 

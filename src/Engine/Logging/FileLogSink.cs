@@ -1,4 +1,5 @@
 using System.Text;
+using Korvane.Engine.Services;
 
 namespace Korvane.Engine.Logging;
 
@@ -18,11 +19,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly StreamWriter _writer;
 
-    /// <summary>Opens (creating the folder if needed). Throws on I/O errors: the host decides what to do.</summary>
+    /// <summary>
+    /// Opens (creating the folder if needed). Throws on I/O errors, and an <see cref="IOException"/> when the log's
+    /// place holds a folder, a device or a pipe (which would take the lines, or wait for a reader): the host decides
+    /// what to do.
+    /// </summary>
     public FileLogSink(string dataFolder)
     {
         Directory.CreateDirectory(dataFolder);
         Path = System.IO.Path.Combine(dataFolder, FileName);
+        if (FileKinds.Of(Path) is FileKind.Directory or FileKind.Other)
+            throw new IOException($"'{Path}' is not a regular file (a folder, a device or a pipe)");
         var existing = new FileInfo(Path);
         if (existing.Exists && existing.Length > RotateBytes)
             File.Move(Path, Path + ".1", overwrite: true);

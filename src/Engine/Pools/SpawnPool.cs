@@ -77,8 +77,9 @@ public sealed class SpawnPool
     }
 
     /// <summary>
-    /// Returns <paramref name="obj"/> to the pool. An object that is already back, never came from this pool or has
-    /// been destroyed is left alone; the answer says whether anything happened.
+    /// Returns <paramref name="obj"/> to the pool: tells its <see cref="IPoolable"/> components, switches it off
+    /// (<see cref="GameObject.ActiveSelf"/> false) and keeps it under the pool's holder. An object that is already
+    /// back, never came from this pool or has been destroyed is left alone; the answer says whether anything happened.
     /// </summary>
     public bool Despawn(GameObject? obj)
     {
@@ -86,6 +87,8 @@ public sealed class SpawnPool
             return false;
         foreach (var p in obj.GetComponents<IPoolable>())
             p.OnDespawned();
+        // Switched off itself, not only by its holder: callers read the item's own active flag.
+        obj.SetActive(false);
         obj.Transform.SetParent(_holder.Transform, false);
         if (!_free.TryGetValue(name, out var free))
             _free[name] = free = new List<GameObject>();

@@ -1,3 +1,5 @@
+using Korvane.Engine.Services;
+
 namespace Korvane.Engine.Prefs;
 
 /// <summary>
@@ -7,11 +9,20 @@ namespace Korvane.Engine.Prefs;
 /// </summary>
 internal interface IPrefFileSystem
 {
-    /// <summary>True when <paramref name="path"/> is an existing file.</summary>
+    /// <summary>True when anything (a file, a folder, a link) is at <paramref name="path"/>.</summary>
     bool Exists(string path);
 
-    /// <summary>The whole file, or null when it does not exist.</summary>
-    byte[]? ReadAll(string path);
+    /// <summary>What <paramref name="path"/> names, found without opening it.</summary>
+    FileKind KindOf(string path);
+
+    /// <summary>
+    /// The whole regular file at <paramref name="path"/>; throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when it cannot be read or holds more than <paramref name="maxBytes"/>.
+    /// </summary>
+    byte[] ReadAll(string path, long maxBytes);
+
+    /// <summary>Makes <paramref name="path"/> (and its folder) and deletes it again; throws when that cannot be done.</summary>
+    void ProbeWritable(string path);
 
     /// <summary>Creates or truncates <paramref name="path"/> (and its folder) for writing.</summary>
     Stream CreateTemp(string path);
@@ -35,9 +46,27 @@ internal sealed class PhysicalPrefFileSystem : IPrefFileSystem
     /// <summary>The one instance; it holds no state.</summary>
     public static PhysicalPrefFileSystem Instance { get; } = new();
 
-    public bool Exists(string path) => File.Exists(path);
+    public bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
-    public byte[]? ReadAll(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
+    public FileKind KindOf(string path) => FileKinds.Of(path);
+
+    public byte[] ReadAll(string path, long maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > maxBytes)
+            throw new IOException($"it holds {stream.Length} bytes, more than the {maxBytes} a preference file may");
+        var data = new byte[stream.Length];
+        stream.ReadExactly(data);
+        return data;
+    }
+
+    public void ProbeWritable(string path)
+    {
+        using (CreateTemp(path))
+        {
+        }
+        File.Delete(path);
+    }
 
     public Stream CreateTemp(string path)
     {

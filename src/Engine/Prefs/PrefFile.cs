@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -19,13 +20,15 @@ namespace Korvane.Engine.Prefs;
 /// "t" is the kind: "i" a 32-bit int (JSON integer), "f" a 32-bit float, "s" a string.
 /// A float is written with its shortest round-trip digits and read back with float parsing,
 /// so every finite value returns with the same bits; NaN and the infinities are written as the
-/// strings "NaN", "Infinity" and "-Infinity". A file that breaks any of these rules is
-/// rejected as a whole.
+/// strings "NaN", "Infinity" and "-Infinity", so a number too large for a float (1e400) is broken.
+/// A file that is not valid UTF-8, or breaks any of these rules, is rejected as a whole.
 /// </summary>
 internal static class PrefFile
 {
     /// <summary>The only version this build writes and reads.</summary>
     public const int Version = 1;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -78,6 +81,15 @@ internal static class PrefFile
         entries = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
+            // The JSON reader lets bad bytes inside strings through until a key or value is read.
+            StrictUtf8.GetCharCount(data);
+        }
+        catch (DecoderFallbackException)
+        {
+            return Fail("not valid UTF-8", out error);
+        }
+        try
+        {
             using var document = JsonDocument.Parse(data);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
@@ -116,8 +128,9 @@ internal static class PrefFile
             case "i" when raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out int i):
                 value = i;
                 return true;
-            case "f" when raw.ValueKind == JsonValueKind.Number:
-                value = float.Parse(raw.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
+            case "f" when raw.ValueKind == JsonValueKind.Number
+                          && float.Parse(raw.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture) is var f && float.IsFinite(f):
+                value = f;
                 return true;
             case "f" when raw.ValueKind == JsonValueKind.String && raw.GetString() is "NaN" or "Infinity" or "-Infinity":
                 value = float.Parse(raw.GetString()!, CultureInfo.InvariantCulture);

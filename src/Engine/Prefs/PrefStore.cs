@@ -17,7 +17,8 @@ namespace Korvane.Engine.Prefs;
 /// crash at any point leaves the old file or the new one, never a torn one. A failed save is
 /// logged, never thrown, and leaves the store dirty so the next frame tries again. On open, a
 /// leftover temp file is deleted, and a file that cannot be parsed is renamed to
-/// "prefs.json.corrupt-[stamp-]N" and the store starts empty.
+/// "prefs.json.corrupt-[stamp-]N" and the store starts empty; one that cannot be read at all stops
+/// the open (see <see cref="Open(string, EngineLog, IClock?)"/>).
 /// </para>
 /// Thread-safe; normally used from the main thread.
 /// </summary>
@@ -25,6 +26,9 @@ public sealed class PrefStore
 {
     /// <summary>The preference file's name in the data folder.</summary>
     public const string FileName = "prefs.json";
+
+    /// <summary>The largest preference file that is read (16 MiB); a larger one is not taken for preferences.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, object> _entries;
@@ -59,43 +63,66 @@ public sealed class PrefStore
     }
 
     /// <summary>
-    /// Loads "prefs.json" from <paramref name="dataFolder"/> (nothing is created until the first save); never
-    /// throws for I/O errors or a corrupt file, which are logged to <paramref name="log"/> (null:
-    /// <see cref="EngineLog.Shared"/>) and give an empty store. <paramref name="clock"/>, when given, stamps
-    /// the name a corrupt file is moved to with its local time.
+    /// Loads "prefs.json" from <paramref name="dataFolder"/>; problems are logged to <paramref name="log"/>. A file that
+    /// reads but does not parse is moved aside and the store starts empty. A file that cannot be read (no permission,
+    /// larger than <see cref="MaxFileBytes"/>, not a regular file: a folder, a device, a pipe) or a folder where the
+    /// file cannot be written throws <see cref="PrefFileUnusableException"/> and changes nothing, so what could not be
+    /// read is never replaced by defaults. Opening makes the folder and checks that a file can be written there.
+    /// <paramref name="clock"/>, when given, stamps the name a corrupt file is moved to with its local time.
     /// </summary>
-    public static PrefStore Open(string dataFolder, EngineLog? log = null, IClock? clock = null) =>
-        Open(Path.Combine(dataFolder, FileName), PhysicalPrefFileSystem.Instance, log ?? EngineLog.Shared, clock);
+    public static PrefStore Open(string dataFolder, EngineLog log, IClock? clock = null) =>
+        Open(Path.Combine(dataFolder, FileName), PhysicalPrefFileSystem.Instance, log ?? throw new ArgumentNullException(nameof(log)), clock);
 
     /// <summary>An empty store that never touches the disk; <see cref="Save"/> just clears <see cref="IsDirty"/>.</summary>
-    public static PrefStore InMemory(EngineLog? log = null) =>
-        new(null, new Dictionary<string, object>(StringComparer.Ordinal), PhysicalPrefFileSystem.Instance, log ?? EngineLog.Shared);
+    public static PrefStore InMemory(EngineLog log) =>
+        new(null, new Dictionary<string, object>(StringComparer.Ordinal), PhysicalPrefFileSystem.Instance, log ?? throw new ArgumentNullException(nameof(log)));
 
     internal static PrefStore Open(string path, IPrefFileSystem files, EngineLog log, IClock? clock)
     {
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
-        try
+        string temp = TempPathOf(path);
+        // Checked before anything is opened: opening a pipe waits for a writer, and a device never ends.
+        if (files.KindOf(path) is FileKind.Directory or FileKind.Other)
+            throw new PrefFileUnusableException($"'{path}' is not a regular file (a folder, a device or a pipe); move it away to start.");
+        if (files.KindOf(path) is FileKind.File)
         {
-            string temp = TempPathOf(path);
-            if (files.Exists(temp))
+            byte[] data;
+            try
             {
-                log.LogWarning($"Prefs: removing '{temp}' left by an interrupted save.");
-                files.Delete(temp);
+                data = files.ReadAll(path, MaxFileBytes);
             }
-
-            if (files.ReadAll(path) is { } data && !PrefFile.TryParse(data, out entries, out string error))
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                string aside = MoveAside(path, files, clock);
+                throw new PrefFileUnusableException($"cannot read '{path}' ({e.Message}); it was left as it is.");
+            }
+            if (!PrefFile.TryParse(data, out entries, out string error))
+            {
+                string aside = "";
+                Unusable(() => aside = MoveAside(path, files, clock), $"'{path}' is corrupt ({error}) and cannot be moved aside");
                 log.LogError($"Prefs: '{path}' is corrupt ({error}); moved it to '{aside}' and starting from defaults.");
                 entries = new Dictionary<string, object>(StringComparer.Ordinal);
             }
         }
+        if (files.Exists(temp))
+        {
+            log.LogWarning($"Prefs: removing '{temp}' left by an interrupted save.");
+            Unusable(() => files.Delete(temp), $"cannot remove '{temp}', left by an interrupted save");
+        }
+        Unusable(() => files.ProbeWritable(temp), $"cannot write '{path}' in its folder");
+        return new PrefStore(path, entries, files, log);
+    }
+
+    // Runs a step of opening whose failure means the store cannot be used, saying what and why.
+    private static void Unusable(Action step, string what)
+    {
+        try
+        {
+            step();
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogError($"Prefs: cannot load '{path}' ({e.Message}); starting from defaults.");
-            entries = new Dictionary<string, object>(StringComparer.Ordinal);
+            throw new PrefFileUnusableException($"{what} ({e.Message}).");
         }
-        return new PrefStore(path, entries, files, log);
     }
 
     /// <summary>The int at <paramref name="key"/>, or <paramref name="defaultValue"/> when it is not set or holds another kind. Throws for a null key.</summary>

@@ -199,7 +199,8 @@ public sealed class GameObject
 
     /// <summary>
     /// Finds an active object by a name path from the scene root ("Canvas/Panel"); a single name matches the first
-    /// active object of that name anywhere. Null when absent.
+    /// active object of that name anywhere. Empty parts of a path are ignored; null when absent or when the path names
+    /// nothing ("/").
     /// </summary>
     public static GameObject? Find(string path) => Runtime.Current?.Graph.Find(path);
 

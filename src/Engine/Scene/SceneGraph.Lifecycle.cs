@@ -14,15 +14,34 @@ internal sealed partial class SceneGraph
     {
         if (_suppressRefresh > 0)
             return;
-        var parent = go.Transform.Parent;
-        var now = go.ActiveSelf && go.IsAlive && !go.Dying && (parent is null ? go != _staging : parent.GameObject.ActiveInHierarchy);
+        var now = ShouldBeActive(go);
         if (now == go.ActiveInHierarchy)
             return;
-        go.ActiveInHierarchy = now;
-        var comps = go.ComponentList.ToArray();
         if (now)
+            Activate([go]);
+        else
+            Deactivate(go);
+    }
+
+    private bool ShouldBeActive(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        return go.ActiveSelf && go.IsAlive && !go.Dying && (parent is null ? go != _staging : parent.GameObject.ActiveInHierarchy);
+    }
+
+    // Two passes, so that every object of the batch is active and can be found before its first creation callback.
+    private void Activate(IEnumerable<GameObject> roots)
+    {
+        var batch = new List<GameObject>();
+        foreach (var root in roots)
+            if (!root.ActiveInHierarchy && ShouldBeActive(root))
+                MarkActive(root, batch);
+        foreach (var go in batch)
         {
-            foreach (var c in comps)
+            // An earlier callback of the batch may have switched this one off again.
+            if (!go.ActiveInHierarchy)
+                continue;
+            foreach (var c in go.ComponentList.ToArray())
             {
                 if (!go.ActiveInHierarchy)
                     break;
@@ -36,16 +55,34 @@ internal sealed partial class SceneGraph
                 RefreshComponent(c);
             }
         }
-        else
+    }
+
+    private void MarkActive(GameObject go, List<GameObject> batch)
+    {
+        go.ActiveInHierarchy = true;
+        batch.Add(go);
+        foreach (var child in go.Transform.ChildList)
+            if (!child.GameObject.ActiveInHierarchy && ShouldBeActive(child.GameObject))
+                MarkActive(child.GameObject, batch);
+    }
+
+    private void Deactivate(GameObject go)
+    {
+        go.ActiveInHierarchy = false;
+        foreach (var c in go.ComponentList.ToArray())
         {
-            foreach (var c in comps)
-            {
-                RefreshComponent(c);
-                _world.Routines.StopAll(c);
-            }
+            RefreshComponent(c);
+            _world.Routines.StopAll(c);
         }
         foreach (var child in go.Transform.ChildList.ToArray())
             RefreshActive(child.GameObject);
+    }
+
+    /// <summary>Makes <paramref name="roots"/> and their subtrees live as one batch: all are active before the first creation callback.</summary>
+    public void ActivateBatch(IEnumerable<GameObject> roots)
+    {
+        if (_suppressRefresh == 0)
+            Activate(roots);
     }
 
     /// <summary>Wakes a component added to an active object, then enables it.</summary>

@@ -106,9 +106,8 @@ internal sealed partial class SceneGraph
         foreach (var t in staged)
             t.SetParent(null, false);
         _suppressRefresh--;
-        // Every object exists before the first creation callback runs.
-        foreach (var t in staged)
-            RefreshActive(t.GameObject);
+        // Every object exists, is active and can be found before the first creation callback runs.
+        ActivateBatch(staged.Select(t => t.GameObject));
     }
 
     private void Publish(GameObject root, Transform? parent, Action<GameObject>? place)
@@ -133,6 +132,9 @@ internal sealed partial class SceneGraph
         if (path.Contains('/'))
         {
             var parts = path.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+            // "/" and "//" name no object.
+            if (parts.Length == 0)
+                return null;
             foreach (var root in RootList)
             {
                 if (root.GameObject.Name != parts[0] || !root.GameObject.ActiveInHierarchy)

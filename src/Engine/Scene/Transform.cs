@@ -89,10 +89,14 @@ public class Transform
     /// <summary>
     /// Moves this object under <paramref name="parent"/> (null for the scene root) as its last child. With
     /// <paramref name="worldPositionStays"/> the world position and rotation are kept. Activation callbacks run when
-    /// the move changes whether the object is active in the hierarchy.
+    /// the move changes whether the object is active in the hierarchy. A destroyed object is not moved; an object
+    /// moved under a destroyed one goes with it: it is switched off at once and destroyed at the end of the frame.
     /// </summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
+        // Once destroyed, an object stays out of the tree.
+        if (!GameObject.IsAlive)
+            return;
         if (parent == this || (parent is not null && parent.IsChildOf(this)))
             throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under itself or its own child.");
         if (parent == _parent)
@@ -114,6 +118,9 @@ public class Transform
             LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         GameObject.OnHierarchyChanged();
+        // Children go with their parent, also those that arrive after it went.
+        if (parent is not null && !parent.GameObject.IsAlive)
+            GameObject.Destroy();
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
@@ -134,10 +141,12 @@ public class Transform
 
     /// <summary>
     /// Moves this transform to sibling index <paramref name="index"/>: it is removed first and then inserted at the
-    /// index clamped to the range of the remaining siblings.
+    /// index clamped to the range of the remaining siblings. A destroyed transform is left out of the tree.
     /// </summary>
     public void SetSiblingIndex(int index)
     {
+        if (!GameObject.IsAlive)
+            return;
         var list = SiblingList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);

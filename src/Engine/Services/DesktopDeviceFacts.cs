@@ -18,6 +18,9 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
     public const string DeviceIdFileName = "device_id";
     private const int DeviceIdLength = 32;
 
+    // Room for the identifier with a byte order mark or a line end; anything longer is not one.
+    private const int MaxIdFileBytes = 64;
+
     private readonly string? _dataFolder;
     private readonly IRandomSource _random;
     private readonly EngineLog _log;
@@ -26,14 +29,13 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
     /// <summary>
     /// Keeps the identifier in <paramref name="dataFolder"/> (null keeps it in memory for this run only) and
     /// makes a new one from <paramref name="idRandom"/> (null: a source seeded from entropy). Touches no file
-    /// until <see cref="UniqueIdentifier"/> is first read; problems are reported to <paramref name="log"/>
-    /// (null: <see cref="EngineLog.Shared"/>).
+    /// until <see cref="UniqueIdentifier"/> is first read; problems are reported to <paramref name="log"/>.
     /// </summary>
-    public DesktopDeviceFacts(string? dataFolder, IRandomSource? idRandom = null, EngineLog? log = null)
+    public DesktopDeviceFacts(string? dataFolder, IRandomSource? idRandom, EngineLog log)
     {
         _dataFolder = dataFolder;
         _random = idRandom ?? SeededRandom.FromEntropy();
-        _log = log ?? EngineLog.Shared;
+        _log = log ?? throw new ArgumentNullException(nameof(log));
         _uniqueIdentifier = new Lazy<string>(LoadOrCreateIdentifier);
     }
 
@@ -60,7 +62,9 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
 
     /// <summary>
     /// Read from "device_id" on first use, or made and written there (through a temporary file) when
-    /// it is missing or malformed; if writing fails the new identifier lasts this run only. Thread-safe.
+    /// it is missing or malformed; if writing fails the new identifier lasts this run only. A "device_id" that cannot
+    /// be read (a folder, a device, a pipe, no permission) is left as it is, and the new identifier lasts this run
+    /// only. Thread-safe.
     /// </summary>
     public string UniqueIdentifier => _uniqueIdentifier.Value;
 
@@ -74,19 +78,26 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
             return NewIdentifier();
 
         string path = Path.Combine(_dataFolder, DeviceIdFileName);
-        try
+        // Checked before opening: a pipe would wait for a writer and a device never ends. What cannot be read is
+        // left as it is rather than replaced.
+        switch (FileKinds.Of(path))
         {
-            if (File.Exists(path))
-            {
-                string text = File.ReadAllText(path);
-                if (IsValidIdentifier(text))
-                    return text;
-                _log.LogWarning($"device_id: '{path}' is malformed; making a new identifier.");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.LogWarning($"device_id: cannot read '{path}' ({e.Message}); making a new identifier.");
+            case FileKind.Directory or FileKind.Other:
+                _log.LogWarning($"device_id: '{path}' is not a regular file (a folder, a device or a pipe); the identifier lasts this run only.");
+                return NewIdentifier();
+            case FileKind.File:
+                try
+                {
+                    if (ReadShort(path) is { } text && IsValidIdentifier(text))
+                        return text;
+                    _log.LogWarning($"device_id: '{path}' is malformed; making a new identifier.");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    _log.LogWarning($"device_id: cannot read '{path}' ({e.Message}); the identifier lasts this run only.");
+                    return NewIdentifier();
+                }
+                break;
         }
 
         string id = NewIdentifier();
@@ -102,6 +113,16 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
             _log.LogError($"device_id: cannot write '{path}' ({e.Message}); the identifier lasts this run only.");
         }
         return id;
+    }
+
+    // The file's text, or null when it is too long to be an identifier (so a huge file is not read in whole).
+    private static string? ReadShort(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxIdFileBytes)
+            return null;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private string NewIdentifier() =>

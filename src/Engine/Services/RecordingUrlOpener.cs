@@ -12,8 +12,8 @@ public sealed class RecordingUrlOpener : IUrlOpener
     private readonly List<string> _opened = [];
     private readonly EngineLog _log;
 
-    /// <summary>Starts with nothing recorded; refusals and recordings are logged to <paramref name="log"/> (null: <see cref="EngineLog.Shared"/>).</summary>
-    public RecordingUrlOpener(EngineLog? log = null) => _log = log ?? EngineLog.Shared;
+    /// <summary>Starts with nothing recorded; refusals and recordings are logged to <paramref name="log"/>.</summary>
+    public RecordingUrlOpener(EngineLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
 
     /// <summary>A snapshot of the resolved links (as <see cref="UrlPolicy.TryResolve"/> gives them), in the order they were opened; refused links are absent.</summary>
     public IReadOnlyList<string> Opened

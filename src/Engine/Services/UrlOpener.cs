@@ -13,16 +13,16 @@ public sealed class UrlOpener : IUrlOpener
     private readonly EngineLog _log;
     private readonly Action<ProcessStartInfo> _start;
 
-    /// <summary>Logs refusals, openings and failures to <paramref name="log"/> (null: <see cref="EngineLog.Shared"/>).</summary>
-    public UrlOpener(EngineLog? log = null)
+    /// <summary>Logs refusals, openings and failures to <paramref name="log"/>.</summary>
+    public UrlOpener(EngineLog log)
         : this(log, static info => Process.Start(info)?.Dispose())
     {
     }
 
     /// <summary>For tests: <paramref name="start"/> receives the process that would be started.</summary>
-    internal UrlOpener(EngineLog? log, Action<ProcessStartInfo> start)
+    internal UrlOpener(EngineLog log, Action<ProcessStartInfo> start)
     {
-        _log = log ?? EngineLog.Shared;
+        _log = log ?? throw new ArgumentNullException(nameof(log));
         _start = start;
     }
 

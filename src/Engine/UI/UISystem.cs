@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Input;
 using Korvane.Engine.Rendering;
+using Korvane.Engine.Scene;
 
 namespace Korvane.Engine.UI;
 
@@ -21,6 +22,8 @@ public sealed class UISystem
     private readonly Runtime _world;
     private readonly List<Canvas> _canvases = new();
     private readonly UILayoutPass _pass = new();
+    private readonly List<DrawnElement> _drawn = new();
+    private int _drawnEnd;
     private bool _laidOutByRender;
     private long _enableCount;
 
@@ -48,6 +51,17 @@ public sealed class UISystem
     public IEnumerable<Canvas> Canvases => _pass.Spans.Select(s => s.Canvas);
 
     internal UILayoutPass Pass => _pass;
+
+    /// <summary>
+    /// Where the commands that <paramref name="element"/> and everything under it added in the last render lie in
+    /// that frame's draw list: a canvas's own transform gives all of the canvas. The range is empty when the element
+    /// was not drawn (inactive, under no canvas, or no render yet). Tests use it to check what covers what.
+    /// </summary>
+    public Range DrawnBy(Transform element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        return UIRenderer.Find(_drawn, _drawnEnd, element);
+    }
 
     /// <summary>
     /// Lays every canvas out now for the last window size, so that positions read straight after a change (of a
@@ -90,7 +104,8 @@ public sealed class UISystem
     {
         RunPass(new Vector2(windowWidth, windowHeight));
         _laidOutByRender = true;
-        UIRenderer.Draw(list, _pass, _world.TextMeasurer);
+        UIRenderer.Draw(list, _pass, _world.TextMeasurer, _drawn);
+        _drawnEnd = list.Count;
     }
 
     private static int CompareDrawOrder(Canvas a, Canvas b)

@@ -4,11 +4,11 @@ using Korvane.Engine.Scene;
 namespace tessel.sdk;
 
 /// <summary>
-/// The ad hub, reached through <see cref="Instance"/>: the first one created. No ad network is linked into this
-/// build, so no interstitial or rewarded ad is ever ready: <see cref="showFull"/> answers false and
-/// <see cref="showGift"/> −2, and a banner request is remembered until networks exist. Removing ads works.
+/// The ad hub, reached through <see cref="Instance"/>: the first one created. Interstitials and rewarded ads go
+/// through the ad networks of the platform layer (see the other part of the class); none is linked into this build,
+/// so none is ever ready. A banner request is remembered until networks exist. Removing ads works.
 /// </summary>
-public class AdsHelper : Component
+public partial class AdsHelper : Component
 {
     private const string RemoveAdsKey = "key_mem_rm_ads";
 
@@ -19,9 +19,6 @@ public class AdsHelper : Component
 
     /// <summary>The configuration in force; never null once the hub exists.</summary>
     public ObjectAdsCf currConfig { get; private set; } = new();
-
-    /// <summary>True while an interstitial is being shown.</summary>
-    public virtual bool isShowFulled { get; protected set; }
 
     /// <summary>1 when ads are removed.</summary>
     public static int isRemoveAds => PlayerPrefsBase.Instance().getInt(RemoveAdsKey, 0);
@@ -59,9 +56,6 @@ public class AdsHelper : Component
         return firstOpen > 0 ? firstOpen : 0;
     }
 
-    /// <summary>Whether some network has an interstitial loaded; none has.</summary>
-    public virtual bool isFull4Show(bool isOpenAds, bool isAll, bool isExcluse) => false;
-
     /// <summary>Shows the banner, or remembers the request until the networks are ready; nothing when ads are removed.</summary>
     public void showBanner(AD_BANNER_POS location, App_Open_ad_Orien orien, int width, float dxCenter)
     {
@@ -72,18 +66,6 @@ public class AdsHelper : Component
 
     /// <summary>Hides the banner on every network and forgets a pending show.</summary>
     public void hideBanner(int type) => pendingBanner = null;
-
-    /// <summary>
-    /// Shows an interstitial and answers true, after which <paramref name="cb"/> gets its states; answers false when
-    /// none is shown, and then <paramref name="cb"/> is never called.
-    /// </summary>
-    public virtual bool showFull(bool isSplash, int level, bool isShowOnPlaying, bool isExcluse, string showWhere, bool isShowLoad, bool ischecknumover, AdCallBack? cb) => false;
-
-    /// <summary>
-    /// Shows a rewarded ad for <paramref name="showWhere"/>: 0 when a network starts showing, −2 when none has an ad
-    /// ready. <paramref name="cb"/> is kept only on 0.
-    /// </summary>
-    public int showGift(int lv, string showWhere, AdCallBack? cb) => -2;
 
     /// <summary>A rewarded ad offered by a guide button: reports the click and the outcome, then answers as <see cref="showGift"/>.</summary>
     public int showGiftGuide(int lv, string showWhere, AdCallBack? cb)

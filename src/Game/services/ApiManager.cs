@@ -16,6 +16,9 @@ public class ApiManager : Component
     /// <summary>The web server asked for the online time.</summary>
     public string timeOnlineHost = "";
 
+    /// <summary>The base address of the game's web API ("https://" and a host); empty while none is run.</summary>
+    public string webApiHost = "";
+
     static ApiManager() => Runtime.RegisterStaticReset(() => Instance = null);
 
     /// <summary>The registered web client.</summary>
@@ -39,12 +42,25 @@ public class ApiManager : Component
 
     private IEnumerator TimeOnline(Action<bool, long> callback)
     {
-        var request = GameServices.Of(World).ServerDates.Request(timeOnlineHost);
+        var request = GameServices.Of(World).Web.RequestDate(timeOnlineHost);
         yield return request;
-        if (TryParseDateHeader(request.DateHeader, out long milliseconds))
+        if (TryParseDateHeader(request.Text, out long milliseconds))
             callback(true, milliseconds);
         else
             callback(false, -1);
+    }
+
+    /// <summary>
+    /// Posts an empty form to <paramref name="path"/> of the game's web API and calls <paramref name="result"/> on
+    /// the main thread, in a later frame or this one, with the answer's text or null when the request failed.
+    /// </summary>
+    internal void PostToApi(string path, Action<string?> result) => StartRoutine(Post(webApiHost + path, result));
+
+    private IEnumerator Post(string url, Action<string?> result)
+    {
+        var request = GameServices.Of(World).Web.Post(url, "");
+        yield return request;
+        result(request.Text);
     }
 
     /// <summary>Reads an HTTP date header as UTC milliseconds since the Unix epoch.</summary>

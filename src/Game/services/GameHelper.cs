@@ -62,7 +62,10 @@ public class GameHelper : Component
     public void gotoLink(string url) => World.Urls.Open(url);
 
     /// <summary>Opens the store page of the package <paramref name="idapp"/>.</summary>
-    public void gotoStore(string idapp) => World.Urls.Open(string.Format(CultureInfo.InvariantCulture, "market://details?id={0}", idapp));
+    public void gotoStore(string idapp) => World.Urls.Open(StoreLink(idapp));
+
+    /// <summary>The store link of the package <paramref name="idapp"/>.</summary>
+    public static string StoreLink(string idapp) => string.Format(CultureInfo.InvariantCulture, "market://details?id={0}", idapp);
 
     /// <summary>
     /// The first-launch ad: answers whether an interstitial was shown in its place. With app-open ads not allowed now
@@ -79,7 +82,8 @@ public class GameHelper : Component
         int openAdType = PlayerPrefsBase.Instance().getInt("cf_open_ad_type", 0);
         if (openAdType is 0 or 2 or 4)
             return false;
-        return ads.showFull(true, 99, false, false, "OpenAds_first", true, false, OnFirstFullState);
+        // The first-ad flow takes its own overlay down (on the ad's show state or its end), so no wait countdown.
+        return ads.showFull(true, 99, false, false, "OpenAds_first", false, false, OnFirstFullState);
     }
 
     private static void OnFirstFullState(AD_State state)

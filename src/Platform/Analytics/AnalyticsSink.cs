@@ -25,14 +25,15 @@ public sealed class AnalyticsSink : IAnalyticsSink
     private readonly EngineLog _log;
     private string? _lastError;
 
-    /// <summary>A sink writing to <see cref="FileName"/> in <paramref name="dataFolder"/>, made when missing.</summary>
-    public AnalyticsSink(string dataFolder, IClock clock, EngineLog? log = null)
+    /// <summary>A sink writing to <see cref="FileName"/> in <paramref name="dataFolder"/>, made when missing; write failures go to <paramref name="log"/>.</summary>
+    public AnalyticsSink(string dataFolder, IClock clock, EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.Combine(dataFolder, FileName);
         _clock = clock;
-        _log = log ?? EngineLog.Shared;
+        _log = log;
     }
 
     /// <summary>The file events are appended to.</summary>
@@ -44,6 +45,9 @@ public sealed class AnalyticsSink : IAnalyticsSink
         try
         {
             string line = Format(name, _clock.UnixMilliseconds, parameters);
+            // Appending to a pipe would wait for a reader; a folder or a device takes no lines either.
+            if (FileKinds.Of(FilePath) is FileKind.Directory or FileKind.Other)
+                throw new IOException("it is not a regular file (a folder, a device or a pipe)");
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             File.AppendAllText(FilePath, line + "\n", Utf8);
             _lastError = null;

@@ -14,8 +14,8 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
     private readonly EngineLog _log;
     private IReadOnlyList<ScheduledNotification> _scheduled = [];
 
-    /// <summary>A schedule that logs to <paramref name="log"/> (standard error when null).</summary>
-    public LocalNotificationSchedule(EngineLog? log = null) => _log = log ?? EngineLog.Shared;
+    /// <summary>A schedule that logs to <paramref name="log"/>.</summary>
+    public LocalNotificationSchedule(EngineLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
 
     /// <summary>The activity class of the last environment set-up; null before any.</summary>
     public string? ActivityClassName { get; private set; }

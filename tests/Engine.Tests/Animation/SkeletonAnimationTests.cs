@@ -3,6 +3,7 @@ using Korvane.Engine.Animation.Skeletal;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
 using Korvane.Engine.Scene;
+using Korvane.Engine.Tests.Rendering.World;
 using Korvane.Engine.Tweens;
 
 namespace Korvane.Engine.Tests.Animation;
@@ -192,6 +193,28 @@ public class SkeletonAnimationTests
         Assert.Null(copy.AnimationState.GetCurrent(0));
         copy.AnimationState.SetAnimation(0, "Die", loop: false);
         Assert.Equal("Walk", original.AnimationState.GetCurrent(0)!.AnimationName);
+    }
+
+    [Fact]
+    public void StartingAnimation_OfAWorldSkeleton_PlaysAtCreation_AndCopiesDrawWithTheirOwnView()
+    {
+        var scene = new WorldScene();
+        var skeleton = new GameObject("hero").AddComponent(new SkeletonAnimation
+        {
+            SkeletonDataAsset = new SkeletonDataAsset(TestRig.Data()),
+            StartingAnimation = "Idle",
+        });
+        Assert.Equal("Idle", skeleton.AnimationState.GetCurrent(0)!.AnimationName);
+        Assert.True(skeleton.AnimationState.GetCurrent(0)!.Loop);
+        scene.Render();
+
+        var copy = scene.T.World.Instantiate(skeleton.GameObject).GetComponent<SkeletonAnimation>()!;
+        copy.Transform.Position = new Vector3(2f, 0f, 0f);
+        skeleton.Enabled = false;
+        var body = scene.Render(640, 360).Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Sprite).ToArray()[1];
+
+        // Two units right of the origin in the smaller window, at 50 pixels a unit.
+        Assert.Equal(420f, body.Rect.Center.X, 1);
     }
 
     [Fact]

@@ -14,7 +14,13 @@ public class PoolTests
 
         protected override void OnEnable() => Enables++;
         public void OnSpawned() => Spawned++;
-        public void OnDespawned() => Despawned++;
+        public Action? Told;
+
+        public void OnDespawned()
+        {
+            Despawned++;
+            Told?.Invoke();
+        }
     }
 
     private static (TestWorld, SpawnPool) Pool()
@@ -39,10 +45,27 @@ public class PoolTests
         Assert.False(a.ActiveInHierarchy);
         var b = pool.Spawn("Node", new Vector3(5, 5, 0));
         Assert.Same(a, b);
+        Assert.True(b.ActiveSelf);
         Assert.True(b.ActiveInHierarchy);
         Assert.Equal(new Vector3(5, 5, 0), b.Transform.Position);
         var item = b.GetComponent<Item>()!;
         Assert.Equal((2, 1, 2), (item.Spawned, item.Despawned, item.Enables));
+    }
+
+    [Fact]
+    public void Despawn_SwitchesTheObjectItselfOff_AfterTellingIt()
+    {
+        var (_, pool) = Pool();
+        var a = pool.Spawn("Node", Vector3.Zero);
+        var item = a.GetComponent<Item>()!;
+        bool activeWhenTold = false;
+        item.Told = () => activeWhenTold = a.ActiveSelf;
+
+        pool.Despawn(a);
+
+        Assert.True(activeWhenTold);
+        Assert.False(a.ActiveSelf);
+        Assert.False(item.IsActiveAndEnabled);
     }
 
     [Fact]

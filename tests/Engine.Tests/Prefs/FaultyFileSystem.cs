@@ -1,4 +1,5 @@
 using Korvane.Engine.Prefs;
+using Korvane.Engine.Services;
 
 namespace Korvane.Engine.Tests.Prefs;
 
@@ -25,9 +26,25 @@ internal sealed class FaultyFileSystem : IPrefFileSystem
 
     public List<string> Log { get; } = [];
 
+    /// <summary>Reading the file is refused, as for a file without read permission.</summary>
+    public bool Unreadable { get; set; }
+
+    /// <summary>Writing in the folder is refused, as for a read-only folder.</summary>
+    public bool NotWritable { get; set; }
+
     public bool Exists(string path) => _disk.Exists(path);
 
-    public byte[]? ReadAll(string path) => _disk.ReadAll(path);
+    public FileKind KindOf(string path) => _disk.KindOf(path);
+
+    public byte[] ReadAll(string path, long maxBytes) =>
+        Unreadable ? throw new UnauthorizedAccessException($"injected: permission denied to read '{path}'") : _disk.ReadAll(path, maxBytes);
+
+    public void ProbeWritable(string path)
+    {
+        if (NotWritable)
+            throw new UnauthorizedAccessException($"injected: permission denied to write '{path}'");
+        _disk.ProbeWritable(path);
+    }
 
     public Stream CreateTemp(string path)
     {

@@ -98,9 +98,11 @@ public class PrefStoreDurabilityTests
     {
         using var folder = new TempFolder();
         var sink = new MemoryLogSink();
-        string blocked = folder.File("blocked");
-        File.WriteAllText(blocked, "a file where the data folder should be");
-        var store = PrefStore.Open(blocked, new EngineLog(sink));
+        string data = folder.File("data");
+        var store = PrefStore.Open(data, new EngineLog(sink));
+        // The folder turns into a file after the start: every save fails the same way from then on.
+        Directory.Delete(data, recursive: true);
+        File.WriteAllText(data, "a file where the data folder should be");
 
         store.SetInt("coins", 5);
         for (int frame = 0; frame < 10; frame++)

@@ -267,6 +267,9 @@ public class PrefStoreTests
     [InlineData("{\"version\":1,\"entries\":{\"a\":{\"t\":\"s\",\"v\":null}}}")]
     [InlineData("{\"version\":1,\"entries\":{\"a\":{\"t\":\"s\"}}}")]
     [InlineData("{\"version\":1,\"entries\":{\"a\":3}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"a\":{\"t\":\"f\",\"v\":1e400}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"a\":{\"t\":\"f\",\"v\":-1e400}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"a\":{\"t\":\"f\",\"v\":1e39}}}")]
     public void A_corrupt_file_is_moved_aside_and_the_store_starts_empty(string contents)
     {
         using var folder = new TempFolder();
@@ -286,6 +289,30 @@ public class PrefStoreTests
         store.SetInt("fresh", 1);
         Assert.True(store.Save());
         Assert.Equal(1, PrefStore.Open(folder.Path, _log).GetInt("fresh"));
+    }
+
+    // A lone 0xFF is never valid UTF-8.
+    public static TheoryData<string> InvalidUtf8 => new()
+    {
+        "{\"version\":1,\"entries\":{\"a\u00FF\":{\"t\":\"i\",\"v\":3}}}",
+        "{\"version\":1,\"entries\":{\"a\":{\"t\":\"s\",\"v\":\"x\u00FFy\"}}}",
+        "{\"version\":1,\"entries\":{\"a\":{\"t\u00FF\":\"s\",\"v\":\"x\"}}}",
+    };
+
+    [Theory]
+    [MemberData(nameof(InvalidUtf8))]
+    public void A_file_with_invalid_utf8_in_a_key_or_value_is_moved_aside(string template)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(PrefStore.FileName);
+        byte[] bytes = template.Select(c => c == '\u00FF' ? (byte)0xFF : (byte)c).ToArray();
+        File.WriteAllBytes(path, bytes);
+
+        var store = PrefStore.Open(folder.Path, _log);
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal(bytes, File.ReadAllBytes(path + ".corrupt-1"));
+        Assert.True(_sink.Contains(LogType.Error, "corrupt"));
     }
 
     [Fact]

@@ -58,6 +58,86 @@ public class HierarchyTests
         Assert.Null(parent.Transform.Find("k1/nope"));
     }
 
+    [Theory]
+    [InlineData("/")]
+    [InlineData("//")]
+    [InlineData("")]
+    public void Find_OfAPathThatNamesNothing_IsNotFound(string path)
+    {
+        var t = new TestWorld();
+        Family(1);
+        Assert.Null(t.World.Find(path));
+        Assert.Null(GameObject.Find(path));
+    }
+
+    [Fact]
+    public void Find_IgnoresEmptyPartsOfAPath()
+    {
+        var t = new TestWorld();
+        var (_, kids) = Family(1);
+        Assert.Same(kids[0], t.World.Find("/p//k0"));
+    }
+
+    private static GameObject Destroyed(TestWorld t, string name)
+    {
+        var gone = new GameObject(name);
+        gone.Destroy();
+        t.Frames(1);
+        return gone;
+    }
+
+    [Fact]
+    public void ADestroyedObject_CannotBePutBackIntoTheTree()
+    {
+        var t = new TestWorld();
+        var (parent, _) = Family(2);
+        var gone = Destroyed(t, "gone");
+        var goneChild = Destroyed(t, "gone-child");
+
+        gone.Transform.SetAsLastSibling();
+        gone.Transform.SetAsFirstSibling();
+        gone.Transform.SetSiblingIndex(1);
+        gone.Transform.SetParent(parent.Transform);
+        goneChild.Transform.SetParent(null);
+
+        Assert.DoesNotContain(t.World.Roots, r => !r.GameObject.IsAlive);
+        Assert.Equal("k0,k1", Order(parent));
+        Assert.Null(gone.Transform.Parent);
+        Assert.Null(t.World.Find("gone"));
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Ticks;
+
+        public void Tick() => Ticks++;
+    }
+
+    [Fact]
+    public void ALiveObject_ParentedUnderADestroyedOne_GoesWithIt()
+    {
+        var t = new TestWorld();
+        var log = new List<string>();
+        var gone = Destroyed(t, "gone");
+        var child = new GameObject("child");
+        child.AddComponent(new Recorder { Log = log });
+        var ticker = child.AddComponent<Ticker>();
+        Assert.NotNull(ticker);
+        ticker.InvokeRepeating(nameof(Ticker.Tick), 0f, 0.1f);
+        t.Frames(1);
+        log.Clear();
+
+        child.Transform.SetParent(gone.Transform);
+        Assert.Null(t.World.Find("child"));
+        t.Frames(1);
+        int ticks = ticker.Ticks;
+        t.Seconds(1f);
+
+        Assert.False(child.IsAlive);
+        Assert.Equal(ticks, ticker.Ticks);
+        Assert.Equal(["child:disable", "child:destroy"], log);
+    }
+
     [Fact]
     public void WorldPosition_FollowsParentMoveRotateAndScale()
     {

@@ -34,8 +34,8 @@ public class DesktopDeviceFactsTests
     [Fact]
     public void Without_a_random_source_identifiers_come_from_entropy()
     {
-        string a = new DesktopDeviceFacts(null, log: _log).UniqueIdentifier;
-        string b = new DesktopDeviceFacts(null, log: _log).UniqueIdentifier;
+        string a = new DesktopDeviceFacts(null, null, _log).UniqueIdentifier;
+        string b = new DesktopDeviceFacts(null, null, _log).UniqueIdentifier;
         Assert.True(DesktopDeviceFacts.IsValidIdentifier(a));
         Assert.NotEqual(a, b);
     }
@@ -68,6 +68,40 @@ public class DesktopDeviceFactsTests
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(DesktopDeviceFacts.DeviceIdFileName), "00112233445566778899aabbccddeeff");
         Assert.Equal("00112233445566778899aabbccddeeff", new DesktopDeviceFacts(folder.Path, new SeededRandom(5), _log).UniqueIdentifier);
+    }
+
+    public static TheoryData<string> NotReadable => ["pipe", "device", "folder", "unreadable file"];
+
+    [Theory]
+    [MemberData(nameof(NotReadable))]
+    public void What_cannot_be_read_is_left_alone_and_the_identifier_lasts_this_run(string what)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(DesktopDeviceFacts.DeviceIdFileName);
+        switch (what)
+        {
+            case "pipe":
+                Pipes.Make(path);
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                // Reading it fails even for root.
+                File.CreateSymbolicLink(path, "/proc/self/mem");
+                break;
+        }
+
+        string id = new DesktopDeviceFacts(folder.Path, new SeededRandom(5), _log).UniqueIdentifier;
+
+        Assert.True(DesktopDeviceFacts.IsValidIdentifier(id));
+        Assert.True(_sink.Contains(LogType.Warning, "lasts this run only"));
+        Assert.Equal(what is "folder", Directory.Exists(path));
+        Assert.Equal(what is not "folder", new FileInfo(path).Exists || new FileInfo(path).LinkTarget is not null);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
     [Fact]

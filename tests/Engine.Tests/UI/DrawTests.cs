@@ -163,6 +163,29 @@ public class DrawTests
         Assert.Equal(["abcdefghij", "klmnop"], RichTextTests.TextCommands(ui.Render()).Select(c => c.Text));
     }
 
+    [Fact]
+    public void DrawnBy_GivesEachSubtreesRunOfCommands_WithItsOwnClipButNotItsParentsClosingOne()
+    {
+        var ui = new UIScene();
+        var mask = ui.Element("mask", ui.Root, Centre, new(400, 400));
+        mask.GameObject.AddComponent<RectMask>();
+        var lower = Paint(ui, mask, "lower", 1);
+        Paint(ui, lower, "lowerChild", 2);
+        var upper = Paint(ui, mask, "upper", 3);
+        var hidden = Paint(ui, ui.Root, "hidden", 4);
+        hidden.GameObject.SetActive(false);
+
+        var list = ui.Render();
+        var commands = list.Commands.ToArray();
+        string Tags(Range r) => string.Concat(commands[r].Select(c => c.Kind == DrawCommandKind.FillRect ? c.Color.R.ToString() : c.Kind.ToString()[..3]));
+
+        Assert.Equal("12", Tags(ui.World.UI.DrawnBy(lower)));
+        Assert.Equal("3", Tags(ui.World.UI.DrawnBy(upper)));
+        Assert.Equal("Pus123Pop", Tags(ui.World.UI.DrawnBy(mask)));
+        Assert.Equal(0..list.Count, ui.World.UI.DrawnBy(ui.Root));
+        Assert.Equal(0, ui.World.UI.DrawnBy(hidden).GetOffsetAndLength(list.Count).Length);
+    }
+
     private static List<DrawCommand> Fills(DrawList list) =>
         list.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.FillRect).ToList();
 

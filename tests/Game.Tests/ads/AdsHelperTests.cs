@@ -1,3 +1,4 @@
+using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Ads;
@@ -81,6 +82,181 @@ public class AdsHelperTests
         _w.Frames(2);
         Assert.Equal(-2, ads.showGiftGuide(3, "double_reward", null));
         Assert.Equal(["click_guide_ads_total", "click_guide_ads_double_reward"], _w.Analytics.Names.Where(n => n.StartsWith("click_", StringComparison.Ordinal)));
+    }
+
+    private ScriptedAdNetwork Net => _w.Ads;
+
+    [Theory]
+    [InlineData("Shown Rewarded Closed", "AD_SHOW AD_REWARD_OK AD_CLOSE")]
+    [InlineData("Shown RewardFailed Closed", "AD_SHOW AD_REWARD_FAIL AD_CLOSE")]
+    [InlineData("Shown Closed", "AD_SHOW AD_REWARD_FAIL AD_CLOSE")]
+    [InlineData("Closed", "AD_REWARD_FAIL AD_CLOSE")]
+    [InlineData("ShowFailed", "AD_SHOW_FAIL")]
+    [InlineData("Shown Shown Rewarded Rewarded RewardFailed Closed Closed Rewarded", "AD_SHOW AD_REWARD_OK AD_CLOSE")]
+    [InlineData("ShowFailed Shown Rewarded Closed", "AD_SHOW_FAIL")]
+    [InlineData("", "")]
+    public void Rewarded_EachStateReachesTheCallerOnceAndInOrder(string reports, string states)
+    {
+        var ads = Hub();
+        Net.RewardedLoaded = true;
+        var got = new List<AD_State>();
+        Assert.Equal(0, ads.showGift(3, "double_reward", got.Add));
+
+        Net.Report(Events(reports));
+        _w.Frames(1);
+
+        Assert.Equal(states, string.Join(" ", got));
+    }
+
+    [Theory]
+    [InlineData("Shown Rewarded Closed", "AD_SHOW AD_CLOSE")]
+    [InlineData("Shown Shown Closed Closed", "AD_SHOW AD_CLOSE")]
+    [InlineData("ShowFailed Closed", "AD_SHOW_FAIL")]
+    public void Interstitial_EndsWithCloseOrShowFailure_AndShowsAsShowingUntilThen(string reports, string states)
+    {
+        var ads = Hub();
+        Net.InterstitialLoaded = true;
+        var got = new List<AD_State>();
+        Assert.True(ads.showFull(false, 3, false, false, "win", false, false, got.Add));
+        Assert.True(ads.isShowFulled);
+
+        Net.Report(Events(reports));
+        _w.Frames(1);
+
+        Assert.Equal(states, string.Join(" ", got));
+        Assert.False(ads.isShowFulled);
+    }
+
+    [Fact]
+    public void NothingLoaded_RefusesAndStartsALoad_AndTheCallbackNeverComes()
+    {
+        var ads = Hub();
+        var got = new List<AD_State>();
+
+        Assert.Equal(-2, ads.showGift(3, "spin", got.Add));
+        Assert.False(ads.showFull(false, 3, false, false, "win", false, false, got.Add));
+        Net.Report(AdEvent.Shown, AdEvent.Closed);
+        _w.Frames(2);
+
+        Assert.Equal([AdKind.Rewarded, AdKind.Interstitial], Net.Loads);
+        Assert.Empty(got);
+    }
+
+    [Fact]
+    public void AnAdThatNeverAnswers_BlocksTheNextFor30Seconds_ThenItsLateAnswerStillCountsOnce()
+    {
+        var ads = Hub();
+        Net.RewardedLoaded = true;
+        var first = new List<AD_State>();
+        Assert.Equal(0, ads.showGift(3, "first", first.Add));
+        Net.RewardedLoaded = true;
+        Net.InterstitialLoaded = true;
+
+        _w.Seconds(29f);
+        Assert.Equal(-3, ads.showGift(3, "second", null));
+        Assert.False(ads.showFull(false, 3, false, false, "win", false, false, null));
+        _w.Seconds(1.1f);
+        Net.Reward();
+        var second = new List<AD_State>();
+        Assert.Equal(0, ads.showGift(3, "second", second.Add));
+        _w.Frames(1);
+
+        Assert.Equal([AD_State.AD_SHOW, AD_State.AD_REWARD_OK, AD_State.AD_CLOSE], first);
+        Assert.Empty(second);
+    }
+
+    [Fact]
+    public void AnswerGivenInsideTheShowCall_ReachesTheCallerInTheNextFrame()
+    {
+        var answering = new AnsweringNetwork();
+        _w.Use(new Korvane.Platform.GameServices { Analytics = _w.Analytics, AdNetwork = answering });
+        var ads = Hub();
+        var got = new List<AD_State>();
+
+        Assert.Equal(0, ads.showGift(3, "instant", got.Add));
+        Assert.Empty(got);
+        _w.Frames(1);
+
+        Assert.Equal([AD_State.AD_SHOW, AD_State.AD_REWARD_OK, AD_State.AD_CLOSE], got);
+    }
+
+    [Fact]
+    public void FailingCaller_StillGetsTheClose()
+    {
+        var ads = Hub();
+        Net.RewardedLoaded = true;
+        var got = new List<AD_State>();
+        ads.showGift(3, "spin", s =>
+        {
+            got.Add(s);
+            if (s == AD_State.AD_REWARD_FAIL)
+                throw new InvalidOperationException("caller fault");
+        });
+
+        Net.Report(AdEvent.Closed);
+        _w.Frames(1);
+
+        Assert.Equal([AD_State.AD_REWARD_FAIL, AD_State.AD_CLOSE], got);
+    }
+
+    [Fact]
+    public void RemovedAds_RefuseInterstitials_ButNotRewardedAds()
+    {
+        var ads = Hub();
+        AdsHelper.setRemoveAds();
+        Net.InterstitialLoaded = true;
+        Net.RewardedLoaded = true;
+
+        Assert.False(ads.showFull(false, 3, false, false, "win", false, false, null));
+        Assert.Equal(0, ads.showGift(3, "spin", null));
+        Assert.Equal([(AdKind.Rewarded, "spin")], Net.Shows);
+    }
+
+    [Fact]
+    public void ShowLoad_HoldsTheWaitOverlayUntilTheInterstitialAnswers()
+    {
+        var hub = _w.Start();
+        var ads = AdsHelper.Instance!;
+        Net.InterstitialLoaded = true;
+
+        Assert.True(ads.showFull(false, 3, false, false, "win", true, false, null));
+        Assert.True(hub.PopupShowFirstAds!.GameObject.ActiveSelf);
+        Assert.Equal(90, hub.isShowWaitShowfull);
+        Net.Report(AdEvent.Shown);
+        _w.Frames(1);
+
+        Assert.False(hub.PopupShowFirstAds.GameObject.ActiveSelf);
+        Assert.Equal(0, hub.isShowWaitShowfull);
+    }
+
+    [Fact]
+    public void ShowGiftGuide_ReportsASuccessfulShow()
+    {
+        var ads = Hub();
+        Net.RewardedLoaded = true;
+        Assert.Equal(0, ads.showGiftGuide(3, "double_reward", null));
+        Assert.Equal("click_guide_ads_ok", _w.EngineAnalytics.Names.Last());
+    }
+
+    private static AdEvent[] Events(string names) =>
+        names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<AdEvent>).ToArray();
+
+    // A network whose ad answers everything before the show call has returned, as a fast one might.
+    private sealed class AnsweringNetwork : IAdNetwork
+    {
+        public bool IsLoaded(AdKind kind) => true;
+
+        public void Load(AdKind kind)
+        {
+        }
+
+        public bool Show(AdKind kind, string placement, Action<AdEvent> report)
+        {
+            report(AdEvent.Shown);
+            report(AdEvent.Rewarded);
+            report(AdEvent.Closed);
+            return true;
+        }
     }
 
     private AdsHelper Hub()

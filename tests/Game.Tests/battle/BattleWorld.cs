@@ -2,6 +2,7 @@ using System.Numerics;
 using Hollowgard;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
+using GamePlugins;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Battle;
@@ -22,6 +23,8 @@ internal sealed class BattleWorld
             gameState = GameEnum.GameState.InGame,
             currLevel = level,
         });
+        // The managers the end of a battle reaches (popups, screens).
+        FoundationTemplates.Register(W.World);
         MonsterTemplates.Register(W.World);
         Spawner = MonsterTemplates.BuildSpawner(W.World);
         W.Frames(1);

@@ -1,5 +1,4 @@
 using Korvane.Platform;
-using Korvane.Platform.Web;
 using Myapi;
 
 namespace Korvane.Game.Tests.Services;
@@ -33,17 +32,17 @@ public class ApiManagerTests
     [Fact]
     public void GetTimeOnline_AnswersWhenTheServerDoes()
     {
-        var server = new ScriptedServer();
-        _w.Use(new GameServices { Analytics = _w.Analytics, ServerDates = server });
+        var server = new ScriptedWebSource();
+        _w.Use(new GameServices { Analytics = _w.Analytics, Web = server });
         _w.Start(GameSettings.Default with { timeOnlineHost = "https://time.example" });
         (bool, long)? answer = null;
 
         ApiManager.Instance!.getTimeOnline((ok, ms) => answer = (ok, ms));
         _w.Frames(3);
         Assert.Null(answer);
-        Assert.Equal(["https://time.example"], server.Hosts);
+        Assert.Equal([("date", "https://time.example")], server.Requests.Select(r => (r.Kind, r.Address)));
 
-        server.Pending!.Complete("Wed, 01 Jan 2025 00:00:00 GMT");
+        server.Requests[0].Request.Complete("Wed, 01 Jan 2025 00:00:00 GMT");
         _w.Frames(1);
         Assert.Equal((true, 1735689600000L), answer);
     }
@@ -56,18 +55,5 @@ public class ApiManagerTests
         ApiManager.Instance!.getTimeOnline((ok, ms) => answer = (ok, ms));
         _w.Frames(1);
         Assert.Equal((false, -1L), answer);
-    }
-
-    private sealed class ScriptedServer : IServerDateSource
-    {
-        public List<string> Hosts { get; } = new();
-
-        public ServerDateRequest? Pending { get; private set; }
-
-        public ServerDateRequest Request(string host)
-        {
-            Hosts.Add(host);
-            return Pending = new ServerDateRequest();
-        }
     }
 }

@@ -16,14 +16,23 @@ public sealed partial class Skeleton
     /// </summary>
     internal void AppendDraw(DrawList list, Transform root, Func<Vector2, Vector2> worldToScreen)
     {
-        var data = Data;
-        if (_bones.Length != data.Bones.Count)
-            _bones = new Matrix3x2[data.Bones.Count];
         var origin = root.Position;
         var scale = root.LossyScale;
         var rootMatrix = Matrix3x2.CreateScale(scale.X, scale.Y)
             * Matrix3x2.CreateRotation(Radians(root.Rotation))
             * Matrix3x2.CreateTranslation(origin.X, origin.Y);
+        AppendDraw(list, rootMatrix, worldToScreen, Color.White);
+    }
+
+    /// <summary>
+    /// As the transform form, with the rig's root placed by <paramref name="rootMatrix"/> in the space that
+    /// <paramref name="worldToScreen"/> maps, and every slot's colour also multiplied by <paramref name="tint"/>.
+    /// </summary>
+    internal void AppendDraw(DrawList list, Matrix3x2 rootMatrix, Func<Vector2, Vector2> worldToScreen, Color tint)
+    {
+        var data = Data;
+        if (_bones.Length != data.Bones.Count)
+            _bones = new Matrix3x2[data.Bones.Count];
         var pose = Pose;
         for (var i = 0; i < _bones.Length; i++)
         {
@@ -53,7 +62,7 @@ public sealed partial class Skeleton
             _bones[i] = local * (parent < 0 ? rootMatrix : _bones[parent]);
         }
 
-        var tint = Color;
+        tint = tint == Color.White ? Color : Multiply(Color, tint, 1f);
         var alpha = Math.Clamp(pose.Alpha, 0f, 1f);
         for (var s = 0; s < data.Slots.Count; s++)
         {

@@ -18,9 +18,7 @@ namespace Korvane.Engine.Animation.Skeletal;
 /// </summary>
 public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
 {
-    // Copies of a live object share the original's plain fields: the rig remembers its owner, so a copy
-    // notices and makes its own.
-    private Rig? _rig;
+    private SkeletonRig? _rig;
     private float _timeScale = 1f;
 
     /// <summary>The data the skeleton is made from; to swap it, set a new one and call <see cref="Initialize"/> with overwrite.</summary>
@@ -28,6 +26,12 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
 
     /// <summary>The skin worn after each initialisation; null for the data's default skin.</summary>
     public string? InitialSkinName { get; set; }
+
+    /// <summary>The animation set on track 0 after each initialisation; null (the default) for none.</summary>
+    public string? StartingAnimation { get; set; }
+
+    /// <summary>Whether <see cref="StartingAnimation"/> loops; true unless set.</summary>
+    public bool StartingLoop { get; set; } = true;
 
     /// <summary>This skeleton's speed, multiplied into the scaled frame time; negative values are stored as 0.</summary>
     public float TimeScale
@@ -37,27 +41,13 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
     }
 
     /// <summary>True once the skeleton has been made from its data.</summary>
-    public bool IsValid => _rig is not null && _rig.Owner == this;
+    public bool IsValid => SkeletonRig.IsOwned(_rig, this);
 
     /// <summary>The skeleton, made on first use; throws <see cref="InvalidOperationException"/> without <see cref="SkeletonDataAsset"/>.</summary>
-    public Skeleton Skeleton
-    {
-        get
-        {
-            EnsureInitialized();
-            return _rig!.Skeleton;
-        }
-    }
+    public Skeleton Skeleton => Rig.Skeleton;
 
     /// <summary>The animation state, made with the skeleton; throws <see cref="InvalidOperationException"/> without <see cref="SkeletonDataAsset"/>.</summary>
-    public AnimationState AnimationState
-    {
-        get
-        {
-            EnsureInitialized();
-            return _rig!.State;
-        }
-    }
+    public AnimationState AnimationState => Rig.State;
 
     /// <summary>The skeleton colour's alpha, 0..1; setting it keeps the colour's red, green and blue.</summary>
     public float Alpha
@@ -66,28 +56,18 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
         set => Skeleton.Color = Skeleton.Color.WithAlpha(value);
     }
 
+    private SkeletonRig Rig => IsValid ? _rig! : (_rig = SkeletonRig.Initialize(_rig, this, SkeletonDataAsset, InitialSkinName, StartingAnimation, StartingLoop, false));
+
     /// <summary>
-    /// Makes the skeleton and animation state from <see cref="SkeletonDataAsset"/>. Once made, nothing happens
-    /// unless <paramref name="overwrite"/> is set; then the same skeleton and state are rebuilt on the current data:
-    /// skin back to <see cref="InitialSkinName"/>, colour white, set-up pose, every track forgotten without events,
-    /// and every listener still subscribed. Throws <see cref="InvalidOperationException"/> without data.
+    /// Makes the skeleton and animation state from <see cref="SkeletonDataAsset"/>, wearing <see cref="InitialSkinName"/>
+    /// and playing <see cref="StartingAnimation"/>. Once made, nothing happens unless <paramref name="overwrite"/> is
+    /// set; then the same skeleton and state are rebuilt on the current data: skin back to
+    /// <see cref="InitialSkinName"/>, colour white, set-up pose, every track forgotten without events (then the
+    /// starting animation set again), and every listener still subscribed. Throws
+    /// <see cref="InvalidOperationException"/> without data.
     /// </summary>
-    public void Initialize(bool overwrite = false)
-    {
-        var asset = SkeletonDataAsset ?? throw new InvalidOperationException("The skeleton has no data asset.");
-        if (!IsValid)
-        {
-            _rig = new Rig(
-                this,
-                new Skeleton(asset.Data, InitialSkinName),
-                new AnimationState(asset.Data, asset.DefaultMix, ReportListenerFault));
-            return;
-        }
-        if (!overwrite)
-            return;
-        _rig!.Skeleton.Reset(asset.Data, InitialSkinName);
-        _rig.State.Rebind(asset.Data, asset.DefaultMix);
-    }
+    public void Initialize(bool overwrite = false) =>
+        _rig = SkeletonRig.Initialize(_rig, this, SkeletonDataAsset, InitialSkinName, StartingAnimation, StartingLoop, overwrite);
 
     private CameraView _view;
     private Func<Vector2, Vector2>? _toScreen;
@@ -96,9 +76,13 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
     internal override void Draw(DrawList list, in CameraView view, SpriteLibrary sprites)
     {
         _view = view;
-        _toScreen ??= p => _view.WorldToScreen(p);
+        // A copy of a live object shares this field: bound to the original, it would draw with the original's view.
+        if (_toScreen?.Target != this)
+            _toScreen = WorldToScreen;
         AppendDraw(list, _toScreen);
     }
+
+    private Vector2 WorldToScreen(Vector2 world) => _view.WorldToScreen(world);
 
     /// <summary>
     /// Appends this skeleton's sprites to <paramref name="list"/>, one per visible slot in slot order, with the
@@ -129,21 +113,7 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
 
     void IFrameAnimated.Advance(FrameTime time)
     {
-        if (!IsValid)
-            return;
-        var rig = _rig!;
-        rig.State.Update(time.DeltaTime * _timeScale);
-        rig.Skeleton.Pose = rig.State.ComputePose();
+        if (IsValid)
+            _rig!.Advance(time.DeltaTime * _timeScale);
     }
-
-    private void EnsureInitialized()
-    {
-        if (!IsValid)
-            Initialize();
-    }
-
-    private void ReportListenerFault(Exception e) =>
-        (GameObjectOrNull?.World ?? Runtime.Current)?.Log.LogException(e);
-
-    private sealed record Rig(SkeletonAnimation Owner, Skeleton Skeleton, AnimationState State);
 }

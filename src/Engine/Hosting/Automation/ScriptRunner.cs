@@ -72,12 +72,14 @@ public sealed class ScriptRunner
 
     /// <summary>
     /// A frame source that runs <paramref name="world"/> with this script applied before every step, and asks a host
-    /// that can take screenshots (see <see cref="IScreenshotRequester"/>) for the script's shots.
+    /// that can take screenshots (see <see cref="IScreenshotRequester"/>) for the script's shots. With
+    /// <paramref name="quitWhenDone"/> a script that runs out of steps without <c>quit</c> quits the game as
+    /// <c>quit</c> would (headless runs, where nobody else could); otherwise the game goes on after it.
     /// </summary>
-    public IFrameSource Drive(Runtime world)
+    public IFrameSource Drive(Runtime world, bool quitWhenDone = false)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return new ScriptedFrameSource(world, this);
+        return new ScriptedFrameSource(world, this, quitWhenDone);
     }
 
     /// <summary>

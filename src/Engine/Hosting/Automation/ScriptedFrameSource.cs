@@ -3,14 +3,19 @@ using Korvane.Engine.Rendering;
 
 namespace Korvane.Engine.Hosting.Automation;
 
-/// <summary>A runtime with a script applied to the input of each frame before it is stepped.</summary>
-internal sealed class ScriptedFrameSource(Runtime world, ScriptRunner runner) : IFrameSource, IScreenshotRequester
+/// <summary>
+/// A runtime with a script applied to the input of each frame before it is stepped; with <paramref name="quitWhenDone"/>
+/// the frame in which the script runs out of steps is the last.
+/// </summary>
+internal sealed class ScriptedFrameSource(Runtime world, ScriptRunner runner, bool quitWhenDone) : IFrameSource, IScreenshotRequester
 {
     public bool QuitRequested => world.QuitRequested;
 
     public void Step(float deltaSeconds, InputFrame input)
     {
         runner.Apply(input, world);
+        if (quitWhenDone && runner.IsFinished)
+            world.Quit();
         world.Step(deltaSeconds, input);
     }
 

@@ -41,14 +41,17 @@ public partial class SDKManager
     public bool showRate()
     {
         Log.Log("aaaaa showRate0");
-        if (Prefs.getInt("is_show_rate", 0) == 1)
+        if (Prefs.getInt(PopupRateCtl.RatedKey, 0) == 1)
             return false;
         Log.Log("aaaaa showRate1");
         if (!Component.Exists(ratePopControl))
+        {
             ratePopControl = MakeSystemPopup(RatePopupPath)?.GetComponent<PopupRateCtl>();
-        if (ratePopControl is null)
-            return false;
-        var popup = ratePopControl.GameObject;
+            if (ratePopControl is null)
+                return false;
+            ratePopControl.appid = settings.appid;
+        }
+        var popup = ratePopControl!.GameObject;
         ScaleForTablet(popup);
         popup.SetActive(true);
         StretchOverParent(popup);
@@ -142,8 +145,12 @@ public partial class SDKManager
     private IEnumerator TakeScreenshot()
     {
         yield return WaitEndOfFrame.Instance;
-        var picture = GameServices.Of(World).ScreenReader.Read(0, 0, World.Device.ScreenWidth, World.Device.ScreenHeight);
-        _screenshotCallback?.Invoke(picture);
+        GameServices.Of(World).ScreenReader.Read(0, 0, World.Device.ScreenWidth, World.Device.ScreenHeight, picture =>
+        {
+            // The window answers once the frame is drawn; a hub gone by then takes nothing, as its routine would have stopped.
+            if (Exists(this))
+                _screenshotCallback?.Invoke(picture);
+        });
     }
 
     // The system popups go where the wait overlay's parent is.

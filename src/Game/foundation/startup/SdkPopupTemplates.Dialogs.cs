@@ -1,5 +1,6 @@
 using System.Numerics;
 using GamePlugins;
+using Korvane;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
@@ -46,8 +47,21 @@ public static partial class SdkPopupTemplates
         return root;
     }
 
-    // The shared panel: a title bar, a body text and a row for the buttons.
-    private static GameObject Dialog(Runtime world, GameObject root, out UIText title, out UIText body)
+    // Its texts are its own, in the player's language; its OK and close buttons only hide it.
+    private static GameObject BuildNotSupportIap(Runtime world)
+    {
+        var root = Backdrop(world, "PopupNotSupportIAP");
+        var panel = Dialog(world, root, out _, out _, "NotSupportIAP_Title", "NotSupportIAP_Body");
+        var ok = DialogButton(world, panel, "BtnOk", "OK", "Ok");
+        var close = CloseButton(world, panel);
+        ok.OnClick.AddListener(() => root.SetActive(false));
+        close.OnClick.AddListener(() => root.SetActive(false));
+        root.SetActive(false);
+        return root;
+    }
+
+    // The shared panel: a title bar, a body text and a row for the buttons. With keys, the texts are localised.
+    private static GameObject Dialog(Runtime world, GameObject root, out UIText title, out UIText body, string? titleKey = null, string? bodyKey = null)
     {
         var panel = PopupLook.Ui(world, "Panel", root);
         ((RectTransform)panel.Transform).SetSize(DialogSize);
@@ -67,6 +81,8 @@ public static partial class SdkPopupTemplates
         bodyRect.OffsetMin = new Vector2(80f, 180f);
         bodyRect.OffsetMax = new Vector2(-80f, -130f);
         body = bodyGo.AddComponent(new UIText { FontSize = 42, Color = UISprites.Ink, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
+        Localise(titleGo, titleKey);
+        Localise(bodyGo, bodyKey);
 
         var row = PopupLook.Ui(world, "Buttons", panel);
         var rowRect = (RectTransform)row.Transform;
@@ -79,7 +95,7 @@ public static partial class SdkPopupTemplates
         return panel;
     }
 
-    private static Button DialogButton(Runtime world, GameObject panel, string name, string label)
+    private static Button DialogButton(Runtime world, GameObject panel, string name, string label, string? labelKey = null)
     {
         var go = PopupLook.Ui(world, name, panel.Transform.Find("Buttons")!.GameObject);
         ((RectTransform)go.Transform).SizeDelta = new Vector2(340f, 112f);
@@ -90,7 +106,14 @@ public static partial class SdkPopupTemplates
         var text = Stretched(world, "Label", go);
         ((RectTransform)text.Transform).OffsetMin = new Vector2(12f, 10f);
         text.AddComponent(new UIText { Text = label, FontSize = 44, Color = UISprites.Ink, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
+        Localise(text, labelKey);
         return button;
+    }
+
+    private static void Localise(GameObject label, string? key)
+    {
+        if (key is not null)
+            label.AddComponent(new TextMutil { key = key });
     }
 
     private static Button CloseButton(Runtime world, GameObject panel)

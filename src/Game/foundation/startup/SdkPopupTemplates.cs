@@ -9,9 +9,10 @@ namespace tessel.sdk;
 
 /// <summary>
 /// The templates of the start-up hub's own popups: the splash at "Popup/PopupSplashLoading", the update offer at
-/// "Popup/PopupUpdate" and the no-connection notice at "Popup/PopupNotConnection". Each is a full-size root laid
-/// out for the 1920 × 1080 reference canvas; the two dialogs start inactive, for their owners to show. Registering
-/// replaces any template already at those paths.
+/// "Popup/PopupUpdate", the no-connection notice at "Popup/PopupNotConnection", the purchase-not-supported notice at
+/// "Popup/PopupNotSupportIAP" and the rate prompt at "Popup/PopupRate"; and the hub's wait overlay. Each is a
+/// full-size root laid out for the 1920 × 1080 reference canvas; the dialogs start inactive, for their owners to
+/// show. Registering replaces any template already at those paths.
 /// </summary>
 public static partial class SdkPopupTemplates
 {
@@ -24,7 +25,7 @@ public static partial class SdkPopupTemplates
     private static readonly Color BarTrack = Color.FromHex("#0B1230E0");
     private static readonly Color BarFill = Color.FromHex("#FFC94A");
 
-    /// <summary>Registers the three templates (and the shared interface sprites) in <paramref name="world"/>.</summary>
+    /// <summary>Registers the templates (and the shared interface sprites) in <paramref name="world"/>.</summary>
     public static void Register(Runtime world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -32,6 +33,8 @@ public static partial class SdkPopupTemplates
         world.Templates.Register(SplashPath, () => BuildSplash(world));
         world.Templates.Register(SDKManager.UpdatePopupPath, () => BuildUpdate(world));
         world.Templates.Register(SDKManager.NoConnectionPopupPath, () => BuildNoConnection(world));
+        world.Templates.Register(SDKManager.NotSupportIapPopupPath, () => BuildNotSupportIap(world));
+        world.Templates.Register(SDKManager.RatePopupPath, () => BuildRate(world));
     }
 
     // A full-screen picture, the title, and a rounded bar with its percentage under it.

@@ -40,8 +40,7 @@ public static class StartupScene
         settings ??= GameSettings.Default;
         GameServices.Attach(world, services);
         FoundationTemplates.Register(world);
-        RegisterPopups(world);
-        // The splash, update and no-connection popups.
+        // The hub's own popups: splash, update, no-connection, purchase-not-supported and rate.
         SdkPopupTemplates.Register(world);
         register?.Invoke(world);
 
@@ -51,17 +50,14 @@ public static class StartupScene
             new GameObject(world, "AdsHelper").AddComponent<AdsHelper>();
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
             new GameObject(world, "GameHelper").AddComponent<GameHelper>();
-            new GameObject(world, "ApiManager").AddComponent(new ApiManager { timeOnlineHost = settings.timeOnlineHost });
+            new GameObject(world, "ApiManager").AddComponent(new ApiManager { timeOnlineHost = settings.timeOnlineHost, webApiHost = settings.webApiHost });
             world.Instantiate(world.Templates.Load(FoundationTemplates.AudioManagerPath)!);
 
             var sdk = new GameObject(world, "SDKManager");
             var canvasPopup = CanvasUnder(world, sdk, "CanvasPopup", PopupCanvasOrder);
             var canvasUpdate = CanvasUnder(world, sdk, "canvasUpdate", UpdateCanvasOrder);
             var canvasLoading = CanvasUnder(world, sdk, "CanvasLoading", LoadingCanvasOrder);
-            var overlay = Stretched(world, canvasPopup, "PopupShowFirstAds");
-            Stretched(world, overlay, "Blocker");
-            Stretched(world, overlay, "Waiting");
-            overlay.SetActive(false);
+            var overlay = SdkPopupTemplates.WaitOverlay(world, canvasPopup);
 
             hub = sdk.AddComponent(new SDKManager
             {
@@ -91,32 +87,6 @@ public static class StartupScene
         go.Transform.SetParent(parent.Transform, false);
         go.AddComponent(new Canvas { SortingOrder = sortingOrder });
         go.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
-        return go;
-    }
-
-    private static GameObject Stretched(Runtime world, GameObject parent, string name)
-    {
-        var go = new GameObject(world, name, new RectTransform
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.One,
-            SizeDelta = Vector2.Zero,
-        });
-        go.Transform.SetParent(parent.Transform, false);
-        return go;
-    }
-
-    // The popups' look comes with the interface widgets; until then each is its controller on an empty object.
-    private static void RegisterPopups(Runtime world)
-    {
-        world.Templates.Register(SDKManager.RatePopupPath, () => Popup<PopupRateCtl>(world, "PopupRate"));
-        world.Templates.Register(SDKManager.NotSupportIapPopupPath, () => new GameObject(world, "PopupNotSupportIAP", new RectTransform()));
-    }
-
-    private static GameObject Popup<T>(Runtime world, string name) where T : Component, new()
-    {
-        var go = new GameObject(world, name, new RectTransform());
-        go.AddComponent<T>();
         return go;
     }
 }

@@ -1,20 +1,18 @@
 using Korvane.Engine.Animation;
-using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 
 namespace GamePlugins;
 
 /// <summary>
-/// Base of every game popup. <see cref="Show"/> puts it on the shared popup stack (hiding the open ones unless asked
-/// to overlay them), plays its show clip and places the dimming backdrop under it; <see cref="Hide()"/> plays its
-/// hide clip and then ends it: cached (deactivated and kept) or destroyed. Waits are delayed invocations in scaled
-/// time, so at time scale 0 a hide ends the popup at once.
+/// Base of every game popup. <see cref="Show"/> puts it on the popup stack (hiding the open ones unless asked to
+/// overlay them), plays its show clip and has the backdrop placed under it; <see cref="Hide()"/> plays its hide clip
+/// and then ends it: cached (deactivated and kept) or destroyed. The stack and the backdrop belong to the
+/// <see cref="PopupManager"/>; a popup only asks it. Waits are delayed invocations in scaled time, so at time scale 0
+/// a hide ends the popup at once.
 /// </summary>
 public class BasePopup : Component
 {
-    private static readonly List<BasePopup> Stack = new();
-
     /// <summary>Taken from the popup's own object when it is shown.</summary>
     public ClipAnimation? animation;
 
@@ -45,12 +43,8 @@ public class BasePopup : Component
     protected Action? hideCompletedCallback;
     protected Action? showCompletedCallback;
 
-    static BasePopup() => Runtime.RegisterStaticReset(Stack.Clear);
-
-    /// <summary>The open popups, bottom first: the last one is the top, the one shown last.</summary>
-    public static IReadOnlyList<BasePopup> refStacks => Stack;
-
-    internal static List<BasePopup> StackList => Stack;
+    /// <summary>The open popups, bottom first: the last one is the top, the one shown last. Read-only; it follows the stack.</summary>
+    public static IReadOnlyList<BasePopup> refStacks => PopupManager.OpenPopups;
 
     /// <summary>The length of the hide clip, 0 without an animation or a clip.</summary>
     internal float HideClipLength => animation is not null && hideAnimationClip is not null ? hideAnimationClip.Length : 0f;
@@ -124,28 +118,17 @@ public class BasePopup : Component
         isShowed = true;
         // Shown again while its hide clip still plays: the pending end must not take it away.
         CancelInvoke(nameof(Destroy));
+        var manager = PopupManager.Instance;
         var wait = 0f;
-        if (!overlay && Stack.Count > 0)
+        if (!overlay && refStacks.Count > 0)
         {
             World.Log.Log("mysdk: popup ForceHideAllCurrent " + GameObject.Name);
-            while (Stack.Count > 0)
-            {
-                var open = Stack[^1];
-                Stack.RemoveAt(Stack.Count - 1);
-                if (open == this)
-                    continue;
-                // At time scale 0 a hide ends at once, and a wait in scaled time would never end.
-                if (Time.TimeScale != 0f)
-                    wait += open.HideClipLength;
-                open.Hide();
-            }
+            wait = manager.HideAll(except: this);
         }
 
-        var manager = PopupManager.Instance;
         manager.cachePopup.Remove(this);
         mTransform.SetAsLastSibling();
-        Stack.Remove(this);
-        Stack.Add(this);
+        manager.Push(this);
         if (wait != 0f)
             Invoke(nameof(ShowAnimation), wait);
         else
@@ -180,14 +163,14 @@ public class BasePopup : Component
     }
 
     /// <summary>
-    /// Ends the popup: off the stack, then cached (deactivated) or its object destroyed, the canvas order reset and
-    /// the backdrop placed again for the popups still open.
+    /// Ends the popup: off the stack (the backdrop then goes under the popups still open), then cached (deactivated)
+    /// or its object destroyed, and the canvas order reset.
     /// </summary>
     public void Destroy()
     {
         var manager = PopupManager.Instance;
         World.Log.Log("mysdk: popup Destroy " + GameObject.Name);
-        Stack.Remove(this);
+        manager.Remove(this);
         if (isCache)
         {
             GameObject.SetActive(false);
@@ -201,9 +184,6 @@ public class BasePopup : Component
             GameObject.Destroy();
         }
         manager.ResetOrder();
-        // A popup ending after its hide clip was still on the stack when the backdrop was last placed.
-        if (usingDefaultTransparent)
-            manager.ChangeTransparentOrder(Transform, false);
     }
 
     private void Reshow()
@@ -232,8 +212,7 @@ public class BasePopup : Component
         {
             Destroy();
         }
-        if (usingDefaultTransparent)
-            PopupManager.Instance.ChangeTransparentOrder(Transform, false);
+        // No backdrop move here: it moves as the popup leaves the stack (already, when it was taken off to be hidden).
         hideCompletedCallback?.Invoke();
     }
 }

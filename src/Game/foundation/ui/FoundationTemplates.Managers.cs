@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 
@@ -12,11 +14,31 @@ public static partial class FoundationTemplates
     /// <summary>The screens' canvas sorting order.</summary>
     public const int ScreenSortingOrder = 0;
 
-    /// <summary>The popups the popup manager can create; later popups add their templates here.</summary>
-    private static List<ComponentTemplate> PopupPrefabs(Runtime world) => [];
+    // Per runtime, the templates the subsystems handed in; every manager made from its resource shares the list.
+    private static readonly ConditionalWeakTable<Runtime, List<ComponentTemplate>> Popups = new();
+    private static readonly ConditionalWeakTable<Runtime, List<ComponentTemplate>> Screens = new();
 
-    /// <summary>The screens the screen manager can create; later screens add their templates here.</summary>
-    private static List<ComponentTemplate> ScreenPrefabs(Runtime world) => [];
+    /// <summary>The popups the popup managers of <paramref name="world"/> can create.</summary>
+    internal static List<ComponentTemplate> PopupPrefabs(Runtime world) => Popups.GetOrCreateValue(world);
+
+    /// <summary>The screens the screen managers of <paramref name="world"/> can create.</summary>
+    internal static List<ComponentTemplate> ScreenPrefabs(Runtime world) => Screens.GetOrCreateValue(world);
+
+    /// <summary>
+    /// Registers the template of a <typeparamref name="T"/> at <paramref name="path"/> and adds it to
+    /// <paramref name="prefabs"/>, in place of one registered at the same path before.
+    /// </summary>
+    internal static Template AddTemplate<T>(Runtime world, List<ComponentTemplate> prefabs, string path, Func<GameObject> build)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(build);
+        Register(world);
+        var template = world.Templates.Register(path, build);
+        prefabs.RemoveAll(p => p.Template.Path == path);
+        prefabs.Add(ComponentTemplate.Of<T>(template));
+        return template;
+    }
 
     // The backdrop sits among the popups under "Popups": its sibling place is what puts it under the top popup.
     private static GameObject BuildPopupManager(Runtime world)

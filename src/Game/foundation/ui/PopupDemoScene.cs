@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvane.Engine.Hosting;
-using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 
@@ -23,15 +22,13 @@ public static class PopupDemoScene
     public static void Build(Runtime world)
     {
         FoundationTemplates.Register(world);
-        var first = world.Templates.Register(FirstPopupPath, () => BuildFirstPopup(world));
-        var second = world.Templates.Register(SecondPopupPath, () => BuildSecondPopup(world));
-        var screenA = world.Templates.Register(ScreenAPath, () => BuildScreen(world, "DemoScreenA", new ScreenA(), UISprites.ScreenBlue, "PopupDemo_ScreenA", ("BtnOpenFirst", "PopupDemo_OpenPopup"), ("BtnToScreenB", "PopupDemo_ToScreenB")));
-        var screenB = world.Templates.Register(ScreenBPath, () => BuildScreen(world, "DemoScreenB", new ScreenB(), UISprites.ScreenPurple, "PopupDemo_ScreenB", ("BtnToScreenA", "PopupDemo_ToScreenA")));
+        PopupManager.AddTemplate<FirstPopup>(world, FirstPopupPath, () => BuildFirstPopup(world));
+        PopupManager.AddTemplate<SecondPopup>(world, SecondPopupPath, () => BuildSecondPopup(world));
+        ScreenManager.AddTemplate<ScreenA>(world, ScreenAPath, () => BuildScreen(world, "DemoScreenA", new ScreenA(), UISprites.ScreenBlue, "PopupDemo_ScreenA", ("BtnOpenFirst", "PopupDemo_OpenPopup"), ("BtnToScreenB", "PopupDemo_ToScreenB")));
+        ScreenManager.AddTemplate<ScreenB>(world, ScreenBPath, () => BuildScreen(world, "DemoScreenB", new ScreenB(), UISprites.ScreenPurple, "PopupDemo_ScreenB", ("BtnToScreenA", "PopupDemo_ToScreenA")));
 
         MutilLanguage.Instance().initRes();
         world.Instantiate(world.Templates.Load(FoundationTemplates.AudioManagerPath)!);
-        PopupManager.Instance.prefabs.AddRange([ComponentTemplate.Of<FirstPopup>(first), ComponentTemplate.Of<SecondPopup>(second)]);
-        ScreenManager.Instance.prefabs.AddRange([ComponentTemplate.Of<ScreenA>(screenA), ComponentTemplate.Of<ScreenB>(screenB)]);
         Korvane.AudioManager.Instance?.PlayMusic("GoneBeyond", 0.8f, true);
         ScreenManager.ShowScreen<ScreenA>();
     }
@@ -45,10 +42,12 @@ public static class PopupDemoScene
         return root;
     }
 
+    // As tall as the first and narrower, so it hides the first one's ribbon and buttons whole instead of cutting them
+    // at its edges, which would look as if they were drawn over it.
     private static GameObject BuildSecondPopup(Runtime world)
     {
         var popup = new SecondPopup();
-        var root = PopupLook.Popup(world, "DemoPopupSecond", popup, "PopupDemo_Second", new Vector2(820f, 520f));
+        var root = PopupLook.Popup(world, "DemoPopupSecond", popup, "PopupDemo_Second", new Vector2(820f, 620f));
         PopupLook.Body(world, root, "PopupDemo_SecondBody");
         popup.backBtn = PopupLook.Button(world, root, "BtnCloseSecond", "Close", primary: false);
         return root;

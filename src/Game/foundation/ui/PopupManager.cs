@@ -1,5 +1,6 @@
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering.World;
+using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using Korvane;
@@ -8,14 +9,17 @@ using tessel.sdk;
 namespace GamePlugins;
 
 /// <summary>
-/// Finds or creates popups by type, keeps their shared stack and the dimming backdrop under the top one, and caches
-/// hidden popups that ask for it. Created from the resource "Popup/PopupManager" on first use and kept for the run.
+/// Finds or creates popups by type, owns the stack of open popups and the dimming backdrop under the top one, and
+/// caches hidden popups that ask for it. Popups change the stack only through it, and the backdrop moves once each
+/// time a popup that wants it leaves the stack or is shown. Created from the resource "Popup/PopupManager" on first
+/// use and kept for the run; the stack is the process's, so it outlives a manager made again.
 /// </summary>
 public class PopupManager : Component
 {
     /// <summary>The resource the manager is created from.</summary>
     public const string ResourcePath = "Popup/PopupManager";
 
+    private static readonly List<BasePopup> Stack = new();
     private static PopupManager? mInstance;
 
     /// <summary>The popup camera; nothing in code uses it.</summary>
@@ -33,7 +37,7 @@ public class PopupManager : Component
     /// <summary>Whether the backdrop is shown for popups that ask for it.</summary>
     public bool usingDefaultTransparent = true;
 
-    /// <summary>The popups the manager can create, each a template with the popup class on its root.</summary>
+    /// <summary>The popups the manager can create, each a template with the popup class on its root; subsystems add theirs with <see cref="AddTemplate{T}"/>.</summary>
     public List<ComponentTemplate> prefabs = new();
 
     /// <summary>The backdrop's transform, taken when the manager is created.</summary>
@@ -45,7 +49,14 @@ public class PopupManager : Component
     /// <summary>The canvas sorting order taken when the manager is created.</summary>
     public int defaultSortingOrder;
 
-    static PopupManager() => Runtime.RegisterStaticReset(() => mInstance = null);
+    static PopupManager() => Runtime.RegisterStaticReset(() =>
+    {
+        mInstance = null;
+        Stack.Clear();
+    });
+
+    /// <summary>The open popups, bottom first, read-only.</summary>
+    internal static IReadOnlyList<BasePopup> OpenPopups { get; } = Stack.AsReadOnly();
 
     /// <summary>The live manager, created from <see cref="ResourcePath"/> when none is alive.</summary>
     public static PopupManager Instance
@@ -57,6 +68,15 @@ public class PopupManager : Component
             return mInstance!;
         }
     }
+
+    /// <summary>
+    /// Makes a <typeparamref name="T"/> popup one the managers can create: registers its template, built by
+    /// <paramref name="build"/> (a root carrying the <typeparamref name="T"/>, inactive), at <paramref name="path"/>
+    /// in <paramref name="world"/> and hands it to the live popup manager and to every one made later. A subsystem
+    /// calls it for each of its popups from its own registration at start-up; a path registered again is replaced.
+    /// </summary>
+    public static Template AddTemplate<T>(Runtime world, string path, Func<GameObject> build) where T : BasePopup =>
+        FoundationTemplates.AddTemplate<T>(world, FoundationTemplates.PopupPrefabs(world), path, build);
 
     /// <summary>Finds or creates the <typeparamref name="T"/> popup and shows it.</summary>
     public static T ShowPopup<T>(Action? showCompletedCallback = null, Action? hideCompletedCallback = null, bool overlay = false, bool isRenderCamera = false)
@@ -76,10 +96,10 @@ public class PopupManager : Component
     }
 
     /// <summary>Whether a <typeparamref name="T"/> is on the popup stack.</summary>
-    public static bool HasPopup<T>() where T : BasePopup => BasePopup.StackList.Exists(p => p is T);
+    public static bool HasPopup<T>() where T : BasePopup => Stack.Exists(p => p is T);
 
     /// <summary>Whether any popup is on the stack.</summary>
-    public static bool HasPopup() => BasePopup.StackList.Count > 0;
+    public static bool HasPopup() => Stack.Count > 0;
 
     /// <summary>Instantiates the template at <paramref name="name"/> as "[name]", kept across scenes, and returns its <typeparamref name="T"/>.</summary>
     public static T LoadResource<T>(string name) where T : Component
@@ -120,8 +140,8 @@ public class PopupManager : Component
     {
         if (SingletonPopups.Find(typeof(T)) is T single)
             return single;
-        for (var i = BasePopup.StackList.Count - 1; i >= 0; i--)
-            if (BasePopup.StackList[i] is T open)
+        for (var i = Stack.Count - 1; i >= 0; i--)
+            if (Stack[i] is T open)
                 return open;
         foreach (var cached in cachePopup)
             if (cached is T hit)
@@ -143,9 +163,9 @@ public class PopupManager : Component
             foreach (var t in root.SelfAndDescendants())
                 if (t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent(type) is BasePopup found)
                     return found;
-        for (var i = BasePopup.StackList.Count - 1; i >= 0; i--)
-            if (BasePopup.StackList[i].GetType() == type)
-                return BasePopup.StackList[i];
+        for (var i = Stack.Count - 1; i >= 0; i--)
+            if (Stack[i].GetType() == type)
+                return Stack[i];
         foreach (var cached in cachePopup)
             if (cached.GetType() == type)
                 return cached;
@@ -158,31 +178,66 @@ public class PopupManager : Component
     /// <summary>Hides the top popup (or the backdrop when none is open); answers whether popups remain.</summary>
     public bool SequenceHidePopup()
     {
-        var stack = BasePopup.StackList;
-        if (stack.Count == 0)
-        {
+        if (Stack.Count == 0)
             transparent?.SetActive(false);
-        }
         else
-        {
-            var top = stack[^1];
-            stack.RemoveAt(stack.Count - 1);
-            top.Hide();
-        }
-        return stack.Count > 0;
+            PopTop().Hide();
+        return Stack.Count > 0;
     }
 
     /// <summary>Pops every popup off the stack and hides it.</summary>
     public void ForceHideAll()
     {
         World.Log.Log("mysdk: popup ForceHideAllCurrent " + GameObject.Name);
-        var stack = BasePopup.StackList;
-        while (stack.Count > 0)
+        HideAll(except: null);
+    }
+
+    /// <summary>
+    /// Pops every popup off the stack, top first, and hides it, but for <paramref name="except"/>, which only leaves
+    /// the stack. Answers the hide clips' total length, what a popup shown next waits for (0 at time scale 0, where
+    /// a hide ends at once and a wait in scaled time would never end).
+    /// </summary>
+    internal float HideAll(BasePopup? except)
+    {
+        var wait = 0f;
+        while (Stack.Count > 0)
         {
-            var top = stack[^1];
-            stack.RemoveAt(stack.Count - 1);
-            top.Hide();
+            var open = PopTop();
+            if (open == except)
+                continue;
+            if (Time.TimeScale != 0f)
+                wait += open.HideClipLength;
+            open.Hide();
         }
+        return wait;
+    }
+
+    /// <summary>Puts <paramref name="popup"/> on top of the stack, taking it from lower down when it is there already.</summary>
+    internal void Push(BasePopup popup)
+    {
+        Stack.Remove(popup);
+        Stack.Add(popup);
+    }
+
+    /// <summary>Takes <paramref name="popup"/> off the stack, wherever it is; the backdrop then goes under the popups left.</summary>
+    internal void Remove(BasePopup popup)
+    {
+        if (Stack.Remove(popup))
+            Left(popup);
+    }
+
+    private BasePopup PopTop()
+    {
+        var top = Stack[^1];
+        Stack.RemoveAt(Stack.Count - 1);
+        Left(top);
+        return top;
+    }
+
+    private void Left(BasePopup popup)
+    {
+        if (popup.usingDefaultTransparent)
+            ChangeTransparentOrder(popup.Transform, false);
     }
 
     /// <summary>
@@ -200,10 +255,9 @@ public class PopupManager : Component
             transparent.SetActive(usingDefaultTransparent);
             return;
         }
-        var stack = BasePopup.StackList;
-        for (var i = stack.Count - 1; i >= 0; i--)
+        for (var i = Stack.Count - 1; i >= 0; i--)
         {
-            var popup = stack[i];
+            var popup = Stack[i];
             // A popup still waiting for its show is not on screen yet; it places the backdrop when it shows.
             if (!popup.usingDefaultTransparent || !Exists(popup) || !popup.GameObject.ActiveSelf)
                 continue;

@@ -1,5 +1,6 @@
 using Korvane;
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using tessel.sdk;
@@ -26,7 +27,7 @@ public class ScreenManager : Component
     /// <summary>The screen shown last.</summary>
     public BaseScreen? currentScreen;
 
-    /// <summary>The screens the manager can create, each a template with the screen class on its root.</summary>
+    /// <summary>The screens the manager can create, each a template with the screen class on its root; subsystems add theirs with <see cref="AddTemplate{T}"/>.</summary>
     public List<ComponentTemplate> prefabs = new();
 
     /// <summary>Hidden screens kept for reuse.</summary>
@@ -50,6 +51,15 @@ public class ScreenManager : Component
             return mInstance!;
         }
     }
+
+    /// <summary>
+    /// Makes a <typeparamref name="T"/> screen one the managers can create: registers its template, built by
+    /// <paramref name="build"/> (a root carrying the <typeparamref name="T"/>, inactive), at <paramref name="path"/>
+    /// in <paramref name="world"/> and hands it to the live screen manager and to every one made later. A subsystem
+    /// calls it for each of its screens from its own registration at start-up; a path registered again is replaced.
+    /// </summary>
+    public static Template AddTemplate<T>(Runtime world, string path, Func<GameObject> build) where T : BaseScreen =>
+        FoundationTemplates.AddTemplate<T>(world, FoundationTemplates.ScreenPrefabs(world), path, build);
 
     /// <summary>Finds or creates the <typeparamref name="T"/> screen and shows it.</summary>
     public static T ShowScreen<T>(Action? showCompletedCallback = null, Action? hideCompletedCallback = null) where T : BaseScreen

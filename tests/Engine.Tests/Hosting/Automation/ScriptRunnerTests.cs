@@ -125,6 +125,8 @@ public class ScriptRunnerTests
         { "expect-active Hidden\nkey Enter", "demo.txt:1: expect-active Hidden: no active object at that path" },
         { "key A\ntap Missing\nkey Enter", "demo.txt:2: tap Missing: no active object at that path" },
         { "tap watcher\nkey Enter", "demo.txt:1: tap watcher: the object has no UI rect or collider to tap" },
+        { "tap /\nkey Enter", "demo.txt:1: tap /: no active object at that path" },
+        { "expect-active //\nkey Enter", "demo.txt:1: expect-active //: no active object at that path" },
     };
 
     [Theory]
@@ -229,5 +231,23 @@ public class ScriptRunnerTests
         Assert.Equal(0, hostCode);
         Assert.Equal(ScriptRunner.ExitFailed, runner.ExitCode);
         Assert.Equal(6, _t.World.Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData("wait 3f", true, 4)]
+    [InlineData("key Enter\nshot x.png", true, 3)]
+    [InlineData("wait 3f", false, 50)]
+    public void AScriptWithoutQuit_EndsTheRun_OnlyWhenAskedTo(string script, bool quitWhenDone, int framesRun)
+    {
+        var source = Runner(script).Drive(_t.World, quitWhenDone);
+
+        for (int i = 0; i < 50 && !source.QuitRequested; i++)
+        {
+            _input.ClearEdges();
+            source.Step(TestWorld.Frame, _input);
+        }
+
+        Assert.Equal(quitWhenDone, source.QuitRequested);
+        Assert.Equal(framesRun, _t.World.Time.FrameCount);
     }
 }

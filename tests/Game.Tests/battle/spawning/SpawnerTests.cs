@@ -119,11 +119,10 @@ public class SpawnerTests
 
         S.allZombie[0].OnKill();
         _b.FixedSteps(3);
-        Assert.True(S.isDoneSpawn);
+        Assert.Equal(GameEnum.GameState.InGame, _b.Controller.gameState);
 
         S.allZombie[1].OnKill();
-        _b.FixedSteps(1);
-        Assert.False(S.isDoneSpawn);
+        Assert.Equal(GameEnum.GameState.Win, _b.Controller.gameState);
         Assert.Null(S.SpawnEnemy());
     }
 

@@ -4,9 +4,10 @@ using tessel.sdk;
 
 namespace Korvane.Game.Tests.Foundation;
 
+[Collection(HubCollection.Name)]
 public class AudioManagerTests
 {
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new();
     private readonly AudioManager _audio;
     private readonly NullAudioBackend _backend;
 

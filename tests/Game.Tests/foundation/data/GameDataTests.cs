@@ -1,8 +1,9 @@
 namespace Korvane.Game.Tests.Foundation;
 
+[Collection(HubCollection.Name)]
 public class GameDataTests
 {
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new();
 
     [Fact]
     public void FreshInstall_ReadsTheStatedDefaults()

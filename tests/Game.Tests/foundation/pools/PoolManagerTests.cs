@@ -42,10 +42,12 @@ public class PoolManagerTests
         Assert.Equal(45f, first.Rotation);
 
         Assert.True(pool.Despawn(first.GameObject));
+        Assert.False(first.GameObject.ActiveSelf);
         Assert.False(first.GameObject.ActiveInHierarchy);
 
         var second = pool.Spawn("ItemBonus", new Vector3(-1f, 4f, 0f), 0f, null).Transform;
         Assert.Same(first, second);
+        Assert.True(second.GameObject.ActiveSelf);
         Assert.True(second.GameObject.ActiveInHierarchy);
         Assert.Equal(new Vector3(-1f, 4f, 0f), second.Position);
     }

@@ -1,3 +1,4 @@
+using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Foundation;
@@ -9,7 +10,8 @@ public class DueShowTests
     public void ReadyInterstitial_PutsTheOverlayUp_AndFreezes_ThenAsksOneRealSecondLater()
     {
         var f = new FirstAdsWorld(showType: 1);
-        f.Ads.FullReady = true;
+        f.Ads.InterstitialLoaded = true;
+        f.Ads.RefuseShows = true;
         f.Frames(1);
 
         Assert.True(f.OverlayUp);
@@ -32,7 +34,8 @@ public class DueShowTests
     public void DueShow_NothingShown_TakesTheOverlayDown_AndGivesTimeBack()
     {
         var f = new FirstAdsWorld(showType: 1);
-        f.Ads.FullReady = true;
+        f.Ads.InterstitialLoaded = true;
+        f.Ads.RefuseShows = true;
         f.Frames(1);
         int notShown = f.W.LinesWith("mysdk: doShowFirst not show").Count;
         f.Frames(FirstAdsWorld.FramesToReach(1f));
@@ -48,8 +51,7 @@ public class DueShowTests
     public void DueShow_Shown_FreezesUntilTheAdCloses()
     {
         var f = new FirstAdsWorld(showType: 1);
-        f.Ads.FullReady = true;
-        f.Ads.ShowsFull = true;
+        f.Ads.InterstitialLoaded = true;
         f.Frames(1);
         f.Frames(FirstAdsWorld.FramesToReach(1f));
 
@@ -58,12 +60,14 @@ public class DueShowTests
         Assert.True(f.Hub.flagTimeScale >= 1);
         Assert.Equal([true], f.Paused);
 
-        f.Ads.Report(AD_State.AD_SHOW);
+        f.Ads.Report(AdEvent.Shown);
+        f.Frames(1);
         Assert.False(f.OverlayUp);
         f.Frames(30);
         Assert.Equal(0f, f.TimeScale);
 
-        f.Ads.Report(AD_State.AD_CLOSE);
+        f.Ads.Report(AdEvent.Closed);
+        f.Frames(1);
         Assert.Equal(1f, f.TimeScale);
         Assert.Equal(0, f.Hub.flagTimeScale);
         Assert.Equal([true, false], f.Paused);
@@ -73,7 +77,8 @@ public class DueShowTests
     public void DueShow_AfterTheNativeFirstAdOpened_LeavesAFreezeTheSafetyReleaseFrees()
     {
         var f = new FirstAdsWorld(showType: 1);
-        f.Ads.FullReady = true;
+        f.Ads.InterstitialLoaded = true;
+        f.Ads.RefuseShows = true;
         f.Frames(1);
         f.Hub.onFirstAdShow();
         f.Frames(FirstAdsWorld.FramesToReach(1f));

@@ -1,13 +1,12 @@
-using Korvane.Engine.Input;
 using Korvane.Engine.Scene;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Foundation;
 
 /// <summary>
-/// The start-up scene with a scripted ad hub and device hub in place of the real ones, set up so that the ad hub
-/// lets a first-launch ad show (the window is open when <c>firstOpen</c> is 2 or more). Start-up ends without the
-/// splash, in the first frame, so the window's clock and the test's frames line up.
+/// The start-up scene with the world's scripted ad network and a scripted device hub in place of the real one, set up
+/// so that the ad hub lets a first-launch ad show (the window is open when <c>firstOpen</c> is 2 or more). Start-up
+/// ends without the splash, in the first frame, so the window's clock and the test's frames line up.
 /// </summary>
 internal sealed class FirstAdsWorld
 {
@@ -25,7 +24,6 @@ internal sealed class FirstAdsWorld
         prefs.SetInt("cf_open_ad_wait_first", windowSeconds);
         if (removeAds)
             prefs.SetInt("key_mem_rm_ads", 1);
-        Ads = new GameObject(W.World, "ScriptedAds").AddComponent(new ScriptedAdsHelper());
         Device = new GameObject(W.World, "ScriptedDevice").AddComponent(new ScriptedGameHelper());
         Hub = W.BuildStartup();
         Hub.isShowSplashLoading = false;
@@ -34,7 +32,7 @@ internal sealed class FirstAdsWorld
 
     public GameTestWorld W { get; }
 
-    public ScriptedAdsHelper Ads { get; }
+    public ScriptedAdNetwork Ads => W.Ads;
 
     public ScriptedGameHelper Device { get; }
 
@@ -48,22 +46,19 @@ internal sealed class FirstAdsWorld
 
     public int Attempts => W.LinesWith(AttemptLine).Count;
 
+    /// <summary>Has the ad hub show an interstitial that then does not answer.</summary>
+    public void ShowAnInterstitial()
+    {
+        Ads.InterstitialLoaded = true;
+        Assert.True(AdsHelper.Instance!.showFull(false, 1, false, false, "test", false, false, null));
+    }
+
     public void Frames(int n) => W.Frames(n);
 
     /// <summary>One frame with the pointer held down.</summary>
-    public void HeldFrame() => W.World.Step(Frame, new InputFrame { PointerHeld = true });
+    public void HeldFrame() => W.HeldFrames(1);
 
-    /// <summary>Steps until <paramref name="condition"/> holds, failing with its description after <paramref name="maxFrames"/>.</summary>
-    public void Until(Func<bool> condition, string what, int maxFrames = 6000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            W.World.Step(Frame);
-        }
-        Assert.Fail($"'{what}' did not hold by frame {W.World.Time.FrameCount}.");
-    }
+    public void Until(Func<bool> condition, string what) => W.Until(condition, what);
 
     /// <summary>The frames of 1/60 s after which an unscaled count reaches <paramref name="seconds"/>, summed in 32-bit floats as the hub sums them.</summary>
     public static int FramesToReach(float seconds)

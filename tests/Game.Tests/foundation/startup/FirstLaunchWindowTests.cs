@@ -11,7 +11,8 @@ public class FirstLaunchWindowTests
     public void AdsRemoved_WindowIsOverFromTheStart_YetStartupsEndStillTriesOnce()
     {
         var f = new FirstAdsWorld(showType: 1, removeAds: true);
-        f.Ads.FullReady = true;
+        f.Ads.InterstitialLoaded = true;
+        f.Ads.RefuseShows = true;
         f.Frames(1);
         Assert.Equal(SDKManager.FirstWindowOver, f.Hub.tcheckFirstShow);
 
@@ -32,7 +33,8 @@ public class FirstLaunchWindowTests
     public void WithoutTheKeepOnSetting_OnlyStartupsEndTries(int showType)
     {
         var f = new FirstAdsWorld(showType, firstOpen: 3, windowSeconds: 20);
-        f.Ads.FullReady = true;
+        f.Ads.InterstitialLoaded = true;
+        f.Ads.RefuseShows = true;
         f.Device.OpenAdLoaded = true;
         f.Frames(1);
         Assert.True(f.Hub.tcheckFirstShow < 20f);
@@ -77,7 +79,8 @@ public class FirstLaunchWindowTests
     {
         var f = new FirstAdsWorld(showType: 2);
         f.Until(() => f.Hub.tcheckFirstShow >= 5f, "5 s into the window");
-        f.Ads.FullReady = true;
+        f.Ads.InterstitialLoaded = true;
+        f.Ads.RefuseShows = true;
         int before = f.Attempts;
 
         f.Until(() => f.Hub.tcheckFirstShow >= SDKManager.FirstWindowOver, "the window closed");
@@ -98,7 +101,8 @@ public class FirstLaunchWindowTests
         f.Frames(1);
         int before = f.Attempts;
         f.Until(() => f.Hub.tcheckFirstShow >= 9.9f, "just before the window's end");
-        f.Ads.SetShowing(interstitialShowing);
+        if (interstitialShowing)
+            f.ShowAnInterstitial();
         f.Frames(30);
 
         Assert.True(f.Hub.tcheckFirstShow >= 10f);
@@ -112,7 +116,7 @@ public class FirstLaunchWindowTests
     {
         var f = new FirstAdsWorld(showType: 1);
         f.Frames(10);
-        f.Ads.SetShowing(true);
+        f.ShowAnInterstitial();
         f.Frames(1);
         Assert.Equal(SDKManager.FirstWindowOver, f.Hub.tcheckFirstShow);
     }
@@ -137,7 +141,7 @@ public class FirstLaunchWindowTests
 
         f.Hub.showWaitCommon();
         f.W.World.Time.TimeScale = 0.5f;
-        f.Ads.ShowsFull = true;
+        f.Ads.InterstitialLoaded = true;
         Assert.False(f.Hub.doShowFirst());
         Assert.True(f.OverlayUp);
         Assert.Equal(0.5f, f.TimeScale);

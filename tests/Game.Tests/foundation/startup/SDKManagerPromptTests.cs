@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Services;
 using Korvane.Engine.UI;
+using Korvane.Platform;
 using Korvane.Platform.Capture;
 using tessel.sdk;
 
@@ -204,5 +205,40 @@ public class SDKManagerPromptTests
         _w.Frames(1);
         Assert.Equal((64, 32, 64 * 32 * 3), (picture!.Width, picture.Height, picture.Rgb.Length));
         Assert.Single(_w.LinesWith("mysdk: Sdkmanager Screenshot"));
+    }
+
+    /// <summary>A screen that answers once its frame is drawn, as the window's does.</summary>
+    private sealed class LaterScreen : IScreenReader
+    {
+        public readonly List<(int X, int Y, int Width, int Height, Action<ScreenTexture> Done)> Asked = new();
+
+        public void Read(int x, int y, int width, int height, Action<ScreenTexture> done) => Asked.Add((x, y, width, height, done));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Screenshot_HandsOverThePictureWhenTheScreenAnswers_UnlessTheHubIsGone(bool destroyedMeanwhile)
+    {
+        var screen = new LaterScreen();
+        _w.Use(new GameServices { Analytics = _w.Analytics, DeviceBridge = _w.Bridge, ScreenReader = screen });
+        var hub = _w.Start();
+        (_w.Device.ScreenWidth, _w.Device.ScreenHeight) = (64, 32);
+        var pictures = new List<ScreenTexture>();
+        hub.Screenshot(pictures.Add);
+        _w.Frames(1);
+        var (x, y, width, height, done) = Assert.Single(screen.Asked);
+        Assert.Equal((0, 0, 64, 32), (x, y, width, height));
+        Assert.Empty(pictures);
+
+        if (destroyedMeanwhile)
+        {
+            hub.GameObject.Destroy();
+            _w.Frames(1);
+        }
+        var drawn = new ScreenTexture(64, 32);
+        done(drawn);
+
+        Assert.Equal(destroyedMeanwhile ? [] : [drawn], pictures);
     }
 }

@@ -9,7 +9,7 @@ public class SafetyReleaseTests
     {
         var f = new FirstAdsWorld(showType: 1, firstOpen: 3);
         f.Frames(1);
-        f.Ads.ShowsFull = true;
+        f.Ads.InterstitialLoaded = true;
         f.Hub.showWaitCommon();
         Assert.True(f.Hub.doShowFirst());
         Assert.Equal((0f, 1), (f.TimeScale, f.Hub.flagTimeScale));

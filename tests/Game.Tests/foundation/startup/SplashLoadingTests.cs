@@ -107,13 +107,9 @@ public class SplashLoadingTests
         splash.onGetConfig();
         Assert.Equal(1, splash.stateGetCf);
 
-        int frames = 30;
-        while (Component.Exists(splash) && splash.GameObject.ActiveSelf)
-        {
-            _w.Frames(1);
-            frames++;
-        }
-        Assert.InRange(frames, 120, 121);
+        int start = _w.World.Time.FrameCount - 30;
+        _w.Until(() => !Component.Exists(splash) || !splash.GameObject.ActiveSelf, "the splash ended");
+        Assert.InRange(_w.World.Time.FrameCount - start, 120, 121);
         Assert.Equal(1f, splash.kTime);
     }
 

@@ -129,4 +129,37 @@ public class SystemPopupsTests
         Assert.Same(popup, _hub.PopupLoseConnection);
         Assert.Equal("Please reconnect to play", popup.msgtxt!.Text);
     }
+
+    [Theory]
+    [InlineData("Panel/Buttons/BtnOk")]
+    [InlineData("Panel/BtnClose")]
+    public void NotSupportIAP_ClosesFromEitherButton_AndTheSamePopupComesBack(string button)
+    {
+        _hub.showNotSupportIAP();
+        _w.Frames(1);
+        var popup = _hub.PopupNotSupportIAP!;
+
+        _w.Tap("SDKManager/CanvasPopup/PopupNotSupportIAP/" + button);
+
+        Assert.False(popup.ActiveSelf);
+        _hub.showNotSupportIAP();
+        Assert.Same(popup, _hub.PopupNotSupportIAP);
+        Assert.True(popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void NotSupportIAP_SpeaksThePlayersLanguage()
+    {
+        _w.Prefs.SetString("mem_set_lang", "fr");
+        MutilLanguage.Instance().initRes();
+        _hub.showNotSupportIAP();
+        _w.Frames(1);
+
+        var texts = _w.Render().Of(_hub.PopupNotSupportIAP!).Where(c => c.Kind == Korvane.Engine.Rendering.DrawCommandKind.Text).Select(c => c.Text).ToList();
+
+        Assert.Contains(MutilLanguage.getStringWithKeyNormal("NotSupportIAP_Title", "?"), texts);
+        Assert.Contains("OK", texts);
+        Assert.Equal("fr", MutilLanguage.Instance().languageCode4mutil);
+        Assert.DoesNotContain("?", texts);
+    }
 }

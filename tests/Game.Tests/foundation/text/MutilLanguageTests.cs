@@ -6,11 +6,12 @@ using tessel.sdk;
 
 namespace Korvane.Game.Tests.Foundation;
 
+[Collection(HubCollection.Name)]
 public class MutilLanguageTests
 {
     private const string SmallDefault = """{ "Hello": "Hello", "Bye": "Goodbye", "Chapter_x": "Chapter {0}" }""";
 
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new();
 
     private void Tables(params (string Code, string Text)[] tables)
     {

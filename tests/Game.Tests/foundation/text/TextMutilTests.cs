@@ -6,9 +6,10 @@ using tessel.sdk;
 
 namespace Korvane.Game.Tests.Foundation;
 
+[Collection(HubCollection.Name)]
 public class TextMutilTests
 {
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new();
 
     public TextMutilTests()
     {

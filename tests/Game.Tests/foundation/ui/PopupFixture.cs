@@ -1,7 +1,6 @@
 using GamePlugins;
 using Korvane.Engine.Animation;
 using Korvane.Engine.Hosting;
-using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 
@@ -71,25 +70,22 @@ internal static class PopupFixture
     /// <summary>Registers the foundation and every fixture popup and screen in <paramref name="world"/>'s managers.</summary>
     public static void Install(Runtime world)
     {
-        FoundationTemplates.Register(world);
-        var popups = PopupManager.Instance.prefabs;
-        popups.Add(Popup<Plain>(world, new Plain(), clips: false));
-        popups.Add(Popup<Other>(world, new Other(), clips: false));
-        popups.Add(Popup<Clipped>(world, new Clipped(), clips: true));
-        popups.Add(Popup<ClippedToo>(world, new ClippedToo(), clips: true));
-        popups.Add(Popup<Cached>(world, new Cached { isCache = true }, clips: true));
-        popups.Add(Popup<NoBackdrop>(world, new NoBackdrop { usingDefaultTransparent = false }, clips: false));
-        popups.Add(Popup<OnlyOne>(world, new OnlyOne(), clips: false));
-        var screens = ScreenManager.Instance.prefabs;
-        screens.Add(Screen<PlainScreen>(world, new PlainScreen(), clips: false));
-        screens.Add(Screen<ClippedScreen>(world, new ClippedScreen(), clips: true));
-        screens.Add(Screen<SingleScreen>(world, new SingleScreen(), clips: false));
+        Popup(world, new Plain(), clips: false);
+        Popup(world, new Other(), clips: false);
+        Popup(world, new Clipped(), clips: true);
+        Popup(world, new ClippedToo(), clips: true);
+        Popup(world, new Cached { isCache = true }, clips: true);
+        Popup(world, new NoBackdrop { usingDefaultTransparent = false }, clips: false);
+        Popup(world, new OnlyOne(), clips: false);
+        Screen(world, new PlainScreen(), clips: false);
+        Screen(world, new ClippedScreen(), clips: true);
+        Screen(world, new SingleScreen(), clips: false);
     }
 
-    private static ComponentTemplate Popup<T>(Runtime world, T prototype, bool clips) where T : BasePopup
+    private static void Popup<T>(Runtime world, T prototype, bool clips) where T : BasePopup
     {
         var name = typeof(T).Name;
-        var template = world.Templates.Register("Popup/Test" + name, () =>
+        PopupManager.AddTemplate<T>(world, "Popup/Test" + name, () =>
         {
             var popup = Copy(prototype);
             var root = new GameObject(world, name, new RectTransform());
@@ -103,13 +99,12 @@ internal static class PopupFixture
             root.SetActive(false);
             return root;
         });
-        return ComponentTemplate.Of<T>(template);
     }
 
-    private static ComponentTemplate Screen<T>(Runtime world, T prototype, bool clips) where T : BaseScreen
+    private static void Screen<T>(Runtime world, T prototype, bool clips) where T : BaseScreen
     {
         var name = typeof(T).Name;
-        var template = world.Templates.Register("Screen/Test" + name, () =>
+        ScreenManager.AddTemplate<T>(world, "Screen/Test" + name, () =>
         {
             var screen = Copy(prototype);
             var root = new GameObject(world, name, new RectTransform());
@@ -123,7 +118,6 @@ internal static class PopupFixture
             root.SetActive(false);
             return root;
         });
-        return ComponentTemplate.Of<T>(template);
     }
 
     // Every instance needs its own component; the prototype only carries the settings.

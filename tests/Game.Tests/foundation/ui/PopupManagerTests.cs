@@ -5,9 +5,10 @@ using static Korvane.Game.Tests.Foundation.PopupFixture;
 
 namespace Korvane.Game.Tests.Foundation;
 
+[Collection(HubCollection.Name)]
 public class PopupManagerTests
 {
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new();
 
     public PopupManagerTests() => Install(_w.World);
 
@@ -268,6 +269,19 @@ public class PopupManagerTests
         Assert.IsType<Other>(found);
         Assert.Same(open, PopupManager.Instance.CheckInstancePopupPrefabs(new Plain()));
         Assert.Null(PopupManager.Instance.CheckInstancePopupPrefabs(new Missing()));
+    }
+
+    [Fact]
+    public void Stack_GivenOut_CannotBeChangedByItsReaders()
+    {
+        var a = PopupManager.ShowPopup<Plain>();
+
+        var stack = BasePopup.refStacks;
+
+        Assert.False(stack is ICollection<BasePopup> { IsReadOnly: false }, "the stack is handed out writable");
+        Assert.Equal([a], stack);
+        var b = PopupManager.ShowPopup<Other>(overlay: true);
+        Assert.Equal([a, b], stack);
     }
 
     [Fact]

@@ -8,9 +8,10 @@ using static Korvane.Game.Tests.Foundation.PopupFixture;
 
 namespace Korvane.Game.Tests.Foundation;
 
+[Collection(HubCollection.Name)]
 public class ScreenManagerTests
 {
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new();
 
     public ScreenManagerTests() => Install(_w.World);
 

@@ -3,9 +3,10 @@ using Korvane.Engine.Scene;
 
 namespace Korvane.Game.Tests.Foundation;
 
+[Collection(HubCollection.Name)]
 public class SingletonTests
 {
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new();
 
     private sealed class Hub : Singleton<Hub>
     {

@@ -5,9 +5,10 @@ using Korvane.Engine.UI;
 
 namespace Korvane.Game.Tests.Foundation;
 
+[Collection(HubCollection.Name)]
 public class UIAnimationTests
 {
-    private readonly FoundationWorld _w = new();
+    private readonly GameTestWorld _w = new();
 
     [Fact]
     public void ScaleAnim_StartsLargeAndFaintAndSettles_AgainRestartsWithoutCompleting()

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Korvane.Engine.Animation.Skeletal;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Physics;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Rendering.World;
+using Korvane.Engine.Scene;
+
+namespace Korvane;
+
+/// <summary>The pooled templates of the board items, one per kind, named after the kind.</summary>
+public static class ItemTemplates
+{
+    private static SkeletonDataAsset? s_bedRig;
+
+    static ItemTemplates() => Runtime.RegisterStaticReset(() => s_bedRig = null);
+
+    /// <summary>Makes the object of a <paramref name="kind"/> item with its template values from <paramref name="data"/>.</summary>
+    public static GameObject Build(Runtime world, GameEnum.TileState kind, DataItemSO data)
+    {
+        var root = new GameObject(world, kind.ToString()) { Layer = Layers.IgnoreRaycast };
+        var item = Component(kind);
+        if (data.templates.TryGetValue(kind, out var t))
+        {
+            item.value = t.Value;
+            item.price = t.Price;
+            item.energy = t.Energy;
+            item.valueBonus = t.ValueBonus;
+            item.isDefaultItem = t.IsDefaultItem;
+        }
+        item.typeItem = kind;
+        item.description = ItemKeys.DescriptionKey(kind);
+        switch (item)
+        {
+            case Door door:
+                DoorParts(world, root, door);
+                break;
+            case Bed bed:
+                BedParts(world, root, bed);
+                break;
+            default:
+                var picture = Picture(world, root, data.GetIcon(kind, 0));
+                if (item is SolarPower solar)
+                    solar.spriteRenderer = picture;
+                else
+                    root.AddComponent(new ItemLook { item = item, picture = picture });
+                break;
+        }
+        switch (item)
+        {
+            case SolarPower solar:
+                solar.anim = Income(world, root, Color.FromHex("#FFD84A"));
+                break;
+            case GoldMine mine:
+                mine.anim = Income(world, root, Color.FromHex("#FFE08A"));
+                break;
+            case Atm atm:
+                atm.fx = Particles(world, root, "Coins", Color.FromHex("#FFD84A"), BoardSprites.IconCoin, 3f);
+                break;
+            case RepairStation station:
+                station.anim = Particles(world, root, "Healing", Color.FromHex("#6EDB8A"), BoardSprites.Plus, 2f);
+                break;
+        }
+        root.AddComponent(item);
+        return root;
+    }
+
+    private static BaseItem Component(GameEnum.TileState kind) => kind switch
+    {
+        GameEnum.TileState.Gun => new Cannon(),
+        GameEnum.TileState.Solar_Generator => new SolarPower(),
+        GameEnum.TileState.Repair_Station => new RepairStation(),
+        GameEnum.TileState.Cross => new Cross(),
+        GameEnum.TileState.ATM_I => new GoldMine(),
+        GameEnum.TileState.ATM_II => new CopperMine(),
+        GameEnum.TileState.ATM_III => new SilverMine(),
+        GameEnum.TileState.ATM_IV => new DiamondMine(),
+        GameEnum.TileState.Door => new Door(),
+        GameEnum.TileState.Siren => new Siren(),
+        GameEnum.TileState.Coin_Machine => new Atm(),
+        GameEnum.TileState.Speed_Reducer => new ReduceSpeed(),
+        GameEnum.TileState.Scan_Machine => new TaoistMirror(),
+        GameEnum.TileState.Death_Machine => new SealingPot(),
+        GameEnum.TileState.Trap => new Trap(),
+        GameEnum.TileState.Computer => new Bed(),
+        GameEnum.TileState.Compass => new Compass(),
+        GameEnum.TileState.Chemical_Bottle => new HolyWater(),
+        _ => new ElectromagneticBooster(),
+    };
+
+    private static SpriteRenderer Picture(Runtime world, GameObject root, string? sprite)
+    {
+        var go = Child(world, root, "Picture", new Vector2(0f, 0.1f));
+        return go.AddComponent(new SpriteRenderer { Sprite = sprite, Size = new Vector2(1.3f, 1.3f), SortingOrder = MapBuilder.OrderItem + 5 });
+    }
+
+    private static AnimUpGold Income(Runtime world, GameObject root, Color color)
+    {
+        var go = Child(world, root, "Income", new Vector2(0.45f, 0.7f));
+        var label = go.AddComponent(new TextLabel { Text = "+1", LineHeight = 0.34f, Color = color, SortingOrder = MapBuilder.OrderMarker });
+        return go.AddComponent(new AnimUpGold { text = label });
+    }
+
+    private static GameObject Particles(Runtime world, GameObject root, string name, Color color, string sprite, float rate)
+    {
+        var go = Child(world, root, name, new Vector2(0f, 0.5f));
+        go.AddComponent(new ParticleSystem
+        {
+            Loop = true, RatePerSecond = rate, Burst = 1, Duration = 1f, Lifetime = 0.9f, Speed = 1f, SpreadDegrees = 50f,
+            StartSize = 0.25f, EndSize = 0.1f, StartColor = color, EndColor = color.WithAlpha(0f), Sprite = sprite, SortingOrder = MapBuilder.OrderFx,
+        });
+        return go;
+    }
+
+    // The door: two halves that slide shut, under the wall's edges, and its health bar above.
+    private static void DoorParts(Runtime world, GameObject root, Door door)
+    {
+        var body = Child(world, root, "Body", Vector2.Zero);
+        body.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var top = Child(world, body, "Top", Vector2.Zero).AddComponent(new SpriteRenderer { Size = new Vector2(1.9f, 4.66f), SortingOrder = MapBuilder.OrderItem + 2 });
+        var bottom = Child(world, body, "Bottom", Vector2.Zero).AddComponent(new SpriteRenderer { Size = new Vector2(1.9f, 4.66f), SortingOrder = MapBuilder.OrderItem + 2 });
+        door.spriteRenderer = [top, bottom];
+        var anchor = Child(world, root, "BarAnchor", new Vector2(0.41f, 2.9f));
+        var bar = Child(world, anchor, "HealthBar", Vector2.Zero);
+        bar.AddComponent(new SpriteRenderer { Sprite = BoardSprites.BarBack, Size = new Vector2(1.3f, 0.24f), SortingOrder = MapBuilder.OrderMarker });
+        var fill = Child(world, bar, "Fill", new Vector2(-0.62f, 0f));
+        Child(world, fill, "Bar", new Vector2(0.62f, 0f))
+            .AddComponent(new SpriteRenderer { Sprite = BoardSprites.BarFill, Size = new Vector2(1.24f, 0.16f), SortingOrder = MapBuilder.OrderMarker + 1 });
+        door.heatlBar = bar;
+        door.fillHealth = fill;
+    }
+
+    private static void BedParts(Runtime world, GameObject root, Bed bed)
+    {
+        s_bedRig ??= new SkeletonDataAsset(BoardSprites.BedRig(), 0.1f);
+        var rig = Child(world, root, "Rig", new Vector2(0f, -0.55f));
+        bed.skeleton = rig.AddComponent(new SkeletonAnimation { SkeletonDataAsset = s_bedRig, InitialSkinName = "1", SortingOrder = MapBuilder.OrderItem + 3 });
+        bed.anim = Income(world, root, Color.FromHex("#FFE08A"));
+        bed.boxCollider = root.AddComponent(new BoxCollider2D { Size = new Vector2(1.4f, 1f), IsTrigger = true });
+    }
+
+    private static GameObject Child(Runtime world, GameObject parent, string name, Vector2 at)
+    {
+        var go = new GameObject(world, name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        return go;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Physics;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Rendering.World;
+using Korvane.Engine.Scene;
+
+namespace Korvane;
+
+/// <summary>
+/// Builds a map object from its data: the house (rooms side by side under one roof, the player's room right-most
+/// with its door on the right wall), the yard where monsters walk in from the right, the rooms and their tiles, the
+/// tutorial marker, the start circle and the intro actor's place.
+/// </summary>
+public static class MapBuilder
+{
+    public const float Floor = -4.2f;
+    public const float Ceiling = 3.0f;
+    public const float DoorTop = 0.75f;
+    public const float DoorBottom = -3.95f;
+    public const float TileSize = 1.4f;
+
+    // Drawing order on the board, back to front.
+    public const int OrderSky = -100, OrderYard = -90, OrderRoom = -80, OrderTile = -70, OrderItem = 0, OrderWall = 20, OrderMarker = 30, OrderFx = 40, OrderHand = 60;
+
+    /// <summary>Makes the map object named "Map".</summary>
+    public static GameObject Build(Runtime world, MapData data)
+    {
+        var root = new GameObject(world, "Map");
+        var ctr = root.AddComponent(new MapController());
+        House(world, root, data.rooms.Count);
+        var homes = new List<HomeCtr>();
+        for (var r = 0; r < data.rooms.Count; r++)
+            homes.Add(Room(world, root, r, data.rooms[r]));
+        ctr.listHome = homes.ToArray();
+
+        var tut = Child(world, root, "Tut", data.tut);
+        tut.AddComponent(new TextLabel { Text = "▼", LineHeight = 0.8f, Color = Color.FromHex("#FFD84A"), SortingOrder = OrderHand });
+        ctr.tut = tut;
+        var circle = Child(world, root, "StartCircle", data.startCircle);
+        circle.AddComponent(new SpriteRenderer { Sprite = BoardSprites.Circle, Size = new Vector2(1.6f, 0.8f), SortingOrder = OrderTile });
+        ctr.startCircle = circle.AddComponent(new CircleStart());
+        var intro = Child(world, root, "IntroActor", data.intro);
+        ctr.amongVideoPrefab = intro.AddComponent(new amongvideo());
+        return root;
+    }
+
+    private static HomeCtr Room(Runtime world, GameObject map, int index, MapData.RoomData data)
+    {
+        var room = Child(world, map, "Room" + index, new Vector2(MapData.RoomOrigin(index), 0f));
+        var home = room.AddComponent(new HomeCtr());
+        var tiles = new List<Tile>();
+        for (var i = 0; i < data.tiles.Count; i++)
+        {
+            var t = data.tiles[i];
+            var go = Child(world, room, "Tile" + i, t.Position);
+            go.Layer = Layers.Tile;
+            var isDoor = t.Kind == "door";
+            go.AddComponent(new BoxCollider2D { Size = isDoor ? new Vector2(1.1f, DoorTop - DoorBottom) : new Vector2(TileSize, TileSize) });
+            if (!isDoor)
+                go.AddComponent(new SpriteRenderer { Sprite = BoardSprites.TileFloor, Size = new Vector2(TileSize, TileSize), SortingOrder = OrderTile });
+            tiles.Add(go.AddComponent(new Tile { isBed = t.Kind == "bed", isDoor = isDoor, isGun = t.Kind == "gun" }));
+        }
+        home.listTile = tiles.ToArray();
+        return home;
+    }
+
+    private static void House(Runtime world, GameObject map, int rooms)
+    {
+        var house = Child(world, map, "House", Vector2.Zero);
+        var left = MapData.RoomOrigin(rooms - 1) - 1.5f;
+        const float right = 6.5f;
+        Sprite(world, house, "Sky", BoardSprites.Sky, new Vector2((left + 60f) / 2f, 3f), new Vector2(60f - left, 20f), OrderSky);
+        Sprite(world, house, "Yard", BoardSprites.Yard, new Vector2(34f, -1f), new Vector2(56f, 9.6f), OrderYard);
+        Sprite(world, house, "Street", BoardSprites.Lane, new Vector2(34f, -0.85f), new Vector2(56f, 7.6f), OrderYard + 1);
+        for (var y = -4.35f; y <= 2.66f; y += 7f / 6f)
+            Sprite(world, house, "Kerb", BoardSprites.Floor, new Vector2(34f, y - 0.55f), new Vector2(56f, 0.06f), OrderYard + 2);
+        for (var r = 0; r < rooms; r++)
+        {
+            var x0 = MapData.RoomOrigin(r);
+            Sprite(world, house, "Inside" + r, r == 0 ? BoardSprites.RoomInsideMine : BoardSprites.RoomInside,
+                new Vector2(x0 + 2.5f, (Floor + Ceiling) / 2f), new Vector2(8f, Ceiling - Floor), OrderRoom);
+            Wall(world, house, x0 + right, r);
+        }
+        Sprite(world, house, "WallLeft", BoardSprites.Wall, new Vector2(left - 0.25f, (Floor + Ceiling) / 2f), new Vector2(0.5f, Ceiling - Floor + 0.4f), OrderWall);
+        Sprite(world, house, "Floor", BoardSprites.Floor, new Vector2((left + right) / 2f, Floor - 0.25f), new Vector2(right - left + 0.8f, 0.5f), OrderWall);
+        Sprite(world, house, "Ground", BoardSprites.Yard, new Vector2((left + right) / 2f, Floor - 1.6f), new Vector2(right - left + 1.2f, 2.4f), OrderWall + 1);
+        Sprite(world, house, "Roof", BoardSprites.Roof, new Vector2((left + right) / 2f, Ceiling + 0.7f), new Vector2(right - left + 2f, 1.6f), OrderWall);
+    }
+
+    // A room's right wall, open where its door stands.
+    private static void Wall(Runtime world, GameObject house, float x, int room)
+    {
+        Sprite(world, house, "WallTop" + room, BoardSprites.Wall, new Vector2(x, (DoorTop + Ceiling) / 2f + 0.1f), new Vector2(1.2f, Ceiling - DoorTop + 0.2f), OrderWall);
+        Sprite(world, house, "WallLow" + room, BoardSprites.Wall, new Vector2(x, (Floor + DoorBottom) / 2f), new Vector2(1.2f, DoorBottom - Floor), OrderWall);
+        Sprite(world, house, "Frame" + room, BoardSprites.DoorFrame, new Vector2(x - 0.45f, (DoorTop + DoorBottom) / 2f), new Vector2(0.18f, DoorTop - DoorBottom), OrderWall - 1);
+    }
+
+    private static GameObject Child(Runtime world, GameObject parent, string name, Vector2 at)
+    {
+        var go = new GameObject(world, name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = new Vector3(at, 0f);
+        return go;
+    }
+
+    private static void Sprite(Runtime world, GameObject parent, string name, string sprite, Vector2 at, Vector2 size, int order) =>
+        Child(world, parent, name, at).AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = order });
+}

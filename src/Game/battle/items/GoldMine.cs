@@ -1,0 +1,22 @@
+namespace Korvane;
+
+/// <summary>A mine (ATM_I to ATM_IV): its template's coins every second, whatever its level.</summary>
+public class GoldMine : BaseItem
+{
+    public AnimUpGold? anim;
+    public float timeAction;
+
+    public override void Init()
+    {
+        base.Init();
+        anim?.SetText("+" + Invariant(value));
+    }
+
+    public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
+
+    protected override void Update()
+    {
+        if (IncomeTimer.Due(this, ref timeAction))
+            Ctr?.AddCoin(value);
+    }
+}

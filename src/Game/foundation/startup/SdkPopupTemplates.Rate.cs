@@ -1,0 +1,49 @@
+using System.Numerics;
+using GamePlugins;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+
+namespace tessel.sdk;
+
+public static partial class SdkPopupTemplates
+{
+    private const int StarCount = 5;
+    private const float StarSize = 120f;
+    private const float StarSpacing = 24f;
+
+    // The dialog with a row of five star buttons between its question and its rate button.
+    private static GameObject BuildRate(Runtime world)
+    {
+        var root = Backdrop(world, "PopupRate");
+        var panel = Dialog(world, root, out _, out var body, "Rate_Title", "Rate_Body");
+        ((RectTransform)body.Transform).OffsetMin = new Vector2(80f, 340f);
+
+        var row = PopupLook.Ui(world, "Stars", panel);
+        var rowRect = (RectTransform)row.Transform;
+        rowRect.AnchorMin = rowRect.AnchorMax = new Vector2(0.5f, 0f);
+        rowRect.Pivot = new Vector2(0.5f, 0f);
+        rowRect.SizeDelta = new Vector2((StarCount * StarSize) + ((StarCount - 1) * StarSpacing), StarSize);
+        rowRect.AnchoredPosition = new Vector2(0f, 190f);
+        row.AddComponent(new HorizontalLayoutGroup { Spacing = StarSpacing, ChildAlignment = Alignment.MiddleCenter });
+
+        var popup = new PopupRateCtl { stars = new Image[StarCount] };
+        for (var i = 0; i < StarCount; i++)
+        {
+            var star = PopupLook.Ui(world, "Star" + (i + 1), row);
+            ((RectTransform)star.Transform).SizeDelta = new Vector2(StarSize, StarSize);
+            popup.stars[i] = star.AddComponent(new Image { Sprite = UISprites.StarOff });
+            int count = i + 1;
+            star.AddComponent(new Button()).OnClick.AddListener(() => popup.onClickStar(count));
+            star.AddComponent(new ButtonPress());
+            star.AddComponent(new ButtonBase());
+        }
+
+        popup.btnRate = DialogButton(world, panel, "BtnRate", "Rate", "Rate_Button");
+        popup.btnRate.OnClick.AddListener(popup.onClickRate);
+        CloseButton(world, panel).OnClick.AddListener(popup.onClickClose);
+        root.AddComponent(popup);
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Text.Json;
+using Korvane.Engine.Logging;
+
+namespace Korvane.Platform.Store;
+
+/// <summary>
+/// The local store's record of what the player paid for, "store-purchases.json" in the data folder:
+/// <code>
+/// { "version": 1,
+///   "transactions": [ { "id": "KRV-1735689600000-3f2a", "product": "com.example.gems", "kind": "consumable",
+///                       "state": "pending", "purchased": 1735689600000, "expires": 0 } ] }
+/// </code>
+/// "kind" is consumable, non_consumable or subscription; "state" is pending from the payment until the game has
+/// granted the purchase, then finished; "purchased" and "expires" are milliseconds since the Unix epoch ("expires" is
+/// 0 except for subscriptions). Every transaction stays on record, so owned products and finished consumables can be
+/// counted. Saves write "store-purchases.json.tmp", flush it and rename it over the file, so a kill leaves the old
+/// record or the new one. A file that cannot be read is moved aside as "store-purchases.json.corrupt-N", never
+/// written over, and the store starts from an empty record.
+/// </summary>
+internal sealed class StoreLedger
+{
+    public const string FileName = "store-purchases.json";
+    private const int Version = 1;
+
+    private readonly string? _path;
+    private readonly EngineLog _log;
+
+    private StoreLedger(string? path, List<StoreTransaction> transactions, EngineLog log)
+    {
+        _path = path;
+        Transactions = transactions;
+        _log = log;
+    }
+
+    /// <summary>Every transaction, oldest first.</summary>
+    public List<StoreTransaction> Transactions { get; }
+
+    /// <summary>The record in <paramref name="dataFolder"/>, or one kept in memory only when it is null.</summary>
+    public static StoreLedger Open(string? dataFolder, EngineLog log)
+    {
+        if (dataFolder is null)
+            return new StoreLedger(null, [], log);
+        string path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            if (File.Exists(path + ".tmp"))
+                File.Delete(path + ".tmp");
+            if (!File.Exists(path))
+                return new StoreLedger(path, [], log);
+            if (TryParse(File.ReadAllText(path), out var transactions, out string error))
+                return new StoreLedger(path, transactions, log);
+            string aside = MoveAside(path);
+            log.LogError($"Store: '{path}' cannot be read ({error}); moved it to '{aside}' and starting with no purchases on record.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogError($"Store: cannot open '{path}' ({e.Message}); starting with no purchases on record.");
+        }
+        return new StoreLedger(path, [], log);
+    }
+
+    /// <summary>Writes the record with an atomic replace; false (logged) when it could not be written.</summary>
+    public bool Save()
+    {
+        if (_path is null)
+            return true;
+        string temp = _path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Serialize(Transactions));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogError($"Store: cannot save '{_path}' ({e.Message}).");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The next open deletes a leftover temp file anyway.
+            }
+            return false;
+        }
+    }
+
+    public static byte[] Serialize(IEnumerable<StoreTransaction> transactions)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("version", Version);
+            json.WriteStartArray("transactions");
+            foreach (var t in transactions)
+            {
+                json.WriteStartObject();
+                json.WriteString("id", t.Id);
+                json.WriteString("product", t.StoreId);
+                json.WriteString("kind", KindName(t.Kind));
+                json.WriteString("state", t.Finished ? "finished" : "pending");
+                json.WriteNumber("purchased", t.PurchasedMs);
+                json.WriteNumber("expires", t.ExpiresMs);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    public static bool TryParse(string text, out List<StoreTransaction> transactions, out string error)
+    {
+        transactions = [];
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("version", out var v) || !v.TryGetInt32(out int version) || version != Version)
+                return Fail($"missing or unsupported \"version\" (this build reads {Version})", out error);
+            if (!root.TryGetProperty("transactions", out var list) || list.ValueKind != JsonValueKind.Array)
+                return Fail("missing \"transactions\" array", out error);
+            var ids = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var entry in list.EnumerateArray())
+            {
+                if (!TryRead(entry, out var transaction) || !ids.Add(transaction.Id))
+                    return Fail("a transaction is malformed or repeated", out error);
+                transactions.Add(transaction);
+            }
+            error = "";
+            return true;
+        }
+        catch (JsonException e)
+        {
+            return Fail("not valid JSON: " + e.Message, out error);
+        }
+    }
+
+    private static bool TryRead(JsonElement entry, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out StoreTransaction? transaction)
+    {
+        transaction = null;
+        if (entry.ValueKind != JsonValueKind.Object
+            || Text(entry, "id") is not { Length: > 0 } id
+            || Text(entry, "product") is not { Length: > 0 } product
+            || KindOf(Text(entry, "kind")) is not { } kind
+            || Text(entry, "state") is not ("pending" or "finished")
+            || !entry.TryGetProperty("purchased", out var purchased) || !purchased.TryGetInt64(out long purchasedMs)
+            || !entry.TryGetProperty("expires", out var expires) || !expires.TryGetInt64(out long expiresMs))
+            return false;
+        transaction = new StoreTransaction
+        {
+            Id = id,
+            StoreId = product,
+            Kind = kind,
+            Finished = Text(entry, "state") == "finished",
+            PurchasedMs = purchasedMs,
+            ExpiresMs = expiresMs,
+        };
+        return true;
+    }
+
+    private static string? Text(JsonElement entry, string name) =>
+        entry.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+
+    private static string KindName(ProductKind kind) => kind switch
+    {
+        ProductKind.NonConsumable => "non_consumable",
+        ProductKind.Subscription => "subscription",
+        _ => "consumable",
+    };
+
+    private static ProductKind? KindOf(string? name) => name switch
+    {
+        "consumable" => ProductKind.Consumable,
+        "non_consumable" => ProductKind.NonConsumable,
+        "subscription" => ProductKind.Subscription,
+        _ => null,
+    };
+
+    private static string MoveAside(string path)
+    {
+        int n = 1;
+        while (File.Exists(path + ".corrupt-" + n.ToString(CultureInfo.InvariantCulture)))
+            n++;
+        string aside = path + ".corrupt-" + n.ToString(CultureInfo.InvariantCulture);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,146 @@
+using Korvane.Platform.Store;
+using tessel.sdk;
+
+namespace Korvane.Game.Tests.Meta;
+
+[Collection(HubCollection.Name)]
+public class PurchaseFlowTests
+{
+    private const string ClickEvent = "IAP_click_omdefence_gem_pack_1_sale";
+
+    private static PurchaseWorld Asking() => new PurchaseWorld(new StoreSettings { DialogAnswer = StoreDialogAnswer.Ask }).Ready();
+
+    public static TheoryData<string, string, bool> Refusals => new()
+    {
+        { "unknown id", "mysdk: IAP err no_such_pack", false },
+        { "no store", "mysdk: IAP BuyProductID FAIL. Not initialized.", true },
+        { "not for sale", "mysdk: IAP BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void BuyPackage_IsRefused_WithItsLine_AndNeverCallsBack(string refusal, string line, bool clickSent)
+    {
+        var prices = new StorePriceList("USD", "$", StorePriceList.Load(StorePriceList.DefaultPath).Ids
+            .Where(id => id != PurchaseWorld.GemPackSku)
+            .Select(id => new KeyValuePair<string, StorePrice>(id, new StorePrice(id, 1m))));
+        var f = refusal switch
+        {
+            "no store" => new PurchaseWorld(withStore: false),
+            "not for sale" => new PurchaseWorld(prices: prices).Ready(),
+            _ => new PurchaseWorld().Ready(),
+        };
+        f.Game.Frames(3);
+        string id = refusal == "unknown id" ? "no_such_pack" : PurchaseWorld.GemPack + "_sale";
+
+        Assert.False(f.Iap.BuyPackage(id, "", f.Record));
+        f.Game.Frames(10);
+
+        Assert.Empty(f.Results);
+        Assert.Single(f.Game.LinesWith(line));
+        Assert.Equal(clickSent, f.Events.Contains(ClickEvent));
+        Assert.Equal(0, f.Iap.CurrStatePurchase);
+        Assert.False(f.OverlayUp);
+    }
+
+    [Fact]
+    public void BuyPackage_InFlight_IsRefusedAt1199Seconds_AndAcceptedAt1200()
+    {
+        var f = Asking();
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+
+        f.Game.Clock.Advance(TimeSpan.FromSeconds(1199));
+        Assert.False(f.Iap.BuyPackage("gem_pack_2_sale", "", f.Record));
+        Assert.Single(f.Game.LinesWith("mysdk: IAP err in pre processing"));
+
+        f.Game.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(f.Iap.BuyPackage("gem_pack_2_sale", "", f.Record));
+        Assert.Equal(f.Iap.tCurrPurchase, f.Game.Clock.UnixMilliseconds / 1000);
+    }
+
+    [Fact]
+    public void Success_GrantsTheBaseIdsContents_CallsBackOnce_AndReportsThePurchase()
+    {
+        var f = Asking();
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "shop", f.Record));
+        Assert.True(f.OverlayUp);
+        f.Until(() => f.Store!.IsAsking, "the store asks");
+
+        f.Press(LocalStore.BuyButtonPath);
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        f.Game.Frames(5);
+
+        var result = Assert.Single(f.Results);
+        Assert.Equal((1, PurchaseWorld.GemPackSku), (result.status, result.skuid));
+        Assert.Equal(100, f.Gems);
+        Assert.False(f.OverlayUp);
+        Assert.Equal(0, f.Iap.CurrStatePurchase);
+        Assert.Equal(1, InappHelper.isPurchase);
+        var report = f.Game.Analytics.Events.Single(e => e.Name == "IAP_suc_purchase").Parameters;
+        Assert.Equal(PurchaseWorld.GemPackSku, report["product_id"]);
+        Assert.Equal(PurchaseWorld.GemPackSku, report["quantity"]);
+        Assert.Equal("0.99", report["price"]);
+        Assert.Equal("USD", report["currency"]);
+        Assert.Contains("IAP_suc_omdefence_gem_pack_1_sale", f.Events);
+        Assert.Contains("af_purchase", f.Events);
+        Assert.Null(f.Game.World.Find(LocalStore.DialogRootName));
+    }
+
+    [Fact]
+    public void Failure_CallsBackWithStatus0_ReportsIt_AndGrantsNothing()
+    {
+        var f = new PurchaseWorld(new StoreSettings { DialogAnswer = StoreDialogAnswer.Cancel }).Ready();
+        Assert.True(f.Iap.BuyPackage("starter_pack_sale", "", f.Record));
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+
+        var result = Assert.Single(f.Results);
+        Assert.Equal((0, "com.korvane.roomdefence.starter_pack_sale"), (result.status, result.skuid));
+        Assert.Contains("IAP_fail_defence_starter_pack_sale", f.Events);
+        Assert.Equal(0, f.Gems);
+        Assert.Equal(0, MainScreen.buyStarterPack);
+        Assert.False(f.OverlayUp);
+        Assert.Equal(0, f.Iap.CurrStatePurchase);
+    }
+
+    [Fact]
+    public void Success_OnATestDevice_IsNotReported_ButStillGrantsAndCallsBack()
+    {
+        var f = new PurchaseWorld(gameSettings: new GameSettings { testDeviceIds = ["0123456789abcdef0123456789abcdef"] }).Ready();
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+
+        Assert.Equal(1, f.Results.Single().status);
+        Assert.Equal(100, f.Gems);
+        Assert.DoesNotContain(f.Events, e => e.StartsWith("IAP_suc", StringComparison.Ordinal) || e == "af_purchase");
+    }
+
+    [Fact]
+    public void WaitOverlay_GivesUpAfter60Seconds_WhileTheGuardWaitsForTheStore()
+    {
+        var f = Asking();
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+
+        f.Game.Seconds(59.9f);
+        Assert.True(f.OverlayUp);
+        f.Game.Seconds(0.2f);
+        Assert.False(f.OverlayUp);
+        Assert.Equal(1, f.Iap.CurrStatePurchase);
+        Assert.False(f.Iap.BuyPackage("gem_pack_2_sale", "", f.Record));
+
+        f.Press(LocalStore.BuyButtonPath);
+        f.Until(() => f.Results.Count > 0, "the store answers");
+        Assert.Equal(0, f.Iap.CurrStatePurchase);
+        Assert.Equal(100, f.Gems);
+    }
+
+    [Theory]
+    [InlineData("com.korvane.roomdefence.gem_pack_1_sale", "com_korvane_romdefence_gem_pack_1_sale", "omdefence_gem_pack_1_sale")]
+    [InlineData("a.b.c", "a_b_c", "a_b_c")]
+    [InlineData("x.aaaaaaaaaaaaaaaaaaaaaaaaaaaa", "x_aaaaaaaaaaaaaaaaaaaaaaaaaaaa", "aaaaaaaaaaaaaaaaaaaaaaaaa")]
+    [InlineData("abcdefghijklmnopqrstuvwxy", "abcdefghijklmnopqrstuvwxy", "abcdefghijklmnopqrstuvwxy")]
+    public void TailOf_ReplacesDots_AndKeepsTheLast25Characters(string storeId, string replaced, string tail)
+    {
+        Assert.Equal(replaced[^Math.Min(25, replaced.Length)..], tail);
+        Assert.Equal(tail, InappHelper.TailOf(storeId));
+    }
+}

@@ -1,0 +1,26 @@
+using System.Globalization;
+using System.Text;
+using Korvane.Desktop;
+using Korvane.Engine.Hosting;
+using tessel.sdk;
+
+// The program as it starts, with one addition for the window tests: on frame KORVANE_PROBE_FRAME the game itself
+// takes a screenshot, and the picture it is handed is written to KORVANE_PROBE_PICTURE as "WIDTH HEIGHT\n" followed
+// by the RGB bytes, rows top first.
+int frame = int.Parse(Environment.GetEnvironmentVariable("KORVANE_PROBE_FRAME") ?? "1", CultureInfo.InvariantCulture);
+string picturePath = Environment.GetEnvironmentVariable("KORVANE_PROBE_PICTURE") ?? "picture.rgb";
+
+var root = CommandLineSetup.Build(options => Launcher.Run(options, world => world.AddPhaseHook(FramePhase.Input, () =>
+{
+    if (world.Time.FrameCount != frame)
+        return;
+    SDKManager.Instance!.Screenshot(picture =>
+    {
+        byte[] header = Encoding.ASCII.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{picture.Width} {picture.Height}\n"));
+        File.WriteAllBytes(picturePath, [.. header, .. picture.Rgb]);
+    });
+})));
+var parse = root.Parse(args);
+foreach (var error in parse.Errors)
+    Console.Error.WriteLine($"korvane-window-probe: {error.Message}");
+return parse.Errors.Count > 0 ? 2 : parse.Invoke();
