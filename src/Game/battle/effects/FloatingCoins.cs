@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Korvane.Engine.Hosting;
-using Korvane.Engine.Rendering.World;
-using MyPool;
 
 namespace Korvane;
 
@@ -11,14 +8,11 @@ internal static class FloatingCoins
 {
     public const string TemplateName = "MoneyUp_Fx";
 
-    /// <summary>Shows <paramref name="amount"/> at <paramref name="position"/>; nothing when the pool has no such template.</summary>
-    public static void Show(Runtime world, Vector3 position, int amount)
+    /// <summary>Shows "+<paramref name="amount"/>" at <paramref name="position"/>; nothing when the pool has no such template.</summary>
+    public static void Show(Vector3 position, int amount)
     {
-        var pool = world.Pools.Get(nameof(PoolName.BoardNodePool));
-        if (pool is null || !pool.HasTemplate(TemplateName))
+        if (!BoardPool.Pool.HasTemplate(TemplateName))
             return;
-        var fx = pool.Spawn(TemplateName, position);
-        if (fx.GetComponentInChildren<TextLabel>() is { } label)
-            label.Text = amount.ToString(CultureInfo.InvariantCulture);
+        BoardPool.Spawn(TemplateName, position)?.GetComponent<AnimUpGold>()?.SetText("+" + amount.ToString(CultureInfo.InvariantCulture));
     }
 }

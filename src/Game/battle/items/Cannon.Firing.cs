@@ -59,14 +59,14 @@ public partial class Cannon
     {
         if (isActiveMoney)
         {
-            FloatingCoins.Show(World, Transform.Position, level);
+            FloatingCoins.Show(Transform.Position, level);
             if (isMyHouse)
                 controller.AddCoin(level);
         }
         var muzzle = m_ShotPoint ?? Transform;
-        if (BoardPool(World) is { } pool && pool.HasTemplate(nameBullet))
+        if (BoardPool.Pool.HasTemplate(nameBullet))
         {
-            var bullet = pool.Spawn(nameBullet, muzzle.Position);
+            var bullet = BoardPool.Pool.Spawn(nameBullet, muzzle.Position);
             // Read at arrival, so an upgrade while the bullet flies counts.
             controller.BulletMove(bullet.Transform, aimed, () =>
             {
@@ -85,12 +85,8 @@ public partial class Cannon
     public override void OnStun(string nameFx)
     {
         itemState = GameEnum.ItemState.Deactive;
-        if (BoardPool(World) is { } pool && pool.HasTemplate(nameFx))
-        {
-            var fx = pool.Spawn(nameFx, Transform.Position);
+        if (BoardPool.Pool.HasTemplate(nameFx) && BoardPool.SpawnTracked(nameFx, Transform.Position) is { } fx)
             fx.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-            GameController.Instance?.list4Pool.Add(fx.Transform);
-        }
         StartRoutine(EndStun());
     }
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Hollowgard;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Tweens;
-using MyPool;
 using tessel.sdk;
 
 namespace Korvane;
@@ -163,8 +161,6 @@ public partial class Cannon : BaseItem
     protected static void RaiseTakeDamageBoss(Transform target, int damage) => TakeDamageBoss?.Invoke(target, damage);
 
     private static bool HasHitListeners => TakeDamageBoss is not null;
-
-    private static Engine.Pools.SpawnPool? BoardPool(Runtime world) => world.Pools.Get(nameof(PoolName.BoardNodePool));
 
     private static Tween Recoil(Transform part) =>
         part.LocalMoveY(0.1f, 0.1f).SetEase(Ease.Linear).OnComplete(() => part.LocalMoveY(0f, 0.1f).SetEase(Ease.Linear));

@@ -188,7 +188,7 @@ public partial class ZombieBase
         var coins = coinDrop + (int)(bedLevel / 10f * coinDrop);
         var controller = GameController.Instance;
         controller?.AddDiamond(energyDrop);
-        FloatingCoins.Show(World, Transform.Position, coins);
+        FloatingCoins.Show(Transform.Position, coins);
         controller?.AddCoin(coins);
         StartRoutine(FadeOut());
     }

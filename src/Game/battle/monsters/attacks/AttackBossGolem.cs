@@ -58,8 +58,12 @@ public class AttackBossGolem : AttackBase
             SendDame();
             return;
         }
-        if (!Exists(room) || !Exists(tile) || tile.m_HoldedItem is null || !room.listTileHoldItem.Contains(tile))
+        if (!Exists(room) || !Exists(tile) || tile.m_HoldedItem is not { } item || !room.listTileHoldItem.Contains(tile))
             return;
-        room.RemoveItemOnTile(tile, refund: false);
+        if (!room.RemoveItemOnTile(tile, refund: false))
+            return;
+        // A menu left open on the crushed item would act on an empty tile.
+        if (UpgradeItemsPopup.Instance is { isShowed: true } menu && menu.ShownItem == item)
+            menu.Hide();
     }
 }
