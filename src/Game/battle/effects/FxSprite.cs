@@ -4,9 +4,10 @@ using Korvane.Engine.Scene;
 namespace Korvane;
 
 /// <summary>
-/// A small sprite effect on its own object (hit flash, stun stars, flames, muzzle puff): <see cref="Play"/> shows
-/// and restarts it, <see cref="Stop"/> hides it. While it plays its object spins, pulses and, for a burst with a
-/// <see cref="Duration"/>, grows and fades out and then hides itself. Runs on scaled time.
+/// A small effect on its own object (hit splat, stun stars, flames, impact puff): sprites, and particles of the
+/// object and its children. <see cref="Play"/> shows and restarts it, <see cref="Stop"/> hides it. While it plays
+/// its object spins and pulses; a burst with a <see cref="Duration"/> grows and fades its sprites out and hides
+/// itself once its particles are gone. Runs on scaled time.
 /// </summary>
 public class FxSprite : Component
 {
@@ -28,6 +29,7 @@ public class FxSprite : Component
     private float _time;
     private float _restScale = -1f;
     private List<SpriteRenderer> _sprites = new();
+    private List<ParticleSystem> _particles = new();
 
     /// <summary>True from <see cref="Play"/> until it stops or a burst ends.</summary>
     public bool IsPlaying { get; private set; }
@@ -40,6 +42,8 @@ public class FxSprite : Component
         _time = 0f;
         IsPlaying = true;
         GameObject.SetActive(true);
+        foreach (var particles in _particles)
+            particles.Play();
         Apply();
     }
 
@@ -55,6 +59,9 @@ public class FxSprite : Component
     {
         _restScale = Transform.LocalScale.X;
         _sprites = GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        _particles = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        foreach (var particles in _particles)
+            particles.PlayOnEnable = false;
         if (!IsPlaying)
             GameObject.SetActive(false);
     }
@@ -66,7 +73,10 @@ public class FxSprite : Component
         _time += Time.DeltaTime;
         if (Duration > 0f && _time >= Duration)
         {
-            Stop();
+            foreach (var sprite in _sprites)
+                sprite.Alpha = 0f;
+            if (_particles.TrueForAll(p => p.AliveCount == 0))
+                Stop();
             return;
         }
         Apply();

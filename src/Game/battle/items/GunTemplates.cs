@@ -80,6 +80,11 @@ public static class GunTemplates
         var glow = Child(world, root, "Glow", Vector2.Zero);
         Sprite(glow, MonsterSprites.Orb, new Vector2(size * 2.2f, size * 2.2f), colour.WithAlpha(0.55f), 449, MonsterBuilder.SortingLayer);
         Sprite(root, "gun.shot", new Vector2(size * 1.6f, size), colour, 450, MonsterBuilder.SortingLayer);
+        root.AddComponent(new ParticleSystem
+        {
+            Burst = 0, RatePerSecond = 45f, Loop = true, Duration = 1f, Lifetime = 0.18f, Speed = 0.4f, StartSize = size * 0.6f, EndSize = 0.02f,
+            StartColor = colour.WithAlpha(0.7f), EndColor = colour.WithAlpha(0f), SortingLayerName = MonsterBuilder.SortingLayer, SortingOrder = 448,
+        });
         return root;
     }
 

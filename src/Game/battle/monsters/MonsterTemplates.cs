@@ -120,9 +120,24 @@ public static class MonsterTemplates
             Sprite = MonsterSprites.Puff, Size = new Vector2(shot.Size * 1.8f, shot.Size * 1.8f), Color = Color.Lerp(colour, Color.White, 0.5f),
             SortingLayerName = MonsterBuilder.SortingLayer, SortingOrder = 301,
         });
+        impact.AddComponent(new ParticleSystem
+        {
+            Burst = 10, Lifetime = 0.4f, Speed = 3f, StartSize = shot.Size * 0.35f, StartColor = colour, EndColor = colour.WithAlpha(0f),
+            SortingLayerName = MonsterBuilder.SortingLayer, SortingOrder = 302,
+        });
         var fx = impact.AddComponent(new FxSprite { Duration = 0.35f });
         impact.SetActive(false);
+        var trail = new GameObject(world, "Trail");
+        trail.Transform.SetParent(root.Transform, worldPositionStays: false);
+        trail.AddComponent(new ParticleSystem
+        {
+            Burst = 0, RatePerSecond = rock ? 0f : 30f, Loop = true, Duration = 1f, Lifetime = 0.3f, Speed = 0.3f, StartSize = shot.Size * 0.5f,
+            StartColor = colour.WithAlpha(0.6f), EndColor = colour.WithAlpha(0f), SortingLayerName = MonsterBuilder.SortingLayer, SortingOrder = 299,
+        });
+        var trailFx = trail.AddComponent(new FxSprite());
+        trail.SetActive(false);
         Bullet bullet = rock ? new BulletRock() : new Bullet();
+        bullet.trailFx = trailFx;
         bullet.bulletSpeed = rock ? 0f : shot.Speed;
         bullet.sprite = picture;
         bullet.impactFx = fx;
