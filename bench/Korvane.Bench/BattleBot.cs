@@ -10,16 +10,26 @@ namespace Korvane.Bench;
 /// has the room it claims the first bonus reward, then either builds nothing or builds the obvious things (guns on
 /// every gun place up to the cap, a solar generator, then upgrades of the door, the bed, the generator and the
 /// guns, cheapest first), paying as the build and upgrade menus do. At a door break it takes the free repair when
-/// there is one (the first, on the first level) and otherwise closes the repair popup, losing the battle.
+/// there is one (the first, on the first level) and otherwise closes the repair popup, losing the battle. A
+/// building bot also presses the free repair (20 s cooldown) when the door is below half.
 /// </summary>
 internal sealed class BattleBot(bool builds)
 {
+    private const float RepairCooldown = 20f;
+
     private bool _claimed;
     private float _nextMove;
+    private float _nextRepair;
 
     /// <summary>Called once a frame.</summary>
     public void Frame(GameController ctr, float now)
     {
+        // An offer before the fight (support pack, trial skin) is declined.
+        if (ctr.idMyHome < 0 && ctr.currMap is { } map && map.GameObject.ActiveSelf && PopupManager.HasPopup() && now >= _nextMove)
+        {
+            _nextMove = now + 0.5f;
+            PopupManager.Instance.SequenceHidePopup();
+        }
         if (ctr.idMyHome < 0 || ctr.gameState is not (GameEnum.GameState.InGame or GameEnum.GameState.Pause))
             return;
         if (!_claimed)
@@ -32,7 +42,14 @@ internal sealed class BattleBot(bool builds)
                 repair.OnCloseClick();
             return;
         }
-        if (!builds || ctr.gameState != GameEnum.GameState.InGame || now < _nextMove)
+        if (!builds || ctr.gameState != GameEnum.GameState.InGame)
+            return;
+        if (now >= _nextRepair && ctr.GetCurretHomeCtr().door is { Fill: < 0.5f })
+        {
+            _nextRepair = now + RepairCooldown;
+            ctr.RepairMyHome();
+        }
+        if (now < _nextMove)
             return;
         _nextMove = now + 0.5f;
         Move(ctr);

@@ -47,12 +47,12 @@ internal static class BattleRunTimer
             var result = Play(level, builds, seed: run);
             Console.WriteLine($"  {result.Outcome,-4} after {result.GameSeconds,6:F1} game s in {result.WallSeconds * 1000,7:F0} ms: "
                 + $"{result.GameSeconds / result.WallSeconds,6:F0}x real time (goal >= {GoalSpeed:F0}x), stepping alone {result.GameSeconds / result.StepSeconds,6:F0}x; "
-                + $"busiest frame {result.BusiestMs:F2} ms ({result.Monsters} monsters, {result.Kills} kills, door broken {result.Breaks}x)");
+                + $"busiest frame {result.BusiestMs:F2} ms ({result.Monsters} monsters, {result.Kills} kills, door broken {result.Breaks}x, lowest {result.LowestFill:P0})");
         }
         return 0;
     }
 
-    private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks);
+    private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks, float LowestFill);
 
     private static Result Play(int level, bool builds, int seed)
     {
@@ -61,6 +61,11 @@ internal static class BattleRunTimer
         var clock = new ManualClock(new DateTime(2025, 3, 10, 12, 0, 0, DateTimeKind.Local));
         var world = new Runtime(new RuntimeServices { Log = log, Clock = clock, Random = new SeededRandom(seed) });
         world.Prefs.SetInt("game_res_lv_normal", level);
+        // A player past the first battle has seen the intro; the support-pack offer (which waits for a purchase
+        // answer) is left out so every level starts the same way.
+        if (level > 1)
+            world.Prefs.SetInt("camera_trailer_tutorial", 0);
+        world.Prefs.SetInt("mem_buy_suport", 3);
         BattleDevScene.Build(world, GameServices.ForDataFolder(null, clock, log));
         var bot = new BattleBot(builds);
         var renderer = new RecordingRenderer();
@@ -72,6 +77,7 @@ internal static class BattleRunTimer
         double started = 0;
         double stepping = 0;
         var breaks = 0;
+        var lowest = 1f;
         for (var frame = 0; frame < 60 * 1500; frame++)
         {
             var ctr = GameController.Current;
@@ -97,7 +103,11 @@ internal static class BattleRunTimer
             if (ctr is null)
                 continue;
             if (ctr.GetCurretHomeCtrOrNull()?.door is { } door)
+            {
                 breaks = Math.Max(breaks, door.countBrokenDoor);
+                if (ctr.gameState == GameEnum.GameState.InGame)
+                    lowest = Math.Min(lowest, door.Fill);
+            }
             bot.Frame(ctr, (float)world.Time.Time);
             if (wall.IsRunning && ctr.gameState is GameEnum.GameState.Win or GameEnum.GameState.Lose)
                 break;
@@ -111,7 +121,7 @@ internal static class BattleRunTimer
             GameEnum.GameState.Lose => "lost",
             _ => "open",
         };
-        return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, busiest, spawner.enemySpawn, spawner.enemyKill, breaks);
+        return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, busiest, spawner.enemySpawn, spawner.enemyKill, breaks, lowest);
     }
 
     private static HomeCtr? GetCurretHomeCtrOrNull(this GameController ctr) =>
