@@ -82,7 +82,8 @@ public static class GunTemplates
         Sprite(root, "gun.shot", new Vector2(size * 1.6f, size), colour, 450, MonsterBuilder.SortingLayer);
         root.AddComponent(new ParticleSystem
         {
-            Burst = 0, RatePerSecond = 45f, Loop = true, Duration = 1f, Lifetime = 0.18f, Speed = 0.4f, StartSize = size * 0.6f, EndSize = 0.02f,
+            Burst = 0, RatePerSecond = 30f, Loop = true, Duration = 1f, Lifetime = 0.16f, Speed = 0.4f, StartSize = size * 0.8f, EndSize = 0.05f,
+            Sprite = MonsterSprites.Orb,
             StartColor = colour.WithAlpha(0.7f), EndColor = colour.WithAlpha(0f), SortingLayerName = MonsterBuilder.SortingLayer, SortingOrder = 448,
         });
         return root;

@@ -122,6 +122,7 @@ public static class MonsterTemplates
         });
         impact.AddComponent(new ParticleSystem
         {
+            Sprite = MonsterSprites.Orb,
             Burst = 10, Lifetime = 0.4f, Speed = 3f, StartSize = shot.Size * 0.35f, StartColor = colour, EndColor = colour.WithAlpha(0f),
             SortingLayerName = MonsterBuilder.SortingLayer, SortingOrder = 302,
         });
@@ -131,6 +132,7 @@ public static class MonsterTemplates
         trail.Transform.SetParent(root.Transform, worldPositionStays: false);
         trail.AddComponent(new ParticleSystem
         {
+            Sprite = MonsterSprites.Orb,
             Burst = 0, RatePerSecond = rock ? 0f : 30f, Loop = true, Duration = 1f, Lifetime = 0.3f, Speed = 0.3f, StartSize = shot.Size * 0.5f,
             StartColor = colour.WithAlpha(0.6f), EndColor = colour.WithAlpha(0f), SortingLayerName = MonsterBuilder.SortingLayer, SortingOrder = 299,
         });

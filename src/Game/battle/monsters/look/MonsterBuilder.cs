@@ -52,7 +52,7 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
         zombie.freezeSprite = Sprite(Child(root, "Ice", new Vector2(0f, height * 0.5f)), MonsterSprites.Ice, new Vector2(width * 1.35f, height * 1.1f), 350);
         zombie.freezeSprite.GameObject.SetActive(false);
         zombie.hitFx = Fx(root, "HitFx", MonsterSprites.Splat, new Vector2(0.15f * scale, height * 0.55f), 0.9f * scale, fx => fx.Duration = 0.25f,
-            new ParticleSystem { Burst = 9, Lifetime = 0.35f, Speed = 4f, StartSize = 0.16f, StartColor = Color.FromHex("#FFF1B0"), EndColor = Color.FromHex("#FF7A2A00"), Gravity = new Vector2(0f, -9f) });
+            new ParticleSystem { Sprite = MonsterSprites.Orb, Burst = 9, Lifetime = 0.35f, Speed = 4f, StartSize = 0.16f, StartColor = Color.FromHex("#FFF1B0"), EndColor = Color.FromHex("#FF7A2A00"), Gravity = new Vector2(0f, -9f) });
         zombie.stunFx = Fx(root, "StunFx", MonsterSprites.Stars, new Vector2(0f, height + 0.1f), 1.0f * Math.Max(scale, 0.8f), fx =>
         {
             fx.SpinDegreesPerSecond = 0f;
@@ -65,6 +65,7 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
             fx.PulsePeriod = 0.25f;
         }, new ParticleSystem
         {
+            Sprite = MonsterSprites.Orb,
             Burst = 0, RatePerSecond = 16f, Loop = true, Duration = 1f, Lifetime = 0.8f, Speed = 1.4f, DirectionDegrees = 90f, SpreadDegrees = 60f,
             StartSize = 0.14f, EndSize = 0.04f, StartColor = Color.FromHex("#FFB347"), EndColor = Color.FromHex("#A0200000"), Gravity = new Vector2(0f, 1.5f),
         });
@@ -120,7 +121,7 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
         attack.delaySendDame = a.Delay;
         if (a.Kind is "Melle" or "Stun" or "Golem")
             attack.attackFx = Fx(root, a.Anim + "Fx", MonsterSprites.Slash, new Vector2(-0.7f * scale, height * 0.45f), 0.8f * scale, fx => fx.Duration = 0.2f,
-                new ParticleSystem { Burst = 6, Lifetime = 0.25f, Speed = 3f, DirectionDegrees = 180f, SpreadDegrees = 90f, StartSize = 0.12f, StartColor = Color.White, EndColor = Color.FromHex("#FFFFFF00") });
+                new ParticleSystem { Sprite = MonsterSprites.Orb, Burst = 6, Lifetime = 0.25f, Speed = 3f, DirectionDegrees = 180f, SpreadDegrees = 90f, StartSize = 0.12f, StartColor = Color.White, EndColor = Color.FromHex("#FFFFFF00") });
         root.AddComponent(attack);
         return attack;
     }
