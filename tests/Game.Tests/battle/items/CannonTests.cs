@@ -8,7 +8,7 @@ namespace Korvane.Game.Tests.Battle.Items;
 [Collection(HubCollection.Name)]
 public class CannonTests
 {
-    private readonly BattleWorld _b = new(level: 5);
+    private readonly MonsterWorld _b = new(level: 5);
 
     private Engine.Pools.SpawnPool Pool => _b.World.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
 

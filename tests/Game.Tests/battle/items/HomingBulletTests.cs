@@ -7,7 +7,7 @@ namespace Korvane.Game.Tests.Battle.Items;
 [Collection(HubCollection.Name)]
 public class HomingBulletTests
 {
-    private readonly BattleWorld _b = new();
+    private readonly MonsterWorld _b = new();
 
     private Engine.Pools.SpawnPool Pool => _b.World.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
 

@@ -7,7 +7,7 @@ namespace Korvane.Game.Tests.Battle.Monsters;
 [Collection(HubCollection.Name)]
 public class AttackTests
 {
-    private readonly BattleWorld _b = new(level: 10);
+    private readonly MonsterWorld _b = new(level: 10);
 
     /// <summary>An attack that counts its releases.</summary>
     private sealed class CountingAttack : AttackMelle

@@ -30,7 +30,7 @@ public class MonsterCatalogTests
     [Fact]
     public void EveryPackagedMonster_HasTheAnimationsItsStatesAndAttacksPlay_WithTheirHitEvents()
     {
-        var b = new BattleWorld();
+        var b = new MonsterWorld();
         var catalog = MonsterTemplates.Catalog(b.World);
         foreach (var name in catalog.Roster.Append(catalog.Child!))
         {

@@ -7,7 +7,7 @@ namespace Korvane.Game.Tests.Battle.Monsters;
 [Collection(HubCollection.Name)]
 public class ZombieBaseTests
 {
-    private readonly BattleWorld _b = new(level: 10);
+    private readonly MonsterWorld _b = new(level: 10);
 
     private static string Animation(ZombieBase z) => z.skeletonAnimation!.AnimationState.GetCurrent(0)?.AnimationName ?? "";
 

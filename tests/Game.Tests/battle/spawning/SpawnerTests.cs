@@ -7,7 +7,7 @@ namespace Korvane.Game.Tests.Battle.Spawning;
 [Collection(HubCollection.Name)]
 public class SpawnerTests
 {
-    private BattleWorld _b = new();
+    private MonsterWorld _b = new();
 
     private SpawnObjectEnemyFollowLevelDesign S => _b.Spawner;
 
@@ -71,7 +71,7 @@ public class SpawnerTests
     [InlineData(7, 3f, 3.3f)]
     public void IntervalSpawns_ComeOnTheFirstStepPastTheInterval_LongerOffTheFirstLevel(int level, float interval, float real)
     {
-        _b = new BattleWorld(level);
+        _b = new MonsterWorld(level);
         Load(Stage(Wave(0, Group(4, interval))));
         StepsUntil(1);
 

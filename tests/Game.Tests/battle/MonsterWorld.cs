@@ -11,9 +11,9 @@ namespace Korvane.Game.Tests.Battle;
 /// A battle without the board: the controller in play on a chosen game level, the monster, shot and gun templates
 /// from the packaged data, and the wave spawner. Rooms are added by the test when it needs them.
 /// </summary>
-internal sealed class BattleWorld
+internal sealed class MonsterWorld
 {
-    public BattleWorld(int level = 1)
+    public MonsterWorld(int level = 1)
     {
         W = new GameTestWorld();
         PlayerPrefsUtil.CameraTrailerTutorial = 0;
