@@ -55,16 +55,16 @@ public static class GunTemplates
         for (var i = 0; i < Models.Length; i++)
         {
             var (metal, trim, tubes, length, baseSize) = Models[i];
-            var model = Child(world, root, "Model_" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0f));
-            var barrel = Child(world, model, "Barrel", new Vector2(0f, 0.35f * baseSize));
-            Child(world, barrel, "Muzzle", new Vector2(0f, length));
-            var tube = Child(world, barrel, "Tube", Vector2.Zero);
+            var model = SceneParts.Child(root, "Model_" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0f));
+            var barrel = SceneParts.Child(model, "Barrel", new Vector2(0f, 0.35f * baseSize));
+            SceneParts.Child(barrel, "Muzzle", new Vector2(0f, length));
+            var tube = SceneParts.Child(barrel, "Tube", Vector2.Zero);
             Sprite(tube, "gun.tube." + tubes.ToString(CultureInfo.InvariantCulture), new Vector2(0.34f + (0.16f * (tubes - 1)), length), Color.FromHex(metal), 3);
-            var hub = Child(world, barrel, "Hub", Vector2.Zero);
+            var hub = SceneParts.Child(barrel, "Hub", Vector2.Zero);
             Sprite(hub, "gun.hub", new Vector2(0.56f * baseSize, 0.56f * baseSize), Color.FromHex(trim), 4);
-            var stand = Child(world, model, "Stand", Vector2.Zero);
+            var stand = SceneParts.Child(model, "Stand", Vector2.Zero);
             Sprite(stand, "gun.base", new Vector2(1.1f * baseSize, 0.8f * baseSize), Color.FromHex(metal), 1);
-            var band = Child(world, model, "Band", new Vector2(0f, -0.12f * baseSize));
+            var band = SceneParts.Child(model, "Band", new Vector2(0f, -0.12f * baseSize));
             Sprite(band, "gun.band", new Vector2(0.9f * baseSize, 0.16f * baseSize), Color.FromHex(trim), 2);
             model.SetActive(i == 0);
             models[i] = model.Transform;
@@ -77,7 +77,7 @@ public static class GunTemplates
     {
         var root = new GameObject(world, name);
         root.AddComponent(new PooledShot());
-        var glow = Child(world, root, "Glow", Vector2.Zero);
+        var glow = SceneParts.Child(root, "Glow", Vector2.Zero);
         Sprite(glow, MonsterSprites.Orb, new Vector2(size * 2.2f, size * 2.2f), colour.WithAlpha(0.55f), 449, MonsterBuilder.SortingLayer);
         Sprite(root, "gun.shot", new Vector2(size * 1.6f, size), colour, 450, MonsterBuilder.SortingLayer);
         root.AddComponent(new ParticleSystem
@@ -114,14 +114,6 @@ public static class GunTemplates
         }
         Add(sprites, "gun.shot", new SpriteRecipe(64, 40)
             .FillEllipse(new(36, 20), 26, 17, Color.White).FillEllipse(new(14, 20), 12, 8, new Color(255, 255, 255, 150)));
-    }
-
-    private static GameObject Child(Runtime world, GameObject parent, string name, Vector2 at)
-    {
-        var obj = new GameObject(world, name);
-        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        return obj;
     }
 
     private static void Sprite(GameObject obj, string sprite, Vector2 size, Color colour, int order, string layer = SortingLayer) =>

@@ -98,8 +98,7 @@ public static class MonsterTemplates
     private static GameObject BuildShot(Runtime world, ShotSpec shot, bool rock)
     {
         var root = new GameObject(world, shot.Name);
-        var picture = new GameObject(world, "Sprite");
-        picture.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var picture = SceneParts.Child(root, "Sprite", Vector2.Zero);
         var sprite = shot.Sprite switch
         {
             "shard" => MonsterSprites.Shard,
@@ -113,8 +112,7 @@ public static class MonsterTemplates
             Sprite = sprite, Size = new Vector2(width, shot.Size), Color = colour,
             SortingLayerName = MonsterBuilder.SortingLayer, SortingOrder = 300, FlipX = true,
         });
-        var impact = new GameObject(world, "Impact");
-        impact.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var impact = SceneParts.Child(root, "Impact", Vector2.Zero);
         impact.AddComponent(new SpriteRenderer
         {
             Sprite = MonsterSprites.Puff, Size = new Vector2(shot.Size * 1.8f, shot.Size * 1.8f), Color = Color.Lerp(colour, Color.White, 0.5f),
@@ -128,8 +126,7 @@ public static class MonsterTemplates
         });
         var fx = impact.AddComponent(new FxSprite { Duration = 0.35f });
         impact.SetActive(false);
-        var trail = new GameObject(world, "Trail");
-        trail.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var trail = SceneParts.Child(root, "Trail", Vector2.Zero);
         trail.AddComponent(new ParticleSystem
         {
             Sprite = MonsterSprites.Orb,

@@ -31,7 +31,7 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
         var height = MonsterRig.Height(spec.Look) * scale;
         var width = MonsterRig.Width(spec.Look) * scale;
         var root = new GameObject(world, spec.Name);
-        var rig = Child(root, "Rig", Vector2.Zero);
+        var rig = SceneParts.Child(root, "Rig", Vector2.Zero);
         rig.Transform.LocalScale = new Vector3(-scale, scale, 1f);
         var skeleton = rig.AddComponent(new SkeletonAnimation { SkeletonDataAsset = _looks[0], SortingLayerName = SortingLayer });
 
@@ -49,7 +49,7 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
         zombie.BaseHP = spec.BaseHp;
         zombie.skeletonAnimation = skeleton;
         zombie.spriteBar = HealthBar(root, height + 0.35f, Math.Clamp(width * 0.9f, 0.9f, 2.2f));
-        zombie.freezeSprite = Sprite(Child(root, "Ice", new Vector2(0f, height * 0.5f)), MonsterSprites.Ice, new Vector2(width * 1.35f, height * 1.1f), 350);
+        zombie.freezeSprite = Sprite(SceneParts.Child(root, "Ice", new Vector2(0f, height * 0.5f)), MonsterSprites.Ice, new Vector2(width * 1.35f, height * 1.1f), 350);
         zombie.freezeSprite.GameObject.SetActive(false);
         zombie.hitFx = Fx(root, "HitFx", MonsterSprites.Splat, new Vector2(0.15f * scale, height * 0.55f), 0.9f * scale, fx => fx.Duration = 0.25f,
             new ParticleSystem { Sprite = MonsterSprites.Orb, Burst = 9, Lifetime = 0.35f, Speed = 4f, StartSize = 0.16f, StartColor = Color.FromHex("#FFF1B0"), EndColor = Color.FromHex("#FF7A2A00"), Gravity = new Vector2(0f, -9f) });
@@ -79,7 +79,7 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
                 mini.frozenMats = _looks.Select(_ => FrozenTint).ToArray();
                 break;
             case ZombieSpeed fast:
-                var trail = Child(root, "Trail", new Vector2(0.9f * scale, height * 0.4f));
+                var trail = SceneParts.Child(root, "Trail", new Vector2(0.9f * scale, height * 0.4f));
                 Sprite(trail, MonsterSprites.SpeedLines, new Vector2(1.1f * scale, 0.5f * scale), -100);
                 fast.traildSpeed = trail;
                 break;
@@ -105,7 +105,7 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
     private AttackBase Attack(GameObject root, ZombieBase zombie, AttackSpec a, float height)
     {
         var scale = spec.Look.Scale;
-        var point = Child(root, a.Anim + "Point", new Vector2(-0.6f * scale, height * 0.55f)).Transform;
+        var point = SceneParts.Child(root, a.Anim + "Point", new Vector2(-0.6f * scale, height * 0.55f)).Transform;
         AttackBase attack = a.Kind switch
         {
             "Stun" => new AttackStun(),
@@ -128,9 +128,9 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
 
     private SpriteBar HealthBar(GameObject root, float y, float width)
     {
-        var bar = Child(root, "HealthBar", new Vector2(0f, y));
+        var bar = SceneParts.Child(root, "HealthBar", new Vector2(0f, y));
         Sprite(bar, MonsterSprites.BarBack, new Vector2(width, 0.2f), 500);
-        var fill = Child(bar, "Fill", new Vector2(-width * 0.48f, 0f));
+        var fill = SceneParts.Child(bar, "Fill", new Vector2(-width * 0.48f, 0f));
         Sprite(fill, MonsterSprites.BarFill, new Vector2(width * 0.96f, 0.13f), 501);
         var gradient = new Gradient(
             [new GradientColorKey(Color.FromHex("#E8413A"), 0f), new GradientColorKey(Color.FromHex("#F2C038"), 0.5f), new GradientColorKey(Color.FromHex("#5ED34A"), 1f)],
@@ -142,7 +142,7 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
 
     private FxSprite Fx(GameObject root, string name, string sprite, Vector2 at, float size, Action<FxSprite> set, ParticleSystem? particles = null)
     {
-        var obj = Child(root, name, at);
+        var obj = SceneParts.Child(root, name, at);
         Sprite(obj, sprite, null, 400).Transform.LocalScale = new Vector3(size, size, 1f);
         if (particles is not null)
         {
@@ -154,14 +154,6 @@ public sealed class MonsterBuilder(Runtime world, MonsterSpec spec, Func<string,
         set(fx);
         obj.SetActive(false);
         return fx;
-    }
-
-    private GameObject Child(GameObject parent, string name, Vector2 at)
-    {
-        var obj = new GameObject(world, name);
-        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        return obj;
     }
 
     private static SpriteRenderer Sprite(GameObject obj, string sprite, Vector2? size, int order) =>
