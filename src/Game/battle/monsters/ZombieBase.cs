@@ -203,6 +203,8 @@ public partial class ZombieBase : Component
             return;
         attackIdx = Math.Clamp(attackIdx, 0, attackBases.Length - 1);
         var attack = attackBases[attackIdx];
+        // Started afresh even when it is the animation last started, so every attack reaches its hit.
+        curAnimName = "";
         PlayAnim(attack.animName, 0, loopAnimations && attack.isLoop);
         attack.StartAction();
         var duration = skeletonAnimation?.AnimationState.Data.FindAnimation(attack.animName)?.Duration ?? 0f;

@@ -105,6 +105,25 @@ public class GunsOnTheBoardTests
     }
 
     [Fact]
+    public void ACoinMachineGunAtLevelThree_PaysThreeCoinsAShot_AndShowsThem()
+    {
+        var (f, gun) = Built();
+        f.Build(GameEnum.TileState.Coin_Machine, f.EmptyTile());
+        gun.Upgrade();
+        gun.Upgrade();
+        var target = f.Game.World.Instantiate(f.Game.World.Templates.Load(MonsterTemplates.MonsterPath("Warlord"))!, gun.Transform.Position + new System.Numerics.Vector3(5f, 0f, 0f), 0f)
+            .GetComponent<Hollowgard.ZombieBase>()!;
+        target.SetUp(1, 0, 1);
+        SpawnObjectEnemyFollowLevelDesign.Instance!.allZombie.Add(target);
+        var coins = f.Ctr.coinTotal;
+
+        f.Game.Frames(1);
+
+        Assert.Equal(coins + 3, f.Ctr.coinTotal);
+        Assert.Equal("+3", f.Game.World.Find("MoneyUp_Fx")!.GetComponent<AnimUpGold>()!.text!.Text);
+    }
+
+    [Fact]
     public void TheSkinBonus_IsComputedWhenTheGunBecomesThePlayers_AndResetWhenItIsReused()
     {
         var (f, gun) = Built();

@@ -47,6 +47,39 @@ public class ZombieBaseTests
     }
 
     [Fact]
+    public void AThrower_PlaysEachAttackOnceInOrder_ThenKeepsRepeatingTheLast()
+    {
+        var hauler = _b.Spawn("Hauler", new Vector2(15.1f, 0f));
+        hauler.attackTime = 1.5f;
+        var started = new List<string>();
+        hauler.skeletonAnimation!.AnimationState.Start += e =>
+        {
+            if (e.AnimationName is "Shove" or "Throw")
+                started.Add(e.AnimationName);
+        };
+        for (var frame = 0; frame < 60 * 14 && started.Count < 4; frame++)
+            _b.Frames(1);
+
+        Assert.Equal(["Shove", "Throw", "Throw", "Throw"], started);
+        Assert.False(hauler.skeletonAnimation!.AnimationState.GetCurrent(0)!.Loop);
+    }
+
+    [Fact]
+    public void ASlowedMonster_WaitsLongerBetweenAttacks_InProportionToItsSpeed()
+    {
+        var z = _b.Spawn("Shambler", new Vector2(9.1f, 0f));
+        _b.Frames(2);
+        z.OnFrozen(10f, 0.1f);
+        _b.Seconds(0.2f);
+        Assert.Equal(z.originSpeed / 3f, z.speed);
+
+        _b.Seconds(1.1f);
+
+        Assert.Equal(ZombieState.WAIT_ATTACK, z.zombieState);
+        Assert.InRange(z.currentAttackTime, (z.attackTime - 1f) * 3f - 0.1f, (z.attackTime + 1f) * 3f);
+    }
+
+    [Fact]
     public void AHit_OnlyReachesItsOwnMonster_AndShowsTheHealthBarFromTheFirst()
     {
         var hit = _b.Spawn("Brute", new Vector2(20f, 0f));
