@@ -9,7 +9,7 @@ namespace Korvane.Desktop;
 /// <summary>The program's options: their names, help texts and checks.</summary>
 internal static class CommandLineSetup
 {
-    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups", "battle", "shop"];
+    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups", "battle", "shop", "meta"];
 
     private static readonly Option<string?> DataDir = new("--data-dir")
     {

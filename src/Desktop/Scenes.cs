@@ -20,6 +20,9 @@ internal static class Scenes
             case "battle":
                 BattleDevScene.Build(world, GameWiring.Services(world, options, screen));
                 break;
+            case "meta":
+                MetaShowcase.Build(world, GameWiring.Services(world, options, screen));
+                break;
             case "testcard":
                 TestCard.Install(world);
                 break;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvane.Engine.Animation.Skeletal;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
@@ -49,8 +50,17 @@ public static class PlayerRig
     /// <summary>The skin a number names, or skin 1 for a number outside 1 … <see cref="SkinCount"/>.</summary>
     public static string SkinOrDefault(int number) => SkinName(number is >= 1 and <= SkinCount ? number : 1);
 
-    /// <summary>Registers the character's sprites in <paramref name="sprites"/>, skipping names already there.</summary>
-    public static void RegisterSprites(SpriteLibrary sprites) => PlayerRigArt.Register(sprites);
+    /// <summary>The avatar sprite of skin <paramref name="number"/>: the character's head on a round badge.</summary>
+    public static string AvatarName(int number) => "avatar." + SkinName(number);
+
+    /// <summary>Registers the character's sprites and avatars in <paramref name="sprites"/>, skipping names already there.</summary>
+    public static void RegisterSprites(SpriteLibrary sprites)
+    {
+        PlayerRigArt.Register(sprites);
+        for (var i = 0; i < SkinCount; i++)
+            if (!sprites.TryFind(AvatarName(i + 1), out _))
+                sprites.Register(AvatarName(i + 1), Avatar(Looks[i]));
+    }
 
     /// <summary>Adds the character to a world object, wearing skin <paramref name="skinNumber"/> and playing "Idle".</summary>
     public static SkeletonAnimation AddTo(GameObject go, int skinNumber = 1, int sortingOrder = 0)
@@ -111,6 +121,16 @@ public static class PlayerRig
                 new RigAnimation(RunScary, 0.4f, new MotionRecipe { SwingDegrees = 50f, BobHeight = 0.09f, BobPeriod = 0.2f, SquashAmount = 0.04f, SquashPeriod = 0.2f }),
             ],
             defaultSkin: SkinName(1));
+    }
+
+    private static SpriteRecipe Avatar(BipedLook look)
+    {
+        var r = new SpriteRecipe(160, 180)
+            .FillCircle(new Vector2(80, 96), 80, look.Trousers)
+            .FillCircle(new Vector2(80, 92), 72, look.Sleeve)
+            .FillEllipse(new Vector2(80, 122), 60, 56, look.SkinTone);
+        PlayerRigArt.Paint(r, look.Face);
+        return PlayerRigArt.Paint(r, look.Hat);
     }
 
     private static Color Hex(string hex) => Color.FromHex(hex);

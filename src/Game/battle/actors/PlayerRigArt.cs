@@ -15,6 +15,74 @@ internal static class PlayerRigArt
     private static readonly Color White = Color.FromHex("#FFFFFF");
     private static readonly Vector2 HeadCentre = new(80, 122);
 
+    /// <summary>The faces and headgear, each painting itself into a head box.</summary>
+    internal static readonly (string Name, Func<SpriteRecipe, SpriteRecipe> Paint)[] HeadParts =
+    [
+        ("player.face.smile", r => Eyes(Face(r)).Line(new(58, 154), new(67, 160), 4, Color.FromHex("#8A2B2B")).Line(new(67, 160), new(78, 154), 4, Color.FromHex("#8A2B2B"))),
+        ("player.face.grin", r => Eyes(Face(r)).FillEllipse(new Vector2(66, 156), 11, 7, Color.FromHex("#8A2B2B")).FillRect(new RectF(58, 149, 16, 4), White)),
+        ("player.face.glasses", r => Glasses(Face(r)).Line(new(58, 156), new(76, 156), 4, Color.FromHex("#8A2B2B"))),
+        ("player.face.ninja", r => Eyes(r)
+            .FillRoundedRect(new RectF(22, 140, 118, 38), 18, Color.FromHex("#1E1E24"))),
+        ("player.face.beard", r => Eyes(Face(r))
+            .FillEllipse(new Vector2(72, 168), 44, 26, Color.FromHex("#ECEFF1"))
+            .FillEllipse(new Vector2(62, 150), 22, 8, Color.FromHex("#CFD8DC"))),
+        ("player.face.shades", r => Face(r)
+            .FillRoundedRect(new RectF(36, 116, 66, 20), 8, Color.FromHex("#212121"))
+            .FillRect(new RectF(40, 119, 12, 4), Color.FromHex("#607D8B"))
+            .Line(new(58, 156), new(74, 154), 4, Color.FromHex("#8A2B2B"))),
+        ("player.hat.hair", r => Hair(r, Color.FromHex("#7A4A25"), Color.FromHex("#9C6333"))),
+        ("player.hat.hardhat", r => Dome(r, Color.FromHex("#F9C80E"), Color.FromHex("#FFE066"), 52)
+            .FillRoundedRect(new RectF(6, 96, 152, 14), 7, Color.FromHex("#D9A400"))
+            .FillRoundedRect(new RectF(72, 52, 16, 44), 6, Color.FromHex("#FFE066"))),
+        ("player.hat.headband", r => Hair(r, Color.FromHex("#1B1B1B"), Color.FromHex("#3A3A3A"))
+            .FillRoundedRect(new RectF(18, 96, 128, 16), 8, Color.FromHex("#D32F2F"))
+            .FillTriangle(new(140, 100), new(158, 88), new(154, 110), Color.FromHex("#D32F2F"))
+            .FillTriangle(new(140, 106), new(156, 118), new(146, 124), Color.FromHex("#B71C1C"))),
+        ("player.hat.nurse", r => Hair(r, Color.FromHex("#3E2723"), Color.FromHex("#5D4037"))
+            .FillRoundedRect(new RectF(40, 50, 80, 36), 10, White)
+            .FillRect(new RectF(74, 56, 12, 24), Color.FromHex("#E53935"))
+            .FillRect(new RectF(68, 62, 24, 12), Color.FromHex("#E53935"))),
+        ("player.hat.helmet", r => Dome(r, Color.FromHex("#556B2F"), Color.FromHex("#6B8E23"), 58)
+            .FillRoundedRect(new RectF(10, 102, 146, 12), 6, Color.FromHex("#3F5222"))
+            .FillCircle(new Vector2(60, 74), 6, Color.FromHex("#3F5222"))
+            .FillCircle(new Vector2(100, 62), 8, Color.FromHex("#7F9A4A"))),
+        ("player.hat.miner", r => Dome(r, Color.FromHex("#C77A1C"), Color.FromHex("#E39A3B"), 54)
+            .FillRoundedRect(new RectF(8, 98, 150, 12), 6, Color.FromHex("#8C5410"))
+            .FillCircle(new Vector2(32, 84), 14, Color.FromHex("#555555"))
+            .FillCircle(new Vector2(32, 84), 10, Color.FromHex("#FFF59D"))),
+        ("player.hat.wizard", r => r
+            .FillTriangle(new(28, 104), new(136, 104), new(104, 2), Color.FromHex("#5E35B1"))
+            .FillTriangle(new(60, 104), new(104, 2), new(96, 104), Color.FromHex("#7E57C2"))
+            .FillEllipse(new Vector2(82, 104), 76, 12, Color.FromHex("#4527A0"))
+            .FillCircle(new Vector2(76, 64), 6, Color.FromHex("#FFD54F"))
+            .FillCircle(new Vector2(98, 40), 4, Color.FromHex("#FFD54F"))),
+        ("player.hat.slick", r => Dome(r, Color.FromHex("#1C1C1C"), Color.FromHex("#2E2E2E"), 46)
+            .FillEllipse(new Vector2(132, 112), 16, 24, Color.FromHex("#1C1C1C"))
+            .Line(new(50, 78), new(96, 70), 4, Color.FromHex("#4A4A4A"))),
+        ("player.hat.knight", r => Dome(r, Color.FromHex("#90A4AE"), Color.FromHex("#CFD8DC"), 58)
+            .FillRoundedRect(new RectF(112, 96, 36, 70), 14, Color.FromHex("#90A4AE"))
+            .FillRoundedRect(new RectF(16, 100, 128, 10), 5, Color.FromHex("#607D8B"))
+            .FillEllipse(new Vector2(98, 40), 14, 26, Color.FromHex("#E53935"))),
+        ("player.hat.crown", r => Hair(r, Color.FromHex("#F2C14E"), Color.FromHex("#FFE08A"))
+            .FillPolygon(Color.FromHex("#FFC107"), new(40, 90), new(40, 50), new(58, 70), new(80, 40), new(102, 70), new(120, 50), new(120, 90))
+            .FillRect(new RectF(40, 80, 80, 12), Color.FromHex("#FFA000"))
+            .FillCircle(new Vector2(80, 72), 7, Color.FromHex("#E53935"))
+            .FillCircle(new Vector2(56, 82), 4, Color.FromHex("#42A5F5"))
+            .FillCircle(new Vector2(104, 82), 4, Color.FromHex("#66BB6A"))),
+    ];
+
+    /// <summary>An empty head box.</summary>
+    internal static SpriteRecipe HeadCanvas() => new(160, 180);
+
+    /// <summary>Paints the part named <paramref name="name"/> into <paramref name="r"/>; nothing for an unknown name.</summary>
+    internal static SpriteRecipe Paint(SpriteRecipe r, string? name)
+    {
+        foreach (var (part, paint) in HeadParts)
+            if (part == name)
+                return paint(r);
+        return r;
+    }
+
     /// <summary>Registers every part, skipping names already there.</summary>
     public static void Register(SpriteLibrary sprites)
     {
@@ -42,59 +110,8 @@ internal static class PlayerRigArt
             .FillEllipse(HeadCentre, 60, 56, White)
             .FillEllipse(new Vector2(86, 160), 42, 16, Color.FromHex("#F4F4F4")));
 
-        yield return ("player.face.smile", Eyes(Face()).Line(new(58, 154), new(67, 160), 4, Color.FromHex("#8A2B2B")).Line(new(67, 160), new(78, 154), 4, Color.FromHex("#8A2B2B")));
-        yield return ("player.face.grin", Eyes(Face()).FillEllipse(new Vector2(66, 156), 11, 7, Color.FromHex("#8A2B2B")).FillRect(new RectF(58, 149, 16, 4), White));
-        yield return ("player.face.glasses", Glasses(Face()).Line(new(58, 156), new(76, 156), 4, Color.FromHex("#8A2B2B")));
-        yield return ("player.face.ninja", Eyes(new SpriteRecipe(160, 180))
-            .FillRoundedRect(new RectF(22, 140, 118, 38), 18, Color.FromHex("#1E1E24")));
-        yield return ("player.face.beard", Eyes(Face())
-            .FillEllipse(new Vector2(72, 168), 44, 26, Color.FromHex("#ECEFF1"))
-            .FillEllipse(new Vector2(62, 150), 22, 8, Color.FromHex("#CFD8DC")));
-        yield return ("player.face.shades", Face()
-            .FillRoundedRect(new RectF(36, 116, 66, 20), 8, Color.FromHex("#212121"))
-            .FillRect(new RectF(40, 119, 12, 4), Color.FromHex("#607D8B"))
-            .Line(new(58, 156), new(74, 154), 4, Color.FromHex("#8A2B2B")));
-
-        yield return ("player.hat.hair", Hair(Color.FromHex("#7A4A25"), Color.FromHex("#9C6333")));
-        yield return ("player.hat.hardhat", Dome(Color.FromHex("#F9C80E"), Color.FromHex("#FFE066"), 52)
-            .FillRoundedRect(new RectF(6, 96, 152, 14), 7, Color.FromHex("#D9A400"))
-            .FillRoundedRect(new RectF(72, 52, 16, 44), 6, Color.FromHex("#FFE066")));
-        yield return ("player.hat.headband", Hair(Color.FromHex("#1B1B1B"), Color.FromHex("#3A3A3A"))
-            .FillRoundedRect(new RectF(18, 96, 128, 16), 8, Color.FromHex("#D32F2F"))
-            .FillTriangle(new(140, 100), new(158, 88), new(154, 110), Color.FromHex("#D32F2F"))
-            .FillTriangle(new(140, 106), new(156, 118), new(146, 124), Color.FromHex("#B71C1C")));
-        yield return ("player.hat.nurse", Hair(Color.FromHex("#3E2723"), Color.FromHex("#5D4037"))
-            .FillRoundedRect(new RectF(40, 50, 80, 36), 10, White)
-            .FillRect(new RectF(74, 56, 12, 24), Color.FromHex("#E53935"))
-            .FillRect(new RectF(68, 62, 24, 12), Color.FromHex("#E53935")));
-        yield return ("player.hat.helmet", Dome(Color.FromHex("#556B2F"), Color.FromHex("#6B8E23"), 58)
-            .FillRoundedRect(new RectF(10, 102, 146, 12), 6, Color.FromHex("#3F5222"))
-            .FillCircle(new Vector2(60, 74), 6, Color.FromHex("#3F5222"))
-            .FillCircle(new Vector2(100, 62), 8, Color.FromHex("#7F9A4A")));
-        yield return ("player.hat.miner", Dome(Color.FromHex("#C77A1C"), Color.FromHex("#E39A3B"), 54)
-            .FillRoundedRect(new RectF(8, 98, 150, 12), 6, Color.FromHex("#8C5410"))
-            .FillCircle(new Vector2(32, 84), 14, Color.FromHex("#555555"))
-            .FillCircle(new Vector2(32, 84), 10, Color.FromHex("#FFF59D")));
-        yield return ("player.hat.wizard", new SpriteRecipe(160, 180)
-            .FillTriangle(new(28, 104), new(136, 104), new(104, 2), Color.FromHex("#5E35B1"))
-            .FillTriangle(new(60, 104), new(104, 2), new(96, 104), Color.FromHex("#7E57C2"))
-            .FillEllipse(new Vector2(82, 104), 76, 12, Color.FromHex("#4527A0"))
-            .FillCircle(new Vector2(76, 64), 6, Color.FromHex("#FFD54F"))
-            .FillCircle(new Vector2(98, 40), 4, Color.FromHex("#FFD54F")));
-        yield return ("player.hat.slick", Dome(Color.FromHex("#1C1C1C"), Color.FromHex("#2E2E2E"), 46)
-            .FillEllipse(new Vector2(132, 112), 16, 24, Color.FromHex("#1C1C1C"))
-            .Line(new(50, 78), new(96, 70), 4, Color.FromHex("#4A4A4A")));
-        yield return ("player.hat.knight", Dome(Color.FromHex("#90A4AE"), Color.FromHex("#CFD8DC"), 58)
-            .FillRoundedRect(new RectF(112, 96, 36, 70), 14, Color.FromHex("#90A4AE"))
-            .FillRoundedRect(new RectF(16, 100, 128, 10), 5, Color.FromHex("#607D8B"))
-            .FillEllipse(new Vector2(98, 40), 14, 26, Color.FromHex("#E53935")));
-        yield return ("player.hat.crown", Hair(Color.FromHex("#F2C14E"), Color.FromHex("#FFE08A"))
-            .FillPolygon(Color.FromHex("#FFC107"), new(40, 90), new(40, 50), new(58, 70), new(80, 40), new(102, 70), new(120, 50), new(120, 90))
-            .FillRect(new RectF(40, 80, 80, 12), Color.FromHex("#FFA000"))
-            .FillCircle(new Vector2(80, 72), 7, Color.FromHex("#E53935"))
-            .FillCircle(new Vector2(56, 82), 4, Color.FromHex("#42A5F5"))
-            .FillCircle(new Vector2(104, 82), 4, Color.FromHex("#66BB6A")));
-
+        foreach (var (name, paint) in HeadParts)
+            yield return (name, paint(HeadCanvas()));
         yield return ("player.back.cape", new SpriteRecipe(140, 160)
             .FillPolygon(Color.FromHex("#B71C1C"), new(30, 10), new(110, 10), new(136, 156), new(20, 156))
             .FillPolygon(Color.FromHex("#D32F2F"), new(40, 10), new(80, 10), new(70, 150), new(28, 150)));
@@ -106,7 +123,7 @@ internal static class PlayerRigArt
             yield return torso;
     }
 
-    private static SpriteRecipe Face() => new SpriteRecipe(160, 180)
+    private static SpriteRecipe Face(SpriteRecipe r) => r
         .FillCircle(new Vector2(38, 146), 8, Color.FromHex("#FF7A7A55"))
         .FillCircle(new Vector2(100, 146), 8, Color.FromHex("#FF7A7A55"));
 
@@ -136,14 +153,14 @@ internal static class PlayerRigArt
     }
 
     // Short hair over the top and the back of the head, with a fringe over the forehead.
-    private static SpriteRecipe Hair(Color hair, Color shine) => new SpriteRecipe(160, 180)
+    private static SpriteRecipe Hair(SpriteRecipe r, Color hair, Color shine) => r
         .FillEllipse(new Vector2(132, 106), 18, 30, hair)
         .FillEllipse(new Vector2(82, 84), 64, 26, hair)
         .FillTriangle(new(22, 100), new(46, 76), new(44, 108), hair)
         .FillTriangle(new(40, 104), new(70, 80), new(68, 106), hair)
         .FillEllipse(new Vector2(70, 72), 26, 8, shine);
 
-    private static SpriteRecipe Dome(Color shell, Color shine, float height) => new SpriteRecipe(160, 180)
+    private static SpriteRecipe Dome(SpriteRecipe r, Color shell, Color shine, float height) => r
         .FillPolygon(shell, BipedRig.Dome(new Vector2(82, 104), 66, height))
         .FillEllipse(new Vector2(66, 104 - (height * 0.55f)), 22, 10, shine);
 }

@@ -66,4 +66,11 @@ public class MainScreen : SingletonScreen<MainScreen>
         get => ActiveRuntime.Value.Prefs.GetInt("buy_starter_pack", 0);
         set => ActiveRuntime.Value.Prefs.SetInt("buy_starter_pack", value);
     }
+
+    /// <summary>1 until the skill tree's first purchase or its gem top-up ("first_skill_tree").</summary>
+    public static int firstUpgradeSkillTree
+    {
+        get => ActiveRuntime.Value.Prefs.GetInt("first_skill_tree", 1);
+        set => ActiveRuntime.Value.Prefs.SetInt("first_skill_tree", value);
+    }
 }

@@ -1,17 +1,34 @@
+using GamePlugins;
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Scene;
 
 namespace Korvane;
 
-/// <summary>Templates and scene objects of the skins, skill tree and booster shop.</summary>
+/// <summary>
+/// Templates and scene objects of the skins, skill tree and booster shop: their pictures, their data tables, the
+/// trial-skin popups and the in-battle booster offer. The three home tabs are built by <see cref="SkinTab"/>,
+/// <see cref="SkillTreeTab"/> and <see cref="BoosterTab"/>, and the avatar by <see cref="AvatarBadge"/>.
+/// </summary>
 public static class SkinTemplates
 {
-    /// <summary>Registers the templates, screens and popups.</summary>
+    /// <summary>Registers the pictures, reads the data tables and registers the popups with the popup manager.</summary>
     public static void Register(Runtime world)
     {
+        MetaIcons.Register(world.Sprites);
+        SkinArt.Register(world.Sprites);
+        BoosterArt.Register(world.Sprites);
+        SkillTreeArt.Register(world.Sprites);
+        MetaGameData.Load(world);
+
+        PopupManager.AddTemplate<TrySkinPopup>(world, SkinPopups.TrySkinPath, () => SkinPopups.BuildTrySkin(world));
+        PopupManager.AddTemplate<TryShopSkinPopup>(world, SkinPopups.TryShopSkinPath, () => SkinPopups.BuildTryShopSkin(world));
+        PopupManager.AddTemplate<IngameInappPopup>(world, BoosterOffer.Path, () => BoosterOffer.Build(world));
     }
 
-    /// <summary>Builds the scene objects that live for the run.</summary>
+    /// <summary>Builds the pop-in animator the skin shop plays when its tab opens.</summary>
     public static void BuildScene(Runtime world)
     {
+        new GameObject(world, "UIAnimation").AddComponent<UIAnimation>();
     }
+
 }

@@ -18,6 +18,9 @@ internal sealed class BoardFixture
         GameRes.SetLevel(Level_type.Normal, normalLevel);
         Game.BuildGame();
         Game.Frames(2);
+        // Every skin owned: no trial-skin offer before the fight.
+        foreach (var skin in Enum.GetValues<ESkinType>())
+            GameData.SetCurrentSkinUnlockState(skin, true);
         Ctr.currLevel = level;
         Ctr.LoadGame();
         Game.Frames(1);

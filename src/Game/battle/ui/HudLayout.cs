@@ -1,0 +1,175 @@
+using System.Numerics;
+using GamePlugins;
+using Korvane.Engine.Animation;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+
+namespace Korvane;
+
+/// <summary>
+/// The battle HUD's template at the 1920 × 1080 reference: wallets top left, wave, clock and the next-wave countdown
+/// top centre, the skip button on the right, the boosters along the bottom right, the big last seconds in the
+/// middle, and under it all the full-width drag surface that pans the camera.
+/// </summary>
+internal static class HudLayout
+{
+    public const float BoosterSize = 136f;
+    public const float BoosterY = 92f;
+
+    private static readonly Color Warning = Color.FromHex("#FF5252");
+
+    public static GameObject Build(Runtime world)
+    {
+        var root = PopupLook.Ui(world, "UIInGame", null);
+        ((RectTransform)root.Transform).StretchToParent();
+        root.AddComponent(new CanvasGroup());
+        root.AddComponent(new ClipAnimation { UseUnscaledTime = true });
+        var hud = new UIInGame();
+
+        var drag = HudUi.Fill(root, "DragSurface");
+        // The surface takes no press of its own: presses on the battlefield stay taps for the board.
+        var content = HudUi.Place(drag.GameObject, "Content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(4000f, 0f));
+        content.AnchorMin = new Vector2(0f, 0f);
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        hud.scrollRect = drag.GameObject.AddComponent(new ScrollRect
+        {
+            Content = content,
+            Viewport = drag,
+            Horizontal = true,
+            Vertical = false,
+            MovementType = ScrollMovementType.Clamped,
+        });
+        drag.GameObject.AddComponent(new PanSurface { scrollRect = hud.scrollRect });
+
+        hud.coinGroup = Wallets(root);
+        Top(root, hud);
+        hud.nextWaveBtn = HudUi.Button(root, "BtnNextWave", HudUi.TopRight, new Vector2(-40f, -250f), new Vector2(250f, 104f), UISprites.ButtonGreen, "Hud_NextWave", 36);
+        var skip = HudUi.Place(hud.nextWaveBtn.GameObject, "Skip", new Vector2(1f, 0.5f), new Vector2(-22f, 4f), new Vector2(48f, 48f), new Vector2(1f, 0.5f));
+        HudUi.Picture(skip, HudSprites.Skip, UISprites.Ink);
+        ((RectTransform)hud.nextWaveBtn.Transform.Find("Label")!).OffsetMax = new Vector2(-70f, -8f);
+
+        var big = HudUi.Place(root, "TimeDown10s", HudUi.Centre, new Vector2(0f, 120f), new Vector2(400f, 260f));
+        HudUi.Label(big, "", 220, Color.White);
+        big.GameObject.SetActive(false);
+        hud.timeCtr!.timeDown10s = big.GameObject.GetComponent<UIText>();
+
+        var panel = HudUi.Fill(root, "DefaultItem");
+        BoosterBar(panel.GameObject);
+        hud.defaultItem = panel.GameObject;
+
+        var cover = HudUi.Fill(root, "CoverItem");
+        // A dim, not a wall: the hinted bonus item under it must still take its tap.
+        HudUi.Picture(cover, null, Color.FromHex("#00000040"));
+        cover.GameObject.SetActive(false);
+        hud.coverItem = cover.GameObject;
+
+        var hand = HudUi.Place(root, "HandTutBooster", HudUi.BottomRight, new Vector2(-250f, 150f), new Vector2(96f, 120f), new Vector2(0.5f, 0f));
+        HudUi.Picture(hand, HudSprites.Hand);
+        hand.GameObject.AddComponent(new Pulse { Amount = 0.12f, Seconds = 0.7f });
+        hand.GameObject.SetActive(false);
+        hud.handTutBooster = hand;
+
+        hud.showAdsIngame = root.AddComponent(new ShowAdsIngame());
+        hud.showAdsIngame.Enabled = false;
+        hud.isCache = true;
+        hud.showAnimationClip = new AnimationClip("UIInGame_show", 0.2f).SetCurve("", ClipProperty.Alpha, AnimationCurve.EaseInOut(0f, 0f, 0.2f, 1f));
+        hud.hideAnimationClip = new AnimationClip("UIInGame_hide", 0.15f).SetCurve("", ClipProperty.Alpha, AnimationCurve.EaseInOut(0f, 1f, 0.15f, 0f));
+        root.AddComponent(hud);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static CoinGroup Wallets(GameObject root)
+    {
+        var group = HudUi.Place(root, "CoinGroup", HudUi.TopLeft, new Vector2(30f, -28f), new Vector2(600f, 96f));
+        var coins = Counter(group.GameObject, "Coins", 0f, HudSprites.Coin);
+        var energy = Counter(group.GameObject, "Energy", 310f, HudSprites.Energy);
+        return group.GameObject.AddComponent(new CoinGroup { coinText = coins, diamondText = energy });
+    }
+
+    private static UIText Counter(GameObject parent, string name, float x, string icon)
+    {
+        var pill = HudUi.Place(parent, name, new Vector2(0f, 0.5f), new Vector2(x + 36f, 0f), new Vector2(254f, 76f), new Vector2(0f, 0.5f));
+        HudUi.Picture(pill, HudSprites.Pill);
+        HudUi.Picture(HudUi.Place(pill.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(-36f, 0f), new Vector2(92f, 92f), new Vector2(0f, 0.5f)), icon);
+        var text = HudUi.Place(pill.GameObject, "Text", new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(176f, 64f), new Vector2(0f, 0.5f));
+        return HudUi.Label(text, "0", 48, Color.White, Alignment.MiddleLeft);
+    }
+
+    private static void Top(GameObject root, UIInGame hud)
+    {
+        var board = HudUi.Place(root, "WaveBoard", HudUi.Top, new Vector2(0f, -20f), new Vector2(440f, 150f));
+        HudUi.Picture(board, HudSprites.Pill);
+        hud.waveText = HudUi.Label(HudUi.Place(board.GameObject, "WaveText", HudUi.Top, new Vector2(0f, -10f), new Vector2(400f, 64f)), "Wave : 1/1", 46, UISprites.Gold);
+        var clock = HudUi.Place(board.GameObject, "Clock", HudUi.Bottom, new Vector2(0f, 12f), new Vector2(300f, 66f));
+        HudUi.Picture(HudUi.Place(clock.GameObject, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), HudSprites.Clock);
+        var time = HudUi.Label(HudUi.Place(clock.GameObject, "Time", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(230f, 66f)), "16:40", 50, Color.White);
+        hud.timeCtr = clock.GameObject.AddComponent(new TimeCtr { time = time });
+
+        var bar = HudUi.Place(root, "WaveBar", HudUi.Top, new Vector2(0f, -184f), new Vector2(560f, 74f));
+        HudUi.Picture(bar, HudSprites.Pill);
+        var back = HudUi.Place(bar.GameObject, "Back", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(390f, 32f), new Vector2(0f, 0.5f));
+        HudUi.Picture(back, HudSprites.BarBack);
+        var fill = HudUi.Fill(back.GameObject, "Fill");
+        hud.fillWave = HudUi.Picture(fill, HudSprites.BarFill);
+        hud.fillWave.FillMethod = ImageFillMethod.Horizontal;
+        var seconds = HudUi.Place(root, "Seconds", HudUi.Top, new Vector2(218f, -184f), new Vector2(110f, 64f));
+        hud.secondText = HudUi.Label(seconds, "0s", 42, Color.White);
+        var coming = HudUi.Place(root, "ZombieComing", HudUi.Top, new Vector2(0f, -262f), new Vector2(640f, 64f));
+        HudUi.Localised(coming, "Hud_MonstersComing", 44, Warning);
+        hud.zombieComing = coming.GameObject;
+        coming.GameObject.AddComponent(new Pulse { Amount = 0.06f, Seconds = 0.9f });
+        // Hidden until the spawner starts a countdown.
+        bar.GameObject.SetActive(false);
+        seconds.GameObject.SetActive(false);
+        coming.GameObject.SetActive(false);
+    }
+
+    private static void BoosterBar(GameObject panel)
+    {
+        Booster<RepairBtn>(panel, "BtnRepair", -250f, HudSprites.Repair, (b, c) => new RepairBtn { repairBtn = b, fill = c });
+        Booster<ShieldBtn>(panel, "BtnShield", -400f, HudSprites.Shield, (b, c) => new ShieldBtn { shieldBtn = b, fill = c });
+        Booster<StunBtn>(panel, "BtnStun", -550f, HudSprites.Stun, (b, c) => new StunBtn { stunBtn = b, fill = c });
+        Booster<FreezeBtn>(panel, "BtnFreeze", -700f, HudSprites.Freeze, (b, c) => new FreezeBtn { freezeBtn = b, fill = c });
+        Booster<BurnBtn>(panel, "BtnMeteor", -850f, HudSprites.Meteor, (b, c) => new BurnBtn { shieldBtn = b, fill = c });
+    }
+
+    // Children of each button, in order: the icon, the count badge, (the shield's ad badge,) the cooldown overlay.
+    private static T Booster<T>(GameObject panel, string name, float x, string icon, Func<Button, Image, T> make) where T : BoosterButton
+    {
+        var button = HudUi.Button(panel, name, HudUi.BottomRight, new Vector2(x, BoosterY), new Vector2(BoosterSize, BoosterSize), HudSprites.RoundButton, null);
+        var rect = (RectTransform)button.Transform;
+        rect.Pivot = HudUi.Centre;
+        HudUi.Picture(HudUi.Place(button.GameObject, "Icon", HudUi.Centre, new Vector2(0f, 2f), new Vector2(92f, 92f)), icon);
+        var count = HudUi.Place(button.GameObject, "Count", HudUi.TopRight, new Vector2(6f, 6f), new Vector2(56f, 56f), HudUi.Centre);
+        HudUi.Picture(count, HudSprites.Badge);
+        var number = HudUi.Label(count, "2", 34, Color.White);
+        if (typeof(T) == typeof(ShieldBtn))
+        {
+            var ad = HudUi.Place(button.GameObject, "AdBadge", HudUi.TopRight, new Vector2(0f, 2f), new Vector2(70f, 44f), HudUi.Centre);
+            HudUi.Picture(ad, HudSprites.AdBadge);
+            ad.GameObject.SetActive(false);
+        }
+        var overlay = HudUi.Fill(button.GameObject, "Fill");
+        var cooldown = HudUi.Picture(overlay, HudSprites.Cooldown);
+        cooldown.FillMethod = ImageFillMethod.Radial360;
+        cooldown.FillAmount = 0f;
+        var component = make(button, cooldown);
+        switch (component)
+        {
+            case CountedBooster counted:
+                counted.numberText = number;
+                break;
+            case ShieldBtn shield:
+                shield.numberText = number;
+                break;
+            default:
+                count.GameObject.SetActive(false);
+                break;
+        }
+        return button.GameObject.AddComponent(component);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using GamePlugins;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+using Korvane.Platform;
+using static Korvane.MetaUi;
+
+namespace Korvane;
+
+/// <summary>
+/// A developer scene ("--scene meta") that shows the skin, booster and skill-tree tabs in a home-sized frame, and
+/// opens the trial-skin popup and the in-battle booster offer, without a battle. Buttons, by path:
+/// "Showcase/Bar/BtnShowSkins", "BtnShowBoosters", "BtnShowSkillTree", "BtnShowTrySkin", "BtnShowOffer".
+/// </summary>
+public static class MetaShowcase
+{
+    /// <summary>Builds the game's start-up with the meta-game's templates and the purchase hub, then the showcase over it.</summary>
+    public static void Build(Runtime world, GameServices services)
+    {
+        var hub = StartupScene.Build(world, services, register: MetaTemplates.Register, content: Content);
+        hub.isShowSplashLoading = false;
+    }
+
+    private static void Content(Runtime world)
+    {
+        MetaTemplates.BuildScene(world);
+        MutilLanguage.Instance().initRes();
+        var canvas = PopupLook.Ui(world, "Showcase", null);
+        canvas.AddComponent(new Canvas { SortingOrder = 1 });
+        canvas.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
+        Fill(world, "Background", canvas).AddComponent(new Image { Sprite = UISprites.ScreenBlue });
+
+        var area = Box(world, "TabArea", canvas, new Vector2(1920f, 760f), new Vector2(0f, -10f));
+        var tabs = new[] { SkinTab.Build(world, area.Transform), BoosterTab.Build(world, area.Transform), SkillTreeTab.Build(world, area.Transform) };
+        for (var i = 1; i < tabs.Length; i++)
+            tabs[i].SetActive(false);
+
+        var bar = Box(world, "Bar", canvas, new Vector2(1920f, 150f), new Vector2(0f, -465f));
+        bar.AddComponent(new Image { Sprite = UISprites.Panel });
+        string[] names = ["BtnShowSkins", "BtnShowBoosters", "BtnShowSkillTree", "BtnShowTrySkin", "BtnShowOffer"];
+        string[] labels = ["Skins", "Boosters", "Skill tree", "Try skin", "Booster offer"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var button = Button(world, names[i], bar, i < 3 ? UISprites.ButtonBlue : UISprites.ButtonGreen, new Vector2(330f, 104f), new Vector2((i - 2) * 360f, 0f), new ButtonBase());
+            Text(world, "Label", button.GameObject, labels[i], 40, UISprites.Ink, new Vector2(300f, 84f), new Vector2(0f, 4f));
+            var index = i;
+            button.GetComponent<Button>()!.OnClick.AddListener(() => Choose(index, tabs));
+        }
+    }
+
+    private static void Choose(int index, GameObject[] tabs)
+    {
+        if (index < tabs.Length)
+        {
+            for (var i = 0; i < tabs.Length; i++)
+                tabs[i].SetActive(i == index);
+            return;
+        }
+        if (index == tabs.Length)
+            PopupManager.ShowPopup<TrySkinPopup>();
+        else
+            PopupManager.ShowPopup<IngameInappPopup>().ChangeBoosterType(EBoostItem.Freeze);
+    }
+}
