@@ -7,6 +7,8 @@ return args switch
 {
     [StartupTimer.BareWindowMode] => BareWindow.Run(),
     [StartupTimer.Mode, .. var rest] => StartupTimer.Run(rest),
+    [PeakFrameTimer.Mode, .. var rest] => PeakFrameTimer.Run(rest),
+    [BattleRunTimer.Mode, .. var rest] => BattleRunTimer.Run(rest),
     _ => RunBenchmarks(args),
 };
 

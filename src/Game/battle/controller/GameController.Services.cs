@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using System.Text.Json;
 using Korvane.Engine.Scene;
+using MyPool;
 
 namespace Korvane;
 
@@ -196,10 +197,22 @@ public partial class GameController
         if (gameState == GameEnum.GameState.InGame)
             AudioManager.Instance?.PlayOneShot("impact_hard", 0.5f);
         list4Pool.Add(bullet);
+        // The flight is the bullet's while this spawn of it lasts: once it is back in the pool, or out again for
+        // another flight, this one ends without touching it.
+        var stamp = bullet.GameObject.GetComponent<PooledShot>();
+        var generation = stamp?.Generation ?? 0;
+        bool Mine() => BoardPool.IsOut(bullet.GameObject) && (stamp is null || stamp.Generation == generation);
         var aim = target.Position + new Vector3(0f, 0.5f, 0f);
         while (true)
         {
-            if (target.GameObject.IsAlive && target.GameObject.ActiveInHierarchy)
+            if (!Mine())
+                yield break;
+            if (!target.GameObject.IsAlive)
+            {
+                BoardPool.Despawn(bullet.GameObject);
+                yield break;
+            }
+            if (target.GameObject.ActiveInHierarchy)
                 aim = target.Position + new Vector3(0f, 0.5f, 0f);
             var from = bullet.Position;
             var to = new Vector2(aim.X - from.X, aim.Y - from.Y);

@@ -1,8 +1,12 @@
 namespace Korvane;
 
 /// <summary>One stage of a level: its waves in play order.</summary>
-// Outline: filled in with the wave spawner.
 public class CampaignStageData
 {
     public int id;
+    public bool isStageBoss;
+    public List<CampaignSpawnWaveData> waves = new();
+    public List<EnemyID> enemyIDs = new();
+    public int numberWaves;
+    public string nameFolderTemplate = "";
 }

@@ -14,6 +14,8 @@ public class ShowAdsIngameTests
     {
         _world.Prefs.SetInt("cf_show_ads_ingame", 0);
         _world.Battle();
+        // Two minutes of the level's monsters would break the door, and its repair popup holds the battle.
+        SpawnObjectEnemyFollowLevelDesign.Instance!.ReleaseAll();
         var timer = UIInGame.Instance!.showAdsIngame!;
         Assert.True(timer.Enabled);
 

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Globalization;
+using Korvane.Engine.Hosting;
+using Korvane.Engine.Input;
+using Korvane.Engine.Logging;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Services;
+using Korvane.Platform;
+
+namespace Korvane.Bench;
+
+/// <summary>
+/// Plays whole battles headless, as the program's headless host runs frames (a fixed 1/60 s step, drawing into a
+/// recording renderer), with <see cref="BattleBot"/> at the controls: from a fresh data folder into the level's
+/// battle until it is won or lost. Prints each battle's result, its game seconds per wall second and its busiest
+/// frame. Also the balance check of a level: <c>--strategy idle</c> builds nothing.
+/// </summary>
+internal static class BattleRunTimer
+{
+    public const string Mode = "battle";
+    private const float Frame = 1f / 60f;
+    private const double GoalSpeed = 500;
+
+    public static int Run(string[] args)
+    {
+        var level = 1;
+        var runs = 3;
+        var builds = true;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[++i], CultureInfo.InvariantCulture, out var l) && l >= 1)
+                level = l;
+            else if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[++i], CultureInfo.InvariantCulture, out var r) && r >= 1)
+                runs = r;
+            else if (args[i] == "--strategy" && i + 1 < args.Length && args[++i] is "idle" or "obvious")
+                builds = args[i] == "obvious";
+            else
+            {
+                Console.Error.WriteLine($"battle: unknown option '{args[i]}'");
+                Console.Error.WriteLine("usage: Korvane.Bench battle [--level N] [--runs N] [--strategy obvious|idle]");
+                return 2;
+            }
+        }
+        Console.WriteLine($"level {level}, {(builds ? "building the obvious things" : "building nothing")}, {runs} battles:");
+        for (var run = 1; run <= runs; run++)
+        {
+            var result = Play(level, builds, seed: run);
+            Console.WriteLine($"  {result.Outcome,-4} after {result.GameSeconds,6:F1} game s in {result.WallSeconds * 1000,7:F0} ms: "
+                + $"{result.GameSeconds / result.WallSeconds,6:F0}x real time (goal >= {GoalSpeed:F0}x), stepping alone {result.GameSeconds / result.StepSeconds,6:F0}x; "
+                + $"busiest frame {result.BusiestMs:F2} ms ({result.Monsters} monsters, {result.Kills} kills, door broken {result.Breaks}x, lowest {result.LowestFill:P0})");
+        }
+        return 0;
+    }
+
+    private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks, float LowestFill);
+
+    private static Result Play(int level, bool builds, int seed)
+    {
+        Runtime.ResetStatics();
+        var log = new EngineLog(new MemoryLogSink()) { MinimumLevel = LogLevel.Error };
+        var clock = new ManualClock(new DateTime(2025, 3, 10, 12, 0, 0, DateTimeKind.Local));
+        var world = new Runtime(new RuntimeServices { Log = log, Clock = clock, Random = new SeededRandom(seed) });
+        world.Prefs.SetInt("game_res_lv_normal", level);
+        // A player past the first battle has seen the intro; the support-pack offer (which waits for a purchase
+        // answer) is left out so every level starts the same way.
+        if (level > 1)
+            world.Prefs.SetInt("camera_trailer_tutorial", 0);
+        world.Prefs.SetInt("mem_buy_suport", 3);
+        BattleDevScene.Build(world, GameServices.ForDataFolder(null, clock, log));
+        var bot = new BattleBot(builds);
+        var renderer = new RecordingRenderer();
+        var list = new DrawList();
+        var input = new InputFrame { WindowWidth = 1280, WindowHeight = 720 };
+        var frameClock = new Stopwatch();
+        var wall = new Stopwatch();
+        double busiest = 0;
+        double started = 0;
+        double stepping = 0;
+        var breaks = 0;
+        var lowest = 1f;
+        for (var frame = 0; frame < 60 * 1500; frame++)
+        {
+            var ctr = GameController.Current;
+            if (ctr is { gameState: GameEnum.GameState.InGame } && !wall.IsRunning)
+            {
+                wall.Start();
+                started = world.Time.Time;
+            }
+            frameClock.Restart();
+            input.ClearEdges();
+            world.Step(Frame, input);
+            var stepped = frameClock.Elapsed.TotalSeconds;
+            list.Reset();
+            world.Render(list, 1280, 720);
+            renderer.BeginFrame();
+            renderer.Execute(list);
+            renderer.EndFrame();
+            if (wall.IsRunning)
+            {
+                busiest = Math.Max(busiest, frameClock.Elapsed.TotalMilliseconds);
+                stepping += stepped;
+            }
+            if (ctr is null)
+                continue;
+            if (ctr.GetCurretHomeCtrOrNull()?.door is { } door)
+            {
+                breaks = Math.Max(breaks, door.countBrokenDoor);
+                if (ctr.gameState == GameEnum.GameState.InGame)
+                    lowest = Math.Min(lowest, door.Fill);
+            }
+            bot.Frame(ctr, (float)world.Time.Time);
+            if (wall.IsRunning && ctr.gameState is GameEnum.GameState.Win or GameEnum.GameState.Lose)
+                break;
+        }
+        wall.Stop();
+        var spawner = SpawnObjectEnemyFollowLevelDesign.Instance!;
+        var end = GameController.Current!;
+        var outcome = end.gameState switch
+        {
+            GameEnum.GameState.Win => "won",
+            GameEnum.GameState.Lose => "lost",
+            _ => "open",
+        };
+        return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, busiest, spawner.enemySpawn, spawner.enemyKill, breaks, lowest);
+    }
+
+    private static HomeCtr? GetCurretHomeCtrOrNull(this GameController ctr) =>
+        ctr.idMyHome >= 0 && ctr.idMyHome < ctr.listHome.Length ? ctr.listHome[ctr.idMyHome] : null;
+}

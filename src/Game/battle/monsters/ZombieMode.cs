@@ -1,0 +1,7 @@
+namespace Hollowgard;
+
+public enum ZombieMode
+{
+    Melee = 0,
+    Range = 1,
+}

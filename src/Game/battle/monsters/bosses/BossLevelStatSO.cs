@@ -1,0 +1,7 @@
+namespace Hollowgard;
+
+/// <summary>The boss numbers by level.</summary>
+public class BossLevelStatSO
+{
+    public List<BossStat> listBossLevelStat = new();
+}

@@ -1,0 +1,8 @@
+using Korvane.Engine.Scene;
+
+namespace Wyr;
+
+/// <summary>A marker component with no data and no behaviour.</summary>
+public class Item : Component
+{
+}

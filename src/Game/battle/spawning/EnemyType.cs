@@ -1,0 +1,8 @@
+namespace Korvane;
+
+public enum EnemyType
+{
+    NORMAL = 0,
+    ELITE = 1,
+    BOSS = 2,
+}
