@@ -14,8 +14,11 @@ public static class BoardTemplates
     /// <summary>Where the finisher hero's template is registered (by the actors' part).</summary>
     public const string SuperHeroPath = "Battle/SuperHero";
 
-    /// <summary>The world camera's half height, in world units.</summary>
-    public const float CameraSize = 5.4f;
+    /// <summary>
+    /// The world camera's half height, in world units: at 16:9 and x 0 it shows room 0 and the yard out to x 14,
+    /// where the monsters stop and the guns meet them, and the whole box the bonus item wanders in.
+    /// </summary>
+    public const float CameraSize = 8f;
 
     private static DataItemSO? s_items;
     private static Template[] s_maps = [];

@@ -20,6 +20,10 @@ public static class MapBuilder
     public const float DoorBottom = -3.95f;
     public const float TileSize = 1.4f;
 
+    // The grass's top edge, and the lowest ground: below the camera's view (half height 8 about y 0).
+    private const float YardTop = 3.8f;
+    private const float GroundBottom = -9f;
+
     // Drawing order on the board, back to front.
     public const int OrderSky = -100, OrderYard = -90, OrderRoom = -80, OrderTile = -70, OrderItem = 0, OrderWall = 20, OrderMarker = 30, OrderFx = 40, OrderHand = 60;
 
@@ -71,7 +75,8 @@ public static class MapBuilder
         var left = MapData.RoomOrigin(rooms - 1) - 1.5f;
         const float right = 6.5f;
         Sprite(world, house, "Sky", BoardSprites.Sky, new Vector2((left + 60f) / 2f, 3f), new Vector2(60f - left, 20f), OrderSky);
-        Sprite(world, house, "Yard", BoardSprites.Yard, new Vector2(34f, -1f), new Vector2(56f, 9.6f), OrderYard);
+        // Grass and ground reach below the camera's lower edge, so no sky shows under the house or the street.
+        Sprite(world, house, "Yard", BoardSprites.Yard, new Vector2(34f, (YardTop + GroundBottom) / 2f), new Vector2(56f, YardTop - GroundBottom), OrderYard);
         Sprite(world, house, "Street", BoardSprites.Lane, new Vector2(34f, -0.85f), new Vector2(56f, 7.6f), OrderYard + 1);
         for (var y = -4.35f; y <= 2.66f; y += 7f / 6f)
             Sprite(world, house, "Kerb", BoardSprites.Floor, new Vector2(34f, y - 0.55f), new Vector2(56f, 0.06f), OrderYard + 2);
@@ -84,7 +89,7 @@ public static class MapBuilder
         }
         Sprite(world, house, "WallLeft", BoardSprites.Wall, new Vector2(left - 0.25f, (Floor + Ceiling) / 2f), new Vector2(0.5f, Ceiling - Floor + 0.4f), OrderWall);
         Sprite(world, house, "Floor", BoardSprites.Floor, new Vector2((left + right) / 2f, Floor - 0.25f), new Vector2(right - left + 0.8f, 0.5f), OrderWall);
-        Sprite(world, house, "Ground", BoardSprites.Yard, new Vector2((left + right) / 2f, Floor - 1.6f), new Vector2(right - left + 1.2f, 2.4f), OrderWall + 1);
+        Sprite(world, house, "Ground", BoardSprites.Yard, new Vector2((left + right) / 2f, (Floor - 0.4f + GroundBottom) / 2f), new Vector2(right - left + 1.2f, Floor - 0.4f - GroundBottom), OrderWall + 1);
         Sprite(world, house, "Roof", BoardSprites.Roof, new Vector2((left + right) / 2f, Ceiling + 0.7f), new Vector2(right - left + 2f, 1.6f), OrderWall);
     }
 

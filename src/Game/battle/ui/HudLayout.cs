@@ -10,8 +10,9 @@ namespace Korvane;
 
 /// <summary>
 /// The battle HUD's template at the 1920 × 1080 reference: wallets top left, wave, clock and the next-wave countdown
-/// top centre, the skip button on the right, the boosters along the bottom right, the big last seconds in the
-/// middle, and under it all the full-width drag surface that pans the camera.
+/// top centre, the skip button top right (above the yard's top lane), the boosters along the bottom right (below
+/// the room's tiles), the big last seconds in the middle, and under it all the full-width drag surface that pans
+/// the camera.
 /// </summary>
 internal static class HudLayout
 {
@@ -46,7 +47,7 @@ internal static class HudLayout
 
         hud.coinGroup = Wallets(root);
         Top(root, hud);
-        hud.nextWaveBtn = HudUi.Button(root, "BtnNextWave", HudUi.TopRight, new Vector2(-40f, -250f), new Vector2(250f, 104f), UISprites.ButtonGreen, "Hud_NextWave", 36);
+        hud.nextWaveBtn = HudUi.Button(root, "BtnNextWave", HudUi.TopRight, new Vector2(-40f, -24f), new Vector2(250f, 104f), UISprites.ButtonGreen, "Hud_NextWave", 36);
         var skip = HudUi.Place(hud.nextWaveBtn.GameObject, "Skip", new Vector2(1f, 0.5f), new Vector2(-22f, 4f), new Vector2(48f, 48f), new Vector2(1f, 0.5f));
         HudUi.Picture(skip, HudSprites.Skip, UISprites.Ink);
         ((RectTransform)hud.nextWaveBtn.Transform.Find("Label")!).OffsetMax = new Vector2(-70f, -8f);
