@@ -46,6 +46,8 @@ public static class MapBuilder
         ctr.startCircle = circle.AddComponent(new CircleStart());
         var intro = Child(world, root, "IntroActor", data.intro);
         ctr.amongVideoPrefab = intro.AddComponent(new amongvideo());
+        // Hidden until the first battle's level load shows it for the trailer; later loads leave it alone.
+        intro.SetActive(false);
         return root;
     }
 
