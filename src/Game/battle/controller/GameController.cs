@@ -232,7 +232,7 @@ public partial class GameController : Singleton<GameController>
         {
             isShowTryAfterShowSupport = false;
             if (GameData.GetLockSkinList().Count > 0 && BattlePopups.Has<TrySkinPopup>())
-                BattlePopups.Show<TrySkinPopup>(hideCompleted: OnTrySkinHidden);
+                BattlePopups.Show<TrySkinPopup>(hideCompleted: WearTrialSkinAndPreview);
             else
                 CameraPreviewFirstGame();
         }
@@ -251,7 +251,11 @@ public partial class GameController : Singleton<GameController>
         }
     }
 
-    private void OnTrySkinHidden()
+    /// <summary>
+    /// When the try-skin popup before a battle has hidden: wears the trial skin when one was taken (and clears it),
+    /// else the chosen skin, then starts the preview.
+    /// </summary>
+    public void WearTrialSkinAndPreview()
     {
         var worn = trySkin != -1 ? trySkin : (int)GameData.GetChoseSkin();
         trySkin = -1;
