@@ -36,7 +36,8 @@ public static class BoardTemplates
         s_items = items;
         BoardSprites.Register(world.Sprites, items);
         var pool = world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
-        foreach (var kind in Enum.GetValues<GameEnum.TileState>())
+        // The gun's template, with its models per level, is the guns' own (GunTemplates).
+        foreach (var kind in Enum.GetValues<GameEnum.TileState>().Where(k => k != GameEnum.TileState.Gun))
         {
             var k = kind;
             pool.AddTemplate(world.Templates.Register("Board/" + k, () => ItemTemplates.Build(world, k, items)), k.ToString());
