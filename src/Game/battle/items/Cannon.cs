@@ -19,6 +19,9 @@ public partial class Cannon : BaseItem
     /// <summary>How far the aim point sits above a monster's feet.</summary>
     public const float AimHeight = 3f;
 
+    /// <summary>Seconds between shots, and with a chemical bottle in the room.</summary>
+    public const float ShotSeconds = 1f, HolyWaterShotSeconds = 0.75f;
+
     public float m_RangeAtk = GunLadder.BaseRange;
     public string m_Description2 = "";
     public float m_TimeShotConst = 1f;
@@ -59,7 +62,7 @@ public partial class Cannon : BaseItem
         fakeValue = value;
         nameBullet = GunLadder.BulletName(1);
         ShowBuildHint();
-        m_TimeShotConst = 1f;
+        m_TimeShotConst = ShotSeconds;
         m_TimeShot = 0f;
         if (GameController.Instance is { } controller)
             controller.countShowTutGun--;
@@ -129,7 +132,10 @@ public partial class Cannon : BaseItem
     }
 
     /// <summary>Seconds between shots: 0.75 with a chemical bottle in the room, else 1.</summary>
-    public void SetTimeShot(bool isHolyWater) => m_TimeShotConst = isHolyWater ? 0.75f : 1f;
+    public void SetTimeShot(bool isHolyWater) => m_TimeShotConst = isHolyWater ? HolyWaterShotSeconds : ShotSeconds;
+
+    /// <summary>The coins a shot earns while a coin machine stands: one per gun level.</summary>
+    public static int CoinsPerShot(int level) => level;
 
     /// <summary>The coin machine's switch: every shot also pays coins.</summary>
     public void ActiveMoneyGun(bool isActive) => isActiveMoney = isActive;
