@@ -21,5 +21,5 @@ public class Cross : BaseItem
     public const float StunSeconds = 2f;
 
     /// <summary>The door's trap fired.</summary>
-    public void StunBoss() => SpawnObjectEnemyFollowLevelDesign.Instance?.StunEnemy(StunSeconds);
+    public void StunBoss() => SpawnObjectEnemyFollowLevelDesign.Instance?.StunEnemy(SkillBonus.Scaled(EUpgradeType.crossRate, StunSeconds));
 }

@@ -182,7 +182,7 @@ public class Door : BaseItem
         {
             timeActiveSirenAgain = SirenWaitSeconds;
             AudioManager.Instance?.PlayOneShot("Alert_warning", 1f);
-            OnShield(SirenShieldSeconds);
+            OnShield(SkillBonus.Scaled(EUpgradeType.sirenRate, SirenShieldSeconds));
         }
         if (isMyHouse)
             BoosterHints();

@@ -9,5 +9,5 @@ public class Trap : BaseItem
     public const float StunSeconds = 1f;
 
     /// <summary>The door's trap fired.</summary>
-    public void StunBoss() => SpawnObjectEnemyFollowLevelDesign.Instance?.StunEnemy(StunSeconds);
+    public void StunBoss() => SpawnObjectEnemyFollowLevelDesign.Instance?.StunEnemy(SkillBonus.Scaled(EUpgradeType.trapRate, StunSeconds));
 }
