@@ -35,14 +35,13 @@ public static class BoardTemplates
         var items = ItemDataLoader.Parse(world.Resources.Load(ItemDataLoader.ResourcePath), world.Log);
         s_items = items;
         BoardSprites.Register(world.Sprites, items);
-        var pool = world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
         // The gun's template, with its models per level, is the guns' own (GunTemplates).
         foreach (var kind in Enum.GetValues<GameEnum.TileState>().Where(k => k != GameEnum.TileState.Gun))
         {
             var k = kind;
-            pool.AddTemplate(world.Templates.Register("Board/" + k, () => ItemTemplates.Build(world, k, items)), k.ToString());
+            BoardPool.Register(world, k.ToString(), () => ItemTemplates.Build(world, k, items));
         }
-        FxTemplates.Register(world, pool);
+        FxTemplates.Register(world);
         var maps = MapData.Parse(world.Resources.Load(MapData.ResourcePath), world.Log);
         s_maps = maps.Select((m, i) => world.Templates.Register("Map/Map" + i, () => MapBuilder.Build(world, m))).ToArray();
         BoardPopupTemplates.Register(world);

@@ -20,6 +20,9 @@ public static class MapBuilder
     public const float DoorBottom = -3.95f;
     public const float TileSize = 1.4f;
 
+    /// <summary>How long the first battle's intro actor runs from the yard to the bed.</summary>
+    public const float IntroRunSeconds = 3f;
+
     // The grass's top edge, and the lowest ground: below the camera's view (half height 8 about y 0).
     private const float YardTop = 3.8f;
     private const float GroundBottom = -9f;
@@ -41,13 +44,11 @@ public static class MapBuilder
         var tut = Child(world, root, "Tut", data.tut);
         tut.AddComponent(new TextLabel { Text = "▼", LineHeight = 0.8f, Color = Color.FromHex("#FFD84A"), SortingOrder = OrderHand });
         ctr.tut = tut;
-        var circle = Child(world, root, "StartCircle", data.startCircle);
-        circle.AddComponent(new SpriteRenderer { Sprite = BoardSprites.Circle, Size = new Vector2(1.6f, 0.8f), SortingOrder = OrderTile });
-        ctr.startCircle = circle.AddComponent(new CircleStart());
-        var intro = Child(world, root, "IntroActor", data.intro);
-        ctr.amongVideoPrefab = intro.AddComponent(new amongvideo());
-        // Hidden until the first battle's level load shows it for the trailer; later loads leave it alone.
-        intro.SetActive(false);
+        ctr.startCircle = ActorTemplates.BuildStartCircle(root.Transform, new Vector3(data.startCircle, 0f));
+        // The double runs to where the player sits, by room 0's bed. Hidden until the first battle's level load
+        // shows it for the trailer; later loads leave it alone.
+        var bed = data.rooms[0].tiles.First(t => t.Kind == "bed").Position;
+        ctr.amongVideoPrefab = ActorTemplates.BuildIntroActor(root.Transform, new Vector3(data.intro, 0f), new Vector3(bed.X + 0.4f, bed.Y, 0f), IntroRunSeconds);
         return root;
     }
 

@@ -108,8 +108,7 @@ public partial class GameController : Singleton<GameController>
         SDKManager.CBFinishloadDing -= OnFinishLoading;
         if (ScreenManager.Instance.Contains<MainScreen>())
             ScreenManager.ShowScreen<MainScreen>();
-        if (World.Prefs.GetInt("UpgradedBtn_6", 0) == 1 && dataItem.itemsStat.Length > 0)
-            dataItem.itemsStat[0].numMax = 6;
+        SkillTreeEffects.ApplyExtraGunCap(dataItem);
         BackToMenu(false);
     }
 
