@@ -14,25 +14,14 @@ namespace Korvane;
 internal static class MetaUi
 {
     /// <summary>An element of <paramref name="size"/> centred at <paramref name="at"/> in <paramref name="parent"/>.</summary>
-    public static GameObject Box(Runtime world, string name, GameObject parent, Vector2 size, Vector2 at)
-    {
-        var go = PopupLook.Ui(world, name, parent);
-        var rect = (RectTransform)go.Transform;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return go;
-    }
+    public static GameObject Box(Runtime world, string name, GameObject parent, Vector2 size, Vector2 at) =>
+        PopupLook.Place(parent, name, new Vector2(0.5f, 0.5f), at, size).GameObject;
 
     /// <summary>A home tab's root named <paramref name="name"/>, stretched over <paramref name="parent"/>.</summary>
     public static GameObject TabRoot(Runtime world, string name, Transform parent) => Fill(world, name, parent.GameObject);
 
     /// <summary>An element filling <paramref name="parent"/>.</summary>
-    public static GameObject Fill(Runtime world, string name, GameObject parent)
-    {
-        var go = PopupLook.Ui(world, name, parent);
-        ((RectTransform)go.Transform).StretchToParent();
-        return go;
-    }
+    public static GameObject Fill(Runtime world, string name, GameObject parent) => PopupLook.Fill(parent, name).GameObject;
 
     /// <summary>A picture; it lets presses through unless <paramref name="catches"/>.</summary>
     public static Image Picture(Runtime world, string name, GameObject parent, string? sprite, Vector2 size, Vector2 at, bool catches = false) =>
@@ -71,9 +60,7 @@ internal static class MetaUi
     public static T Button<T>(Runtime world, string name, GameObject parent, string sprite, Vector2 size, Vector2 at, T behaviour) where T : Component
     {
         var go = Box(world, name, parent, size, at);
-        go.AddComponent(new Image { Sprite = sprite });
-        go.AddComponent(new Button());
-        go.AddComponent(new ButtonPress());
+        PopupLook.Pressable((RectTransform)go.Transform, sprite);
         return go.AddComponent(behaviour);
     }
 

@@ -24,7 +24,7 @@ public static class ActorTemplates
     {
         PlayerRig.RegisterSprites(world.Sprites);
         world.Templates.Register(BoardTemplates.SuperHeroPath, () => BuildHero(world));
-        EffectTemplates.Pooled(world, ItemBonus.TemplateName, world.Templates.Register(ItemBonusPath, () => BuildItemBonus(world)));
+        BoardPool.Register(world, ItemBonus.TemplateName, () => BuildItemBonus(world), ItemBonusPath);
     }
 
     /// <summary>The player's character, standing at <paramref name="position"/> until a battle seats it.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Korvane.Engine.Hosting;
 using Korvane.Engine.Pools;
+using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using MyPool;
 
@@ -10,6 +12,17 @@ public static class BoardPool
 {
     /// <summary>The pool <see cref="PoolName.BoardNodePool"/> of the running runtime.</summary>
     public static SpawnPool Pool => ActiveRuntime.Value.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
+
+    /// <summary>
+    /// Registers <paramref name="build"/> as a template at <paramref name="path"/> ("Board/" + the name unless given)
+    /// and puts it in the board pool of <paramref name="world"/> under <paramref name="name"/>.
+    /// </summary>
+    public static Template Register(Runtime world, string name, Func<GameObject> build, string? path = null)
+    {
+        var template = world.Templates.Register(path ?? "Board/" + name, build);
+        world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool)).AddTemplate(template, name);
+        return template;
+    }
 
     /// <summary>Spawns <paramref name="name"/> at <paramref name="position"/>; null (with a warning) when the pool has no such template.</summary>
     public static GameObject? Spawn(string name, Vector3 position, float rotation = 0f)

@@ -19,7 +19,6 @@ public static partial class BoardSprites
     public const string Yard = "board.house.yard";
     public const string Lane = "board.house.lane";
     public const string DoorFrame = "board.house.doorframe";
-    public const string Circle = "board.circle";
     public const string BedPart = "board.bed.part";
     public const string BedHead = "board.bed.head";
     public const string Sleeper = "board.bed.sleeper";
@@ -113,7 +112,6 @@ public static partial class BoardSprites
         Add(sprites, Slash, new SpriteRecipe(64, 64).Line(new Vector2(8, 56), new Vector2(56, 8), 6, Color.White).Line(new Vector2(16, 60), new Vector2(60, 16), 3, Color.White));
         Add(sprites, Star, new SpriteRecipe(32, 32).FillPolygon(Color.White, new Vector2(16, 0), new Vector2(20, 12), new Vector2(32, 16), new Vector2(20, 20), new Vector2(16, 32), new Vector2(12, 20), new Vector2(0, 16), new Vector2(12, 12)));
         Add(sprites, Dust, new SpriteRecipe(32, 32).FillCircle(new Vector2(16, 16), 15, Color.White));
-        Add(sprites, Circle, new SpriteRecipe(128, 64).FillEllipse(new Vector2(64, 32), 62, 30, C("#FFD84A")).FillEllipse(new Vector2(64, 32), 52, 22, C("#00000000")));
     }
 
     private static SpriteRecipe EnergyBolt(int size)

@@ -69,9 +69,6 @@ public static partial class BoardSprites
         return r;
     }
 
-    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices = null)
-    {
-        if (!sprites.TryFind(name, out _))
-            sprites.Register(name, recipe, slices: slices);
-    }
+    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices = null) =>
+        GamePlugins.UISprites.Add(sprites, name, recipe, slices);
 }

@@ -14,8 +14,11 @@ public static class BoardTemplates
     /// <summary>Where the finisher hero's template is registered (by the actors' part).</summary>
     public const string SuperHeroPath = "Battle/SuperHero";
 
-    /// <summary>The world camera's half height, in world units.</summary>
-    public const float CameraSize = 5.4f;
+    /// <summary>
+    /// The world camera's half height, in world units: at 16:9 and x 0 it shows room 0 and the yard out to x 14,
+    /// where the monsters stop and the guns meet them, and the whole box the bonus item wanders in.
+    /// </summary>
+    public const float CameraSize = 8f;
 
     private static DataItemSO? s_items;
     private static Template[] s_maps = [];
@@ -32,13 +35,13 @@ public static class BoardTemplates
         var items = ItemDataLoader.Parse(world.Resources.Load(ItemDataLoader.ResourcePath), world.Log);
         s_items = items;
         BoardSprites.Register(world.Sprites, items);
-        var pool = world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
-        foreach (var kind in Enum.GetValues<GameEnum.TileState>())
+        // The gun's template, with its models per level, is the guns' own (GunTemplates).
+        foreach (var kind in Enum.GetValues<GameEnum.TileState>().Where(k => k != GameEnum.TileState.Gun))
         {
             var k = kind;
-            pool.AddTemplate(world.Templates.Register("Board/" + k, () => ItemTemplates.Build(world, k, items)), k.ToString());
+            BoardPool.Register(world, k.ToString(), () => ItemTemplates.Build(world, k, items));
         }
-        FxTemplates.Register(world, pool);
+        FxTemplates.Register(world);
         var maps = MapData.Parse(world.Resources.Load(MapData.ResourcePath), world.Log);
         s_maps = maps.Select((m, i) => world.Templates.Register("Map/Map" + i, () => MapBuilder.Build(world, m))).ToArray();
         BoardPopupTemplates.Register(world);

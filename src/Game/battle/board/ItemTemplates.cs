@@ -8,7 +8,7 @@ using Korvane.Engine.Scene;
 
 namespace Korvane;
 
-/// <summary>The pooled templates of the board items, one per kind, named after the kind.</summary>
+/// <summary>The pooled templates of the board items, one per kind but the gun (GunTemplates), named after the kind.</summary>
 public static class ItemTemplates
 {
     private static SkeletonDataAsset? s_bedRig;
@@ -67,7 +67,6 @@ public static class ItemTemplates
 
     private static BaseItem Component(GameEnum.TileState kind) => kind switch
     {
-        GameEnum.TileState.Gun => new Cannon(),
         GameEnum.TileState.Solar_Generator => new SolarPower(),
         GameEnum.TileState.Repair_Station => new RepairStation(),
         GameEnum.TileState.Cross => new Cross(),
@@ -85,7 +84,8 @@ public static class ItemTemplates
         GameEnum.TileState.Computer => new Bed(),
         GameEnum.TileState.Compass => new Compass(),
         GameEnum.TileState.Chemical_Bottle => new HolyWater(),
-        _ => new ElectromagneticBooster(),
+        GameEnum.TileState.Power_Booster => new ElectromagneticBooster(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no board template for this kind"),
     };
 
     private static SpriteRenderer Picture(Runtime world, GameObject root, string? sprite)

@@ -20,6 +20,13 @@ public static class MapBuilder
     public const float DoorBottom = -3.95f;
     public const float TileSize = 1.4f;
 
+    /// <summary>How long the first battle's intro actor runs from the yard to the bed.</summary>
+    public const float IntroRunSeconds = 3f;
+
+    // The grass's top edge, and the lowest ground: below the camera's view (half height 8 about y 0).
+    private const float YardTop = 3.8f;
+    private const float GroundBottom = -9f;
+
     // Drawing order on the board, back to front.
     public const int OrderSky = -100, OrderYard = -90, OrderRoom = -80, OrderTile = -70, OrderItem = 0, OrderWall = 20, OrderMarker = 30, OrderFx = 40, OrderHand = 60;
 
@@ -37,11 +44,11 @@ public static class MapBuilder
         var tut = Child(world, root, "Tut", data.tut);
         tut.AddComponent(new TextLabel { Text = "▼", LineHeight = 0.8f, Color = Color.FromHex("#FFD84A"), SortingOrder = OrderHand });
         ctr.tut = tut;
-        var circle = Child(world, root, "StartCircle", data.startCircle);
-        circle.AddComponent(new SpriteRenderer { Sprite = BoardSprites.Circle, Size = new Vector2(1.6f, 0.8f), SortingOrder = OrderTile });
-        ctr.startCircle = circle.AddComponent(new CircleStart());
-        var intro = Child(world, root, "IntroActor", data.intro);
-        ctr.amongVideoPrefab = intro.AddComponent(new amongvideo());
+        ctr.startCircle = ActorTemplates.BuildStartCircle(root.Transform, new Vector3(data.startCircle, 0f));
+        // The double runs to where the player sits, by room 0's bed. Hidden until the first battle's level load
+        // shows it for the trailer; later loads leave it alone.
+        var bed = data.rooms[0].tiles.First(t => t.Kind == "bed").Position;
+        ctr.amongVideoPrefab = ActorTemplates.BuildIntroActor(root.Transform, new Vector3(data.intro, 0f), new Vector3(bed.X + 0.4f, bed.Y, 0f), IntroRunSeconds);
         return root;
     }
 
@@ -71,7 +78,8 @@ public static class MapBuilder
         var left = MapData.RoomOrigin(rooms - 1) - 1.5f;
         const float right = 6.5f;
         Sprite(world, house, "Sky", BoardSprites.Sky, new Vector2((left + 60f) / 2f, 3f), new Vector2(60f - left, 20f), OrderSky);
-        Sprite(world, house, "Yard", BoardSprites.Yard, new Vector2(34f, -1f), new Vector2(56f, 9.6f), OrderYard);
+        // Grass and ground reach below the camera's lower edge, so no sky shows under the house or the street.
+        Sprite(world, house, "Yard", BoardSprites.Yard, new Vector2(34f, (YardTop + GroundBottom) / 2f), new Vector2(56f, YardTop - GroundBottom), OrderYard);
         Sprite(world, house, "Street", BoardSprites.Lane, new Vector2(34f, -0.85f), new Vector2(56f, 7.6f), OrderYard + 1);
         for (var y = -4.35f; y <= 2.66f; y += 7f / 6f)
             Sprite(world, house, "Kerb", BoardSprites.Floor, new Vector2(34f, y - 0.55f), new Vector2(56f, 0.06f), OrderYard + 2);
@@ -84,7 +92,7 @@ public static class MapBuilder
         }
         Sprite(world, house, "WallLeft", BoardSprites.Wall, new Vector2(left - 0.25f, (Floor + Ceiling) / 2f), new Vector2(0.5f, Ceiling - Floor + 0.4f), OrderWall);
         Sprite(world, house, "Floor", BoardSprites.Floor, new Vector2((left + right) / 2f, Floor - 0.25f), new Vector2(right - left + 0.8f, 0.5f), OrderWall);
-        Sprite(world, house, "Ground", BoardSprites.Yard, new Vector2((left + right) / 2f, Floor - 1.6f), new Vector2(right - left + 1.2f, 2.4f), OrderWall + 1);
+        Sprite(world, house, "Ground", BoardSprites.Yard, new Vector2((left + right) / 2f, (Floor - 0.4f + GroundBottom) / 2f), new Vector2(right - left + 1.2f, Floor - 0.4f - GroundBottom), OrderWall + 1);
         Sprite(world, house, "Roof", BoardSprites.Roof, new Vector2((left + right) / 2f, Ceiling + 0.7f), new Vector2(right - left + 2f, 1.6f), OrderWall);
     }
 

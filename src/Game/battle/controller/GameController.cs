@@ -108,8 +108,7 @@ public partial class GameController : Singleton<GameController>
         SDKManager.CBFinishloadDing -= OnFinishLoading;
         if (ScreenManager.Instance.Contains<MainScreen>())
             ScreenManager.ShowScreen<MainScreen>();
-        if (World.Prefs.GetInt("UpgradedBtn_6", 0) == 1 && dataItem.itemsStat.Length > 0)
-            dataItem.itemsStat[0].numMax = 6;
+        SkillTreeEffects.ApplyExtraGunCap(dataItem);
         BackToMenu(false);
     }
 
@@ -232,7 +231,7 @@ public partial class GameController : Singleton<GameController>
         {
             isShowTryAfterShowSupport = false;
             if (GameData.GetLockSkinList().Count > 0 && BattlePopups.Has<TrySkinPopup>())
-                BattlePopups.Show<TrySkinPopup>(hideCompleted: OnTrySkinHidden);
+                BattlePopups.Show<TrySkinPopup>(hideCompleted: WearTrialSkinAndPreview);
             else
                 CameraPreviewFirstGame();
         }
@@ -251,7 +250,11 @@ public partial class GameController : Singleton<GameController>
         }
     }
 
-    private void OnTrySkinHidden()
+    /// <summary>
+    /// When the try-skin popup before a battle has hidden: wears the trial skin when one was taken (and clears it),
+    /// else the chosen skin, then starts the preview.
+    /// </summary>
+    public void WearTrialSkinAndPreview()
     {
         var worn = trySkin != -1 ? trySkin : (int)GameData.GetChoseSkin();
         trySkin = -1;

@@ -15,7 +15,6 @@ public static class EffectSprites
     public const string Ice = "fx.ice";
     public const string Flame = "fx.flame";
     public const string Blood = "fx.blood";
-    public const string Bolt = "fx.bolt";
     public const string Ring = "fx.ring";
     public const string Gift = "fx.gift";
     public const string Wing = "fx.wing";
@@ -58,9 +57,6 @@ public static class EffectSprites
             .FillCircle(new Vector2(74, 30), 8, Color.FromHex("#C62828"))
             .FillCircle(new Vector2(70, 72), 12, Color.FromHex("#B71C1C"))
             .FillCircle(new Vector2(28, 74), 7, Color.FromHex("#D32F2F")));
-        Add(sprites, Bolt, new SpriteRecipe(64, 32)
-            .FillEllipse(new Vector2(32, 16), 30, 12, Color.FromHex("#FFD600A0"))
-            .FillEllipse(new Vector2(38, 16), 18, 7, Color.FromHex("#FFFDE7")));
         Add(sprites, Ring, Circle(new SpriteRecipe(128, 128), new Vector2(64, 64), 58, 8, Color.FromHex("#FFFFFFC8")));
         Add(sprites, Gift, new SpriteRecipe(96, 96)
             .FillRoundedRect(new RectF(10, 38, 76, 54), 8, Color.FromHex("#C62828"))
@@ -92,9 +88,5 @@ public static class EffectSprites
         return r;
     }
 
-    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe)
-    {
-        if (!sprites.TryFind(name, out _))
-            sprites.Register(name, recipe);
-    }
+    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe) => GamePlugins.UISprites.Add(sprites, name, recipe, null);
 }

@@ -2,9 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.World;
-using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
-using MyPool;
 
 namespace Korvane;
 
@@ -17,18 +15,12 @@ public static class EffectTemplates
     public const string MeteorPath = "Battle/Meteor";
     public const int Order = 200;
 
-    /// <summary>Registers the effect sprites, the meteor template and the pooled "Bullet_3" and "BossBlood".</summary>
+    /// <summary>Registers the effect sprites, the meteor template and the pooled "BossBlood" (the finisher fires the guns' "Bullet_3").</summary>
     public static void Register(Runtime world)
     {
         EffectSprites.Register(world.Sprites);
         world.Templates.Register(MeteorPath, () => BuildMeteor(world));
-        Pooled(world, SuperHero.BulletTemplate, world.Templates.Register("Battle/Bullet_3", () =>
-        {
-            var go = new GameObject(world, SuperHero.BulletTemplate);
-            Sprite(go, "Bolt", EffectSprites.Bolt, new Vector2(0.9f, 0.45f), Vector2.Zero);
-            return go;
-        }));
-        Pooled(world, SuperHero.BloodTemplate, world.Templates.Register("Battle/BossBlood", () =>
+        BoardPool.Register(world, SuperHero.BloodTemplate, () =>
         {
             var go = new GameObject(world, SuperHero.BloodTemplate);
             Sprite(go, "Splash", EffectSprites.Blood, new Vector2(1.4f, 1.4f), Vector2.Zero);
@@ -40,7 +32,7 @@ public static class EffectTemplates
             go.AddComponent(new BurstFx { Seconds = 0.6f, StartScale = 0.4f, EndScale = 1.4f, PlayOnEnable = true });
             go.AddComponent(new DespawnObj { m_TimeDisable = 0.7f });
             return go;
-        }));
+        }, "Battle/BossBlood");
     }
 
     /// <summary>Spinning stars over a stunned monster's head, <paramref name="height"/> units above its feet; looping once played.</summary>
@@ -110,14 +102,6 @@ public static class EffectTemplates
         var impactFx = impact.AddComponent(new BurstFx { Seconds = 0.5f, StartScale = 0.3f, EndScale = 1.3f });
         root.AddComponent(new Meteor { meteorFX = trailFx, meteorImpactFX = impactFx });
         return root;
-    }
-
-    /// <summary>Adds <paramref name="template"/> to the board pool under <paramref name="name"/> unless the pool has one of that name.</summary>
-    internal static void Pooled(Runtime world, string name, Template template)
-    {
-        var pool = world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
-        if (!pool.HasTemplate(name))
-            pool.AddTemplate(template, name);
     }
 
     /// <summary>Adds a particle system under <paramref name="parent"/>, started by the effect that holds it.</summary>

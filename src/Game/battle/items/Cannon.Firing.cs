@@ -59,9 +59,9 @@ public partial class Cannon
     {
         if (isActiveMoney)
         {
-            FloatingCoins.Show(Transform.Position, level);
+            FloatingCoins.Show(Transform.Position, CoinsPerShot(level));
             if (isMyHouse)
-                controller.AddCoin(level);
+                controller.AddCoin(CoinsPerShot(level));
         }
         var muzzle = m_ShotPoint ?? Transform;
         if (BoardPool.Pool.HasTemplate(nameBullet))

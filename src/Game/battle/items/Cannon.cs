@@ -19,6 +19,9 @@ public partial class Cannon : BaseItem
     /// <summary>How far the aim point sits above a monster's feet.</summary>
     public const float AimHeight = 3f;
 
+    /// <summary>Seconds between shots, and with a chemical bottle in the room.</summary>
+    public const float ShotSeconds = 1f, HolyWaterShotSeconds = 0.75f;
+
     public float m_RangeAtk = GunLadder.BaseRange;
     public string m_Description2 = "";
     public float m_TimeShotConst = 1f;
@@ -59,7 +62,7 @@ public partial class Cannon : BaseItem
         fakeValue = value;
         nameBullet = GunLadder.BulletName(1);
         ShowBuildHint();
-        m_TimeShotConst = 1f;
+        m_TimeShotConst = ShotInterval(false);
         m_TimeShot = 0f;
         if (GameController.Instance is { } controller)
             controller.countShowTutGun--;
@@ -101,10 +104,13 @@ public partial class Cannon : BaseItem
         doneSubRequire = levelSubItem >= GunLadder.SolarNeeded(level);
     }
 
+    /// <summary>The player's gun: the worn skin's share of the damage, the whole then raised by the skill tree's gun damage.</summary>
     public override void SetValueBonus()
     {
-        if (isMyHouse)
-            valueBonus = (int)((GameController.Instance?.GetSubValueSkin(GameEnum.TileState.Gun) ?? 0f) * value);
+        if (!isMyHouse)
+            return;
+        var skin = (int)((GameController.Instance?.GetSubValueSkin(GameEnum.TileState.Gun) ?? 0f) * value);
+        valueBonus = (int)SkillBonus.Scaled(EUpgradeType.weaponDmgRate, value + skin) - value;
     }
 
     /// <summary>The damage the card shows at <paramref name="level"/>: the real one, except on the first game level.</summary>
@@ -128,8 +134,21 @@ public partial class Cannon : BaseItem
         m_Des = text;
     }
 
-    /// <summary>Seconds between shots: 0.75 with a chemical bottle in the room, else 1.</summary>
-    public void SetTimeShot(bool isHolyWater) => m_TimeShotConst = isHolyWater ? 0.75f : 1f;
+    /// <summary>Seconds between shots: 0.75 with a chemical bottle in the room, else 1 (see <see cref="ShotInterval"/>).</summary>
+    public void SetTimeShot(bool isHolyWater) => m_TimeShotConst = ShotInterval(isHolyWater);
+
+    /// <summary>
+    /// Seconds between shots: the skill tree's holy-water total makes a bottle's cut that much deeper (at most half
+    /// the wait), and its gun-speed total makes guns fire that much more often.
+    /// </summary>
+    public static float ShotInterval(bool isHolyWater)
+    {
+        var cut = isHolyWater ? Math.Min(SkillBonus.Scaled(EUpgradeType.holyWaterRate, ShotSeconds - HolyWaterShotSeconds), ShotSeconds / 2f) : 0f;
+        return (ShotSeconds - cut) / (1f + SkillBonus.Rate(EUpgradeType.weaponAsRate));
+    }
+
+    /// <summary>The coins a shot earns while a coin machine stands: one per gun level.</summary>
+    public static int CoinsPerShot(int level) => level;
 
     /// <summary>The coin machine's switch: every shot also pays coins.</summary>
     public void ActiveMoneyGun(bool isActive) => isActiveMoney = isActive;
@@ -141,7 +160,9 @@ public partial class Cannon : BaseItem
         UpdateRange();
     }
 
-    private void UpdateRange() => m_RangeAtk = GunLadder.Range(level, isCompass);
+    // The skill tree's compass total lengthens the compass's reach.
+    private void UpdateRange() =>
+        m_RangeAtk = GunLadder.Range(level, isCompass ? SkillBonus.Scaled(EUpgradeType.compassDistanceRate, GunLadder.CompassBonus) : 0f);
 
     private static bool IsTutorialLevel => (GameController.Instance?.currLevel ?? 0) == 1;
 

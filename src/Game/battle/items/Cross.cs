@@ -17,6 +17,9 @@ public class Cross : BaseItem
 
     public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
 
+    /// <summary>How long the door's trap stuns every monster when it fires.</summary>
+    public const float StunSeconds = 2f;
+
     /// <summary>The door's trap fired.</summary>
-    public void StunBoss() => SpawnObjectEnemyFollowLevelDesign.Instance?.StunEnemy(2f);
+    public void StunBoss() => SpawnObjectEnemyFollowLevelDesign.Instance?.StunEnemy(SkillBonus.Scaled(EUpgradeType.crossRate, StunSeconds));
 }

@@ -15,6 +15,9 @@ public class Door : BaseItem
     public const float TrapWaitSeconds = 35f;
     public const float SirenWaitSeconds = 50f;
 
+    /// <summary>How long the siren shields the badly hurt door.</summary>
+    public const float SirenShieldSeconds = 3f;
+
     private static readonly Vector3 TopOpen = new(-0.38f, 6f, 0f);
     private static readonly Vector3 BottomOpen = new(-0.38f, -6f, 0f);
     private const float TopClosedY = 2.3184f;
@@ -179,7 +182,7 @@ public class Door : BaseItem
         {
             timeActiveSirenAgain = SirenWaitSeconds;
             AudioManager.Instance?.PlayOneShot("Alert_warning", 1f);
-            OnShield(3f);
+            OnShield(SkillBonus.Scaled(EUpgradeType.sirenRate, SirenShieldSeconds));
         }
         if (isMyHouse)
             BoosterHints();

@@ -6,9 +6,13 @@ public class GoldMine : BaseItem
     public AnimUpGold? anim;
     public float timeAction;
 
+    // The fraction of coins the skill tree's bonus has owed and not yet paid.
+    private float _carry;
+
     public override void Init()
     {
         base.Init();
+        _carry = 0f;
         anim?.SetText("+" + Invariant(value));
     }
 
@@ -17,6 +21,6 @@ public class GoldMine : BaseItem
     protected override void Update()
     {
         if (IncomeTimer.Due(this, ref timeAction))
-            Ctr?.AddCoin(value);
+            Ctr?.AddCoin(SkillBonus.Paid(EUpgradeType.extraAtmProduct, value, ref _carry));
     }
 }

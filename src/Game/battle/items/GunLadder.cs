@@ -40,8 +40,8 @@ public static class GunLadder
     /// <summary>The upgrade energy at <paramref name="level"/>: none below 6, 32 at 6, then twice <paramref name="current"/>.</summary>
     public static int Energy(int current, int level) => level < 6 ? 0 : level == 6 ? 32 : current * 2;
 
-    /// <summary>The range: 12 at level 1, half a unit more a level, and the compass's 3 while one stands.</summary>
-    public static float Range(int level, bool compass) => BaseRange + (RangeStep * Math.Max(level - 1, 0)) + (compass ? CompassBonus : 0f);
+    /// <summary>The range: 12 at level 1, half a unit more a level, and <paramref name="compassBonus"/> (3 while a compass stands).</summary>
+    public static float Range(int level, float compassBonus) => BaseRange + (RangeStep * Math.Max(level - 1, 0)) + compassBonus;
 
     /// <summary>The pooled bullet of <paramref name="level"/>: "Bullet_1" to "Bullet_7".</summary>
     public static string BulletName(int level) => "Bullet_" + (level >= 1 && level <= BulletKinds ? level : BulletKinds).ToString(Numbers);

@@ -5,7 +5,6 @@ using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
 using Korvane.Engine.Rendering.World;
 using Korvane.Engine.Scene;
-using MyPool;
 
 namespace Korvane;
 
@@ -37,14 +36,13 @@ public static class GunTemplates
     public static void Register(Runtime world)
     {
         RegisterSprites(world.Sprites);
-        var pool = world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool));
-        pool.AddTemplate(world.Templates.Register("Board/" + TemplateName, () => BuildGun(world)), TemplateName);
+        BoardPool.Register(world, TemplateName, () => BuildGun(world));
         for (var level = 1; level <= GunLadder.BulletKinds; level++)
         {
             var name = GunLadder.BulletName(level);
             var colour = Color.FromHex(BulletColours[level - 1]);
             var size = 0.34f + (0.05f * level);
-            pool.AddTemplate(world.Templates.Register("Board/" + name, () => BuildBullet(world, name, colour, size)), name);
+            BoardPool.Register(world, name, () => BuildBullet(world, name, colour, size));
         }
     }
 
@@ -119,9 +117,6 @@ public static class GunTemplates
     private static void Sprite(GameObject obj, string sprite, Vector2 size, Color colour, int order, string layer = SortingLayer) =>
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, Color = colour, SortingLayerName = layer, SortingOrder = order });
 
-    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, Vector2? pivot = null)
-    {
-        if (!sprites.TryFind(name, out _))
-            sprites.Register(name, recipe, pivot);
-    }
+    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, Vector2? pivot = null) =>
+        GamePlugins.UISprites.Add(sprites, name, recipe, null, pivot);
 }

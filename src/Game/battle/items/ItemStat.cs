@@ -11,6 +11,9 @@ public class ItemStat
     public string[] description = [];
     public string[] icons = [];
 
+    /// <summary>The build cap per battle (below 1: none); the skill tree's repair-tool total allows that many more stations.</summary>
+    public int BuildCap => numMax >= 1 && tileState == GameEnum.TileState.Repair_Station ? numMax + SkillBonus.Count(EUpgradeType.extraRepairTool) : numMax;
+
     /// <summary>The build card's text: the kind's description with its card value, and the gun's range line.</summary>
     public string GetDes()
     {

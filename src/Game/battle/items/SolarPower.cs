@@ -10,9 +10,13 @@ public class SolarPower : BaseItem
     public AnimUpGold? anim;
     public SpriteRenderer? spriteRenderer;
 
+    // The fraction of energy the skill tree's bonus has owed and not yet paid.
+    private float _carry;
+
     public override void Init()
     {
         base.Init();
+        _carry = 0f;
         anim?.GameObject.SetActive(true);
         SetValueBonus();
         anim?.SetText("+" + Invariant(value + valueBonus));
@@ -52,7 +56,7 @@ public class SolarPower : BaseItem
     protected override void Update()
     {
         if (IncomeTimer.Due(this, ref timeAction))
-            Ctr?.AddDiamond(value + valueBonus);
+            Ctr?.AddDiamond(SkillBonus.Paid(EUpgradeType.extraEnergyProduct, value + valueBonus, ref _carry));
     }
 
     private void ShowIcon()

@@ -5,6 +5,9 @@ public class Trap : BaseItem
 {
     public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
 
-    /// <summary>The door's trap fired: a short hold, half a cross's stun.</summary>
-    public void StunBoss() => SpawnObjectEnemyFollowLevelDesign.Instance?.StunEnemy(1f);
+    /// <summary>How long the door's trap holds every monster when it fires: half a cross's stun.</summary>
+    public const float StunSeconds = 1f;
+
+    /// <summary>The door's trap fired.</summary>
+    public void StunBoss() => SpawnObjectEnemyFollowLevelDesign.Instance?.StunEnemy(SkillBonus.Scaled(EUpgradeType.trapRate, StunSeconds));
 }

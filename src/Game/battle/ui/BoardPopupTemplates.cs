@@ -51,12 +51,12 @@ public static class BoardPopupTemplates
         var pages = new List<Button>();
         for (var k = 0; k < 5; k++)
         {
-            var page = Box(world, panel, "BtnPage" + k, new Vector2(-628f, 180f - 156f * k) - BuildPanelAt, new Vector2(150f, 124f));
+            var page = Box(panel, "BtnPage" + k, new Vector2(-628f, 180f - 156f * k) - BuildPanelAt, new Vector2(150f, 124f));
             page.AddComponent(new Image { Sprite = UISprites.ButtonBlue });
             pages.Add(page.AddComponent(new Button()));
             page.AddComponent(new ButtonPress());
             page.AddComponent(new ButtonBase());
-            Text(world, page, "Label", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56, Vector2.Zero, new Vector2(140f, 110f));
+            Text(page, "Label", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56, Vector2.Zero, new Vector2(140f, 110f));
         }
         popup.m_PageBtn = pages.ToArray();
 
@@ -64,35 +64,35 @@ public static class BoardPopupTemplates
         for (var i = 0; i < 4; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -228f : 287f, i < 2 ? 40f : -264f) - BuildPanelAt;
-            cards.Add(Card(world, panel, i, at));
+            cards.Add(Card(panel, i, at));
         }
         popup.m_UIItemsBuild = cards.ToArray();
-        popup.handTut = Hand(world, root);
+        popup.handTut = Hand(root, Vector2.Zero, new Vector2(150f, 112f));
         return root;
     }
 
-    private static UIItemBuild Card(Runtime world, GameObject panel, int index, Vector2 at)
+    private static UIItemBuild Card(GameObject panel, int index, Vector2 at)
     {
-        var go = Box(world, panel, "Card" + index, at, new Vector2(500f, 290f));
+        var go = Box(panel, "Card" + index, at, new Vector2(500f, 290f));
         go.AddComponent(new Image { Sprite = BoardSprites.Card });
         var card = new UIItemBuild
         {
-            icon = Box(world, go, "Icon", new Vector2(-160f, 20f), new Vector2(150f, 150f)).AddComponent(new Image { RaycastTarget = false }),
-            nameItem = Text(world, go, "Name", "", 38, new Vector2(75f, 100f), new Vector2(320f, 56f), UISprites.Gold),
-            des = Text(world, go, "Des", "", 25, new Vector2(75f, 22f), new Vector2(320f, 100f)),
-            countBuildTxt = Text(world, go, "Count", "", 30, new Vector2(-160f, -100f), new Vector2(150f, 44f)),
+            icon = Box(go, "Icon", new Vector2(-160f, 20f), new Vector2(150f, 150f)).AddComponent(new Image { RaycastTarget = false }),
+            nameItem = Text(go, "Name", "", 38, new Vector2(75f, 100f), new Vector2(320f, 56f), UISprites.Gold),
+            des = Text(go, "Des", "", 25, new Vector2(75f, 22f), new Vector2(320f, 100f)),
+            countBuildTxt = Text(go, "Count", "", 30, new Vector2(-160f, -100f), new Vector2(150f, 44f)),
         };
         card.des!.WordWrap = true;
         card.des.BestFit = true;
         card.des.MinFontSize = 16;
         card.nameItem!.BestFit = true;
-        var btn = Box(world, go, "BtnBuild" + index, new Vector2(130f, -120f), new Vector2(220f, 84f));
+        var btn = Box(go, "BtnBuild" + index, new Vector2(130f, -120f), new Vector2(220f, 84f));
         btn.AddComponent(new Image { Sprite = UISprites.ButtonGreen });
         card.m_BuildBtn = btn.AddComponent(new Button());
         btn.AddComponent(new ButtonPress());
         btn.AddComponent(new ButtonBase());
-        card.iconGoldDiamond = Box(world, btn, "Currency", new Vector2(-66f, 4f), new Vector2(54f, 54f)).AddComponent(new Image { RaycastTarget = false });
-        card.priceTxt = Text(world, btn, "Price", "", 38, new Vector2(28f, 4f), new Vector2(140f, 60f));
+        card.iconGoldDiamond = Box(btn, "Currency", new Vector2(-66f, 4f), new Vector2(54f, 54f)).AddComponent(new Image { RaycastTarget = false });
+        card.priceTxt = Text(btn, "Price", "", 38, new Vector2(28f, 4f), new Vector2(140f, 60f));
         go.AddComponent(card);
         return card;
     }
@@ -105,15 +105,15 @@ public static class BoardPopupTemplates
         popup.m_RecPopup = Rect(panel);
         popup.m_CloseBtn = panel.Transform.Find("BtnCloseUpgrade")!.GameObject.GetComponent<Button>();
 
-        var left = SidePanel(world, panel, "UpgradePanel", -290f);
+        var left = SidePanel(panel, "UpgradePanel", -290f);
         popup.upgradePanel = left;
-        popup.m_Icon1 = Box(world, left, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)).AddComponent(new Image { RaycastTarget = false });
-        popup.m_Name_1 = Text(world, left, "Name", "", 40, new Vector2(80f, 70f), new Vector2(300f, 56f), UISprites.Gold);
-        popup.m_Des1 = Text(world, left, "Des", "", 27, new Vector2(80f, -20f), new Vector2(300f, 120f));
-        var right = SidePanel(world, panel, "RightPanel", 290f);
-        popup.m_Icon2 = Box(world, right, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)).AddComponent(new Image { RaycastTarget = false });
-        popup.m_Name_2 = Text(world, right, "Name", "", 40, new Vector2(80f, 70f), new Vector2(300f, 56f), UISprites.Gold);
-        popup.m_Des2 = Text(world, right, "Des", "", 27, new Vector2(80f, -20f), new Vector2(300f, 120f));
+        popup.m_Icon1 = Box(left, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)).AddComponent(new Image { RaycastTarget = false });
+        popup.m_Name_1 = Text(left, "Name", "", 40, new Vector2(80f, 70f), new Vector2(300f, 56f), UISprites.Gold);
+        popup.m_Des1 = Text(left, "Des", "", 27, new Vector2(80f, -20f), new Vector2(300f, 120f));
+        var right = SidePanel(panel, "RightPanel", 290f);
+        popup.m_Icon2 = Box(right, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)).AddComponent(new Image { RaycastTarget = false });
+        popup.m_Name_2 = Text(right, "Name", "", 40, new Vector2(80f, 70f), new Vector2(300f, 56f), UISprites.Gold);
+        popup.m_Des2 = Text(right, "Des", "", 27, new Vector2(80f, -20f), new Vector2(300f, 120f));
         foreach (var t in new[] { popup.m_Des1, popup.m_Des2, popup.m_Name_1, popup.m_Name_2 })
         {
             t!.BestFit = true;
@@ -126,19 +126,19 @@ public static class BoardPopupTemplates
         var label = popup.m_UpgradeBtn.Transform.Find("Label")!;
         ((RectTransform)label).OffsetMax = new Vector2(-12f, 24f);
         ((RectTransform)label).AnchoredPosition += new Vector2(0f, 22f);
-        popup.m_PriceBuyTxt = Cost(world, popup.m_UpgradeBtn.GameObject, "Price", BoardSprites.IconCoin, -80f);
-        popup.m_EnergyBuyTxt = Cost(world, popup.m_UpgradeBtn.GameObject, "Energy", BoardSprites.IconEnergy, 90f);
+        popup.m_PriceBuyTxt = Cost(popup.m_UpgradeBtn.GameObject, "Price", BoardSprites.IconCoin, -80f);
+        popup.m_EnergyBuyTxt = Cost(popup.m_UpgradeBtn.GameObject, "Energy", BoardSprites.IconEnergy, 90f);
 
-        var ads = Box(world, row, "AdsGroup", Vector2.Zero, new Vector2(400f, 112f));
+        var ads = Box(row, "AdsGroup", Vector2.Zero, new Vector2(400f, 112f));
         popup.m_AdsBtn = ads;
         popup.m_UpgradeBtnAds = PopupLook.Button(world, ads, "BtnUpgradeAds", "BtnFreeUpgrade", primary: false, size: new Vector2(400f, 112f));
-        Box(world, popup.m_UpgradeBtnAds.GameObject, "AdMark", new Vector2(-160f, 30f), new Vector2(64f, 48f)).AddComponent(new Image { Sprite = BoardSprites.IconAd, RaycastTarget = false });
-        var sell = Box(world, row, "SellGroup", Vector2.Zero, new Vector2(400f, 112f));
+        Box(popup.m_UpgradeBtnAds.GameObject, "AdMark", new Vector2(-160f, 30f), new Vector2(64f, 48f)).AddComponent(new Image { Sprite = BoardSprites.IconAd, RaycastTarget = false });
+        var sell = Box(row, "SellGroup", Vector2.Zero, new Vector2(400f, 112f));
         popup.m_SellBtn = sell;
         popup.m_RemoveBtn = PopupLook.Button(world, sell, "BtnSell", "BtnSell", primary: false, size: new Vector2(400f, 112f));
-        popup.m_PriceRemove = Text(world, right, "Refund", "", 40, new Vector2(-150f, -80f), new Vector2(150f, 50f), UISprites.Gold);
+        popup.m_PriceRemove = Text(right, "Refund", "", 40, new Vector2(-150f, -80f), new Vector2(150f, 50f), UISprites.Gold);
 
-        popup.handTut = ButtonHand(world, popup.m_UpgradeBtn.GameObject);
+        popup.handTut = ButtonHand(popup.m_UpgradeBtn.GameObject);
         return root;
     }
 
@@ -147,7 +147,7 @@ public static class BoardPopupTemplates
         var popup = new RepairDoorPopup();
         var root = PopupLook.Popup(world, "RepairDoorPopup", popup, "RepairDoorTitle", new Vector2(1040f, 640f), "BtnCloseRepair");
         var panel = root.Transform.Find("Panel")!.GameObject;
-        Box(world, panel, "Door", new Vector2(-330f, 40f), new Vector2(140f, 190f)).AddComponent(new Image { Sprite = ItemDataLoader.IconName(GameEnum.TileState.Door, 1), RaycastTarget = false });
+        Box(panel, "Door", new Vector2(-330f, 40f), new Vector2(140f, 190f)).AddComponent(new Image { Sprite = ItemDataLoader.IconName(GameEnum.TileState.Door, 1), RaycastTarget = false });
         var body = PopupLook.Label(world, "Body", panel, "RepairDoorBody", 40, UISprites.Ink);
         Rect(body).SizeDelta = new Vector2(600f, 200f);
         Rect(body).AnchoredPosition = new Vector2(90f, 40f);
@@ -160,67 +160,48 @@ public static class BoardPopupTemplates
             new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(1.3f, 1f), new Keyframe(1.6f, 0f))), "Action");
         popup.animText = anim;
         popup.continueByAdsBtn = PopupLook.Button(world, root, "BtnContinueAds", "RepairByAds", size: new Vector2(400f, 112f));
-        var mark = Box(world, popup.continueByAdsBtn.GameObject, "AdMark", new Vector2(-160f, 30f), new Vector2(64f, 48f));
+        var mark = Box(popup.continueByAdsBtn.GameObject, "AdMark", new Vector2(-160f, 30f), new Vector2(64f, 48f));
         mark.AddComponent(new Image { Sprite = BoardSprites.IconAd, RaycastTarget = false });
         popup.adsIcon = mark;
         popup.continueByGemBtn = PopupLook.Button(world, root, "BtnContinueGem", "RepairByGem", primary: false, size: new Vector2(400f, 112f));
-        Box(world, popup.continueByGemBtn.GameObject, "Gem", new Vector2(-160f, 30f), new Vector2(56f, 56f)).AddComponent(new Image { Sprite = BoardSprites.IconGem, RaycastTarget = false });
-        popup.handTut = ButtonHand(world, popup.continueByAdsBtn.GameObject);
+        Box(popup.continueByGemBtn.GameObject, "Gem", new Vector2(-160f, 30f), new Vector2(56f, 56f)).AddComponent(new Image { Sprite = BoardSprites.IconGem, RaycastTarget = false });
+        popup.handTut = ButtonHand(popup.continueByAdsBtn.GameObject);
         return root;
     }
 
     // A hidden tutorial hand pointing at a button.
-    private static GameObject ButtonHand(Runtime world, GameObject button)
+    private static GameObject ButtonHand(GameObject button) => Hand(button, new Vector2(-190f, -40f), new Vector2(140f, 105f)).GameObject;
+
+    private static GameObject SidePanel(GameObject panel, string name, float x)
     {
-        var hand = PopupLook.Ui(world, "HandTut", button);
-        Rect(hand).SizeDelta = new Vector2(140f, 105f);
-        Rect(hand).AnchoredPosition = new Vector2(-190f, -40f);
-        hand.AddComponent(new Image { Sprite = BoardSprites.UiHand, RaycastTarget = false });
-        hand.SetActive(false);
-        return hand;
+        var rect = HudUi.Place(panel, name, HudUi.Top, new Vector2(x, -125f), new Vector2(540f, 230f));
+        HudUi.Picture(rect, BoardSprites.Card);
+        return rect.GameObject;
     }
 
-    private static GameObject SidePanel(Runtime world, GameObject panel, string name, float x)
-    {
-        var go = PopupLook.Ui(world, name, panel);
-        var rect = Rect(go);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(540f, 230f);
-        rect.AnchoredPosition = new Vector2(x, -125f);
-        go.AddComponent(new Image { Sprite = BoardSprites.Card, RaycastTarget = false });
-        return go;
-    }
-
-    private static UIText Cost(Runtime world, GameObject button, string name, string icon, float x)
+    private static UIText Cost(GameObject button, string name, string icon, float x)
     {
         // The icon hangs under the amount, so both hide together when nothing is due.
-        var text = Text(world, button, name, "", 32, new Vector2(x + 20f, -24f), new Vector2(110f, 44f));
-        Box(world, text.GameObject, "Icon", new Vector2(-68f, 0f), new Vector2(40f, 40f)).AddComponent(new Image { Sprite = icon, RaycastTarget = false });
+        var text = Text(button, name, "", 32, new Vector2(x + 20f, -24f), new Vector2(110f, 44f));
+        Box(text.GameObject, "Icon", new Vector2(-68f, 0f), new Vector2(40f, 40f)).AddComponent(new Image { Sprite = icon, RaycastTarget = false });
         return text;
     }
 
-    private static RectTransform Hand(Runtime world, GameObject root)
+    // A hidden tutorial hand.
+    private static RectTransform Hand(GameObject parent, Vector2 at, Vector2 size)
     {
-        var hand = PopupLook.Ui(world, "HandTut", root);
-        var rect = Rect(hand);
-        rect.SizeDelta = new Vector2(150f, 112f);
-        hand.AddComponent(new Image { Sprite = BoardSprites.UiHand, RaycastTarget = false });
-        hand.SetActive(false);
+        var rect = HudUi.Place(parent, "HandTut", HudUi.Centre, at, size);
+        HudUi.Picture(rect, BoardSprites.UiHand);
+        rect.GameObject.SetActive(false);
         return rect;
     }
 
-    private static GameObject Box(Runtime world, GameObject parent, string name, Vector2 at, Vector2 size)
-    {
-        var go = PopupLook.Ui(world, name, parent);
-        Rect(go).SizeDelta = size;
-        Rect(go).AnchoredPosition = at;
-        return go;
-    }
+    // An element centred on its parent, moved by at.
+    private static GameObject Box(GameObject parent, string name, Vector2 at, Vector2 size) => HudUi.Place(parent, name, HudUi.Centre, at, size).GameObject;
 
-    private static UIText Text(Runtime world, GameObject parent, string name, string text, int size, Vector2 at, Vector2 box, Color? color = null)
+    private static UIText Text(GameObject parent, string name, string text, int size, Vector2 at, Vector2 box, Color? color = null)
     {
-        var go = Box(world, parent, name, at, box);
+        var go = Box(parent, name, at, box);
         return go.AddComponent(new UIText { Text = text, FontSize = size, Color = color ?? UISprites.Ink, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
     }
 

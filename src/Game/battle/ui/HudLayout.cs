@@ -10,7 +10,8 @@ namespace Korvane;
 
 /// <summary>
 /// The battle HUD's template at the 1920 × 1080 reference: wallets top left, wave, clock and the next-wave countdown
-/// top centre, the skip button on the right, the boosters along the bottom right, the big last seconds in the
+/// top centre, the skip button top right (above the yard's top lane), the boosters along the bottom right (below
+/// the room's tiles, the monster boosters in a tray their toggle slides into view), the big last seconds in the
 /// middle, and under it all the full-width drag surface that pans the camera.
 /// </summary>
 internal static class HudLayout
@@ -46,7 +47,7 @@ internal static class HudLayout
 
         hud.coinGroup = Wallets(root);
         Top(root, hud);
-        hud.nextWaveBtn = HudUi.Button(root, "BtnNextWave", HudUi.TopRight, new Vector2(-40f, -250f), new Vector2(250f, 104f), UISprites.ButtonGreen, "Hud_NextWave", 36);
+        hud.nextWaveBtn = HudUi.Button(root, "BtnNextWave", HudUi.TopRight, new Vector2(-40f, -24f), new Vector2(250f, 104f), UISprites.ButtonGreen, "Hud_NextWave", 36);
         var skip = HudUi.Place(hud.nextWaveBtn.GameObject, "Skip", new Vector2(1f, 0.5f), new Vector2(-22f, 4f), new Vector2(48f, 48f), new Vector2(1f, 0.5f));
         HudUi.Picture(skip, HudSprites.Skip, UISprites.Ink);
         ((RectTransform)hud.nextWaveBtn.Transform.Find("Label")!).OffsetMax = new Vector2(-70f, -8f);
@@ -128,14 +129,46 @@ internal static class HudLayout
         coming.GameObject.SetActive(false);
     }
 
+    // The repair and the shield stay at hand (the door's hints point at them); the three monster boosters sit in a
+    // tray that their toggle slides up into view and back down below the screen's edge.
     private static void BoosterBar(GameObject panel)
     {
         Booster<RepairBtn>(panel, "BtnRepair", -250f, HudSprites.Repair, (b, c) => new RepairBtn { repairBtn = b, fill = c });
         Booster<ShieldBtn>(panel, "BtnShield", -400f, HudSprites.Shield, (b, c) => new ShieldBtn { shieldBtn = b, fill = c });
-        Booster<StunBtn>(panel, "BtnStun", -550f, HudSprites.Stun, (b, c) => new StunBtn { stunBtn = b, fill = c });
-        Booster<FreezeBtn>(panel, "BtnFreeze", -700f, HudSprites.Freeze, (b, c) => new FreezeBtn { freezeBtn = b, fill = c });
-        Booster<BurnBtn>(panel, "BtnMeteor", -850f, HudSprites.Meteor, (b, c) => new BurnBtn { shieldBtn = b, fill = c });
+        var tray = HudUi.Fill(panel, BoosterTray);
+        tray.GameObject.AddComponent(new CanvasGroup { Alpha = 0f });
+        tray.AnchoredPosition = new Vector2(0f, TrayHiddenY);
+        Booster<StunBtn>(tray.GameObject, "BtnStun", -690f, HudSprites.Stun, (b, c) => new StunBtn { stunBtn = b, fill = c });
+        Booster<FreezeBtn>(tray.GameObject, "BtnFreeze", -840f, HudSprites.Freeze, (b, c) => new FreezeBtn { freezeBtn = b, fill = c });
+        Booster<BurnBtn>(tray.GameObject, "BtnMeteor", -990f, HudSprites.Meteor, (b, c) => new BurnBtn { shieldBtn = b, fill = c });
+        TrayToggle(panel);
     }
+
+    private const string BoosterTray = "BoosterPanel";
+    private const float TrayHiddenY = -260f;
+    private const float TraySeconds = 0.25f;
+
+    // The toggle beside the shield, its arrow pointing where the tray will go, and the tray's two clips.
+    private static void TrayToggle(GameObject panel)
+    {
+        var button = HudUi.Button(panel, "BtnShowBoosters", HudUi.BottomRight, new Vector2(-530f, BoosterY), new Vector2(96f, 96f), HudSprites.RoundButton, null);
+        ((RectTransform)button.Transform).Pivot = HudUi.Centre;
+        var arrow = HudUi.Place(button.GameObject, "Arrow", HudUi.Centre, Vector2.Zero, new Vector2(56f, 56f));
+        HudUi.Picture(arrow, HudSprites.Skip, UISprites.Ink);
+        arrow.LocalRotation = ArrowUp;
+        var anim = panel.AddComponent(new ClipAnimation { UseUnscaledTime = true });
+        anim.AddClip(TrayClip(ShowBoosterButton.ShowClip, TrayHiddenY, 0f, ArrowUp, ArrowDown), ShowBoosterButton.ShowClip);
+        anim.AddClip(TrayClip(ShowBoosterButton.HideClip, 0f, TrayHiddenY, ArrowDown, ArrowUp), ShowBoosterButton.HideClip);
+        button.GameObject.AddComponent(new ShowBoosterButton { showButton = button, anim = anim, arrow = arrow });
+    }
+
+    private const float ArrowUp = 90f, ArrowDown = -90f;
+
+    private static AnimationClip TrayClip(string name, float fromY, float toY, float fromTurn, float toTurn) =>
+        new AnimationClip(name, TraySeconds)
+            .SetCurve(BoosterTray, ClipProperty.PositionY, AnimationCurve.EaseInOut(0f, fromY, TraySeconds, toY))
+            .SetCurve(BoosterTray, ClipProperty.Alpha, AnimationCurve.EaseInOut(0f, fromY < toY ? 0f : 1f, TraySeconds, fromY < toY ? 1f : 0f))
+            .SetCurve("BtnShowBoosters/Arrow", ClipProperty.Rotation, AnimationCurve.EaseInOut(0f, fromTurn, TraySeconds, toTurn));
 
     // Children of each button, in order: the icon, the count badge, (the shield's ad badge,) the cooldown overlay.
     private static T Booster<T>(GameObject panel, string name, float x, string icon, Func<Button, Image, T> make) where T : BoosterButton

@@ -22,24 +22,11 @@ internal static class HudUi
     public static readonly Color Shadow = Color.FromHex("#000000A0");
 
     /// <summary>An element of <paramref name="size"/> whose pivot sits at <paramref name="anchor"/> of its parent, moved by <paramref name="offset"/>.</summary>
-    public static RectTransform Place(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
-    {
-        var go = PopupLook.Ui(parent.World, name, parent);
-        var rect = (RectTransform)go.Transform;
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = pivot ?? anchor;
-        rect.AnchoredPosition = offset;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    public static RectTransform Place(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null) =>
+        PopupLook.Place(parent, name, anchor, offset, size, pivot);
 
     /// <summary>An element that fills its parent.</summary>
-    public static RectTransform Fill(GameObject parent, string name)
-    {
-        var rect = (RectTransform)PopupLook.Ui(parent.World, name, parent).Transform;
-        rect.StretchToParent();
-        return rect;
-    }
+    public static RectTransform Fill(GameObject parent, string name) => PopupLook.Fill(parent, name);
 
     public static Image Picture(RectTransform at, string? sprite, Color? color = null, bool raycast = false) =>
         at.GameObject.AddComponent(new Image { Sprite = sprite, Color = color ?? Color.White, RaycastTarget = raycast });
@@ -72,9 +59,7 @@ internal static class HudUi
     public static Button Button(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string sprite, string? labelKey, int fontSize = 44)
     {
         var rect = Place(parent, name, anchor, offset, size);
-        Picture(rect, sprite, raycast: true);
-        var button = rect.GameObject.AddComponent(new Button());
-        rect.GameObject.AddComponent(new ButtonPress());
+        var button = PopupLook.Pressable(rect, sprite);
         if (labelKey is not null)
         {
             var label = Fill(rect.GameObject, "Label");

@@ -49,7 +49,8 @@ public class UIItemBuild : Component
             icon.Sprite = m_NameItem == GameEnum.TileState.Solar_Generator ? sprEnery : itemStat.GetSprite(1);
         if (des is not null)
             des.Text = itemStat.GetDes();
-        if (itemStat.numMax < 1)
+        var cap = itemStat.BuildCap;
+        if (cap < 1)
         {
             countBuildTxt?.GameObject.SetActive(false);
             isMaxBuild = false;
@@ -59,8 +60,8 @@ public class UIItemBuild : Component
             var built = ctr?.dataItem.GetNumBuild(m_NameItem) ?? 0;
             countBuildTxt?.GameObject.SetActive(true);
             if (countBuildTxt is not null)
-                countBuildTxt.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", built, itemStat.numMax);
-            isMaxBuild = built >= itemStat.numMax;
+                countBuildTxt.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", built, cap);
+            isMaxBuild = built >= cap;
         }
         ctr?.CheckEnableBtnBuy();
     }

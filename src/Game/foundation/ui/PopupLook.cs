@@ -96,9 +96,7 @@ public static class PopupLook
         var row = parent.Transform.Find("Panel/Buttons")?.GameObject ?? parent;
         var go = Ui(world, name, row);
         Rect(go).SizeDelta = size ?? new Vector2(340f, 112f);
-        go.AddComponent(new Image { Sprite = primary ? UISprites.ButtonGreen : UISprites.ButtonBlue });
-        var button = go.AddComponent(new Button());
-        go.AddComponent(new ButtonPress());
+        var button = Pressable(Rect(go), primary ? UISprites.ButtonGreen : UISprites.ButtonBlue);
         go.AddComponent(new ButtonBase());
         var label = Label(world, "Label", go, labelKey, 40, UISprites.Ink);
         Rect(label).StretchToParent();
@@ -171,5 +169,36 @@ public static class PopupLook
         if (parent is not null)
             go.Transform.SetParent(parent.Transform, false);
         return go;
+    }
+
+    /// <summary>
+    /// A UI element of <paramref name="size"/> under <paramref name="parent"/> whose pivot (<paramref name="anchor"/>
+    /// unless given) sits at <paramref name="anchor"/> of its parent, moved by <paramref name="offset"/>.
+    /// </summary>
+    public static RectTransform Place(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    {
+        var rect = Rect(Ui(parent.World, name, parent));
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = pivot ?? anchor;
+        rect.AnchoredPosition = offset;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A UI element that fills <paramref name="parent"/>.</summary>
+    public static RectTransform Fill(GameObject parent, string name)
+    {
+        var rect = Rect(Ui(parent.World, name, parent));
+        rect.StretchToParent();
+        return rect;
+    }
+
+    /// <summary>Makes <paramref name="rect"/> a button drawn with <paramref name="sprite"/> that sinks while held; it plays no sound of its own.</summary>
+    public static Button Pressable(RectTransform rect, string? sprite)
+    {
+        rect.GameObject.AddComponent(new Image { Sprite = sprite });
+        var button = rect.GameObject.AddComponent(new Button());
+        rect.GameObject.AddComponent(new ButtonPress());
+        return button;
     }
 }

@@ -92,9 +92,9 @@ public static class UISprites
         .RadialGradient(new Vector2(64, 150), 110, Color.FromHex("#FFFFFF18"), Color.FromHex("#FFFFFF00"));
 
     /// <summary>Registers <paramref name="recipe"/> as <paramref name="name"/> unless the name is taken.</summary>
-    internal static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices)
+    internal static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices, Vector2? pivot = null)
     {
         if (!sprites.TryFind(name, out _))
-            sprites.Register(name, recipe, slices: slices);
+            sprites.Register(name, recipe, pivot, slices);
     }
 }

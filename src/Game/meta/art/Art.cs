@@ -9,11 +9,8 @@ internal static class Art
     public static Color Hex(string hex) => Color.FromHex(hex);
 
     /// <summary>Registers <paramref name="recipe"/> unless the name is taken.</summary>
-    public static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices = null)
-    {
-        if (!sprites.TryFind(name, out _))
-            sprites.Register(name, recipe, slices: slices);
-    }
+    public static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices = null) =>
+        GamePlugins.UISprites.Add(sprites, name, recipe, slices);
 
     /// <summary>A 96-pixel rounded card with a shadow, a rim of <paramref name="rim"/> and a face of <paramref name="face"/>, for nine-slicing.</summary>
     public static SpriteRecipe Framed(string shadow, string rim, string face) => new SpriteRecipe(96, 96)

@@ -11,22 +11,11 @@ namespace Korvane;
 internal static class ShopUi
 {
     /// <summary>An element under <paramref name="parent"/> anchored at <paramref name="anchor"/> (0..1), pivoted there, at <paramref name="position"/> with <paramref name="size"/>.</summary>
-    public static RectTransform Element(Runtime world, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)PopupLook.Ui(world, name, parent).Transform;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    public static RectTransform Element(Runtime world, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        PopupLook.Place(parent, name, anchor, position, size);
 
     /// <summary>An element filling <paramref name="parent"/>.</summary>
-    public static RectTransform Fill(Runtime world, GameObject parent, string name)
-    {
-        var rect = (RectTransform)PopupLook.Ui(world, name, parent).Transform;
-        rect.StretchToParent();
-        return rect;
-    }
+    public static RectTransform Fill(Runtime world, GameObject parent, string name) => PopupLook.Fill(parent, name);
 
     public static Image Paint(RectTransform rect, string sprite, bool raycast = false) =>
         rect.GameObject.AddComponent(new Image { Sprite = sprite, RaycastTarget = raycast });
@@ -46,13 +35,7 @@ internal static class ShopUi
     }
 
     /// <summary>A button: a sprite, a press that sinks it, and a click; no sound of its own (its owner plays one).</summary>
-    public static Button Button(RectTransform rect, string sprite)
-    {
-        Paint(rect, sprite, raycast: true);
-        var button = rect.GameObject.AddComponent(new Button());
-        rect.GameObject.AddComponent(new ButtonPress());
-        return button;
-    }
+    public static Button Button(RectTransform rect, string sprite) => PopupLook.Pressable(rect, sprite);
 
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);

@@ -2,7 +2,10 @@ using GamePlugins;
 
 namespace Korvane;
 
-/// <summary>The offer of the two support packs, whose purchase gives every later battle its bonus.</summary>
+/// <summary>
+/// The offer of the two support packs, whose purchase gives every later battle its bonus. Opened by the battle before
+/// a level, its close goes on to the try-skin offer (when a skin is locked) or straight to the level's preview.
+/// </summary>
 public class SupportPack : BasePopup
 {
     public InappPanelBase[] inappPanels = [];
@@ -12,5 +15,18 @@ public class SupportPack : BasePopup
         base.SetupUI();
         foreach (var panel in inappPanels)
             panel.Initialize();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        // Opened from a home-screen button the flag is not set, and closing only hides the offer.
+        if (GameController.Current is not { isShowTryAfterShowSupport: true } controller)
+            return;
+        controller.isShowTryAfterShowSupport = false;
+        if (GameData.GetLockSkinList().Count > 0 && BattlePopups.Has<TrySkinPopup>())
+            BattlePopups.Show<TrySkinPopup>(hideCompleted: controller.WearTrialSkinAndPreview);
+        else
+            controller.CameraPreviewFirstGame();
     }
 }

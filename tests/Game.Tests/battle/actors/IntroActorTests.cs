@@ -1,4 +1,5 @@
 using GamePlugins;
+using tessel.sdk;
 
 namespace Korvane.Game.Tests.Battle;
 
@@ -63,9 +64,16 @@ public class IntroActorTests
         _world.W.Until(() => _world.Controller.gameState == GameEnum.GameState.InGame, "the player takes room 0", 600);
     }
 
-    [Fact]
-    public void AfterTheTrailer_NoActorRuns_AndTheRoomIsTakenAtOnce()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AfterTheTrailer_NoActorRuns_AndTheRoomIsTakenAtOnce(int normalLevel)
     {
+        // Past level 1 the level load leaves the actor alone: the map must not bring it along standing in the yard.
+        GameRes.SetLevel(Level_type.Normal, normalLevel);
+        _world.Controller.BackToMenu(false);
+        Assert.False(_world.Controller.mapCtr!.amongVideoPrefab!.GameObject.ActiveSelf);
+
         _world.Battle();
 
         Assert.False(_world.Controller.mapCtr!.amongVideoPrefab!.GameObject.ActiveSelf);

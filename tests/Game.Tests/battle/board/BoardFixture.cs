@@ -11,11 +11,13 @@ namespace Korvane.Game.Tests.Battle;
 /// </summary>
 internal sealed class BoardFixture
 {
-    public BoardFixture(int level = 2, int normalLevel = 2)
+    /// <param name="saved">Writes saved data (through the game's own layers) before the game is built.</param>
+    public BoardFixture(int level = 2, int normalLevel = 2, Action? saved = null)
     {
         Game = new GameTestWorld();
         Game.Prefs.SetInt("camera_trailer_tutorial", 0);
         GameRes.SetLevel(Level_type.Normal, normalLevel);
+        saved?.Invoke();
         Game.BuildGame();
         Game.Frames(2);
         // The battle HUD's show hides the home screen; loading the level straight away, this stands in for it.

@@ -175,6 +175,24 @@ public sealed class ControllerTests
         Assert.Null(f.Ctr.currentTileSelect);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StartUp_AndAFirstBattle_AskNoSingleInstanceBeforeItExists(bool splash)
+    {
+        // The controller's return to the menu and the level load reach the spawner: it must be in the game's scene.
+        var world = new GameTestWorld { WindowWidth = 1280, WindowHeight = 720 };
+        world.BuildGame(splash: splash);
+        world.Seconds(3.5f);
+        Assert.NotNull(GameController.Current!.currMap);
+
+        GameController.Current.currLevel = 1;
+        ScreenManager.ShowScreen<UIInGame>();
+        world.Seconds(1f);
+
+        Assert.Empty(world.Sink.LinesOf(Engine.Logging.LogType.Error));
+    }
+
     [Fact]
     public void ShowTut_Step5_PointsAtTheFifthEmptyTileFromTheEnd()
     {

@@ -91,7 +91,7 @@ public class CannonTests
     [InlineData(4, true, 16.5f)]
     public void TheRange_IsComputedFromTheLevelAndTheCompass(int level, bool compass, float range)
     {
-        Assert.Equal(range, GunLadder.Range(level, compass));
+        Assert.Equal(range, GunLadder.Range(level, compass ? GunLadder.CompassBonus : 0f));
     }
 
     [Fact]

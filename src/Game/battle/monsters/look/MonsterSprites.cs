@@ -211,9 +211,6 @@ public static class MonsterSprites
         return result;
     }
 
-    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, Vector2? pivot = null)
-    {
-        if (!sprites.TryFind(name, out _))
-            sprites.Register(name, recipe, pivot);
-    }
+    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, Vector2? pivot = null) =>
+        GamePlugins.UISprites.Add(sprites, name, recipe, null, pivot);
 }
