@@ -72,6 +72,20 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
     private CameraView _view;
     private Func<Vector2, Vector2>? _toScreen;
 
+    // A box about the object reaching as far as the rig can in its current pose, whatever way its bones turn.
+    internal override bool PrepareDraw(SpriteLibrary sprites, out WorldBounds bounds)
+    {
+        bounds = WorldBounds.Empty;
+        if (SkeletonDataAsset is null)
+            return true;
+        var skeleton = Skeleton;
+        var scale = Transform.LossyScale;
+        var reach = skeleton.Data.Extent.ReachIn(skeleton.Pose) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var position = Transform.Position;
+        bounds = WorldBounds.Around(new Vector2(position.X, position.Y), new Vector2(reach));
+        return true;
+    }
+
     // The cameras draw skeletons in their sorting place like any other world drawable.
     internal override void Draw(DrawList list, in CameraView view, SpriteLibrary sprites)
     {

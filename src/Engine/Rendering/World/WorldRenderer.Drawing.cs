@@ -5,7 +5,10 @@ namespace Korvane.Engine.Rendering.World;
 public sealed partial class WorldRenderer
 {
     private readonly List<Camera> _ordered = new();
+    private CameraView[] _views = new CameraView[4];
+    private WorldBounds[] _visible = new WorldBounds[4];
     private DrawEntry[] _entries = new DrawEntry[256];
+    private UInt128[] _keys = new UInt128[256];
     private int _entryCount;
 
     private void Render(DrawList list, int windowWidth, int windowHeight)
@@ -13,13 +16,15 @@ public sealed partial class WorldRenderer
         SetWindowSize(windowWidth, windowHeight);
         if (_cameras.Count == 0)
             return;
-        OrderCameras();
+        OrderCameras(windowWidth, windowHeight);
         CollectDrawables();
         var sprites = Sprites;
         var window = new RectF(0f, 0f, windowWidth, windowHeight);
-        foreach (var camera in _ordered)
+        var keys = _keys.AsSpan(0, _entryCount);
+        for (var c = 0; c < _ordered.Count; c++)
         {
-            var view = camera.ViewFor(windowWidth, windowHeight);
+            var camera = _ordered[c];
+            ref readonly var view = ref _views[c];
             var pixels = view.PixelRect;
             if (pixels.Width <= 0f || pixels.Height <= 0f)
                 continue;
@@ -32,11 +37,15 @@ public sealed partial class WorldRenderer
             }
             list.PushClip(pixels);
             var mask = camera.CullingMask;
-            for (var i = 0; i < _entryCount; i++)
+            ref readonly var visible = ref _visible[c];
+            foreach (var key in keys)
             {
-                ref readonly var entry = ref _entries[i];
-                if (Physics.Layers.Contains(mask, entry.ObjectLayer))
-                    entry.Drawable.Draw(list, view, sprites);
+                ref readonly var entry = ref _entries[(int)(uint)key];
+                if (!Physics.Layers.Contains(mask, entry.ObjectLayer))
+                    continue;
+                if (entry.Bounded && !entry.Bounds.Touches(visible))
+                    continue;
+                entry.Drawable.Draw(list, view, sprites);
             }
             list.PopClip();
         }
@@ -46,7 +55,7 @@ public sealed partial class WorldRenderer
     }
 
     // Insertion sort: stable, so equal depths keep the order enabled, and there are only ever a few cameras.
-    private void OrderCameras()
+    private void OrderCameras(int windowWidth, int windowHeight)
     {
         _ordered.Clear();
         foreach (var camera in _cameras)
@@ -56,6 +65,16 @@ public sealed partial class WorldRenderer
                 at--;
             _ordered.Insert(at, camera);
         }
+        if (_views.Length < _ordered.Count)
+        {
+            _views = new CameraView[_ordered.Count];
+            _visible = new WorldBounds[_ordered.Count];
+        }
+        for (var c = 0; c < _ordered.Count; c++)
+        {
+            _views[c] = _ordered[c].ViewFor(windowWidth, windowHeight);
+            _visible[c] = _views[c].Visible;
+        }
     }
 
     private void CollectDrawables()
@@ -64,7 +83,9 @@ public sealed partial class WorldRenderer
         var roots = _world.Roots;
         for (var i = 0; i < roots.Count; i++)
             Collect(roots[i]);
-        _entries.AsSpan(0, _entryCount).Sort();
+        // One number a drawable: sorting layer, then order in it (made unsigned so negative orders come first),
+        // then the hierarchy, whose place in the collection is also where its entry is.
+        _keys.AsSpan(0, _entryCount).Sort();
     }
 
     // Depth first in sibling order; an inactive object hides its whole subtree.
@@ -78,9 +99,18 @@ public sealed partial class WorldRenderer
         {
             if (components[i] is not WorldDrawable drawable || !drawable.IsActiveAndEnabled || !drawable.DrawnByCameras)
                 continue;
+            var bounded = drawable.PrepareDraw(Sprites, out var bounds);
+            // What no camera sees is left out before sorting.
+            if (bounded && !SeenByAnyCamera(bounds, go.Layer))
+                continue;
             if (_entryCount == _entries.Length)
+            {
                 Array.Resize(ref _entries, _entries.Length * 2);
-            _entries[_entryCount] = new DrawEntry(drawable, drawable.SortingLayerOrder, drawable.SortingOrder, _entryCount, go.Layer);
+                Array.Resize(ref _keys, _entries.Length);
+            }
+            _entries[_entryCount] = new DrawEntry(drawable, go.Layer, bounded, bounds);
+            var order = (uint)(drawable.SortingOrder ^ int.MinValue);
+            _keys[_entryCount] = new UInt128(((ulong)(uint)drawable.SortingLayerOrder << 32) | order, (uint)_entryCount);
             _entryCount++;
         }
         var children = transform.ChildList;
@@ -88,16 +118,15 @@ public sealed partial class WorldRenderer
             Collect(children[i]);
     }
 
-    private readonly record struct DrawEntry(WorldDrawable Drawable, int LayerOrder, int SortingOrder, int Sequence, int ObjectLayer)
-        : IComparable<DrawEntry>
+    private bool SeenByAnyCamera(in WorldBounds bounds, int layer)
     {
-        public int CompareTo(DrawEntry other)
+        for (var c = 0; c < _ordered.Count; c++)
         {
-            if (LayerOrder != other.LayerOrder)
-                return LayerOrder < other.LayerOrder ? -1 : 1;
-            if (SortingOrder != other.SortingOrder)
-                return SortingOrder < other.SortingOrder ? -1 : 1;
-            return Sequence.CompareTo(other.Sequence);
+            if (Physics.Layers.Contains(_ordered[c].CullingMask, layer) && bounds.Touches(_visible[c]))
+                return true;
         }
+        return false;
     }
+
+    private readonly record struct DrawEntry(WorldDrawable Drawable, int ObjectLayer, bool Bounded, WorldBounds Bounds);
 }

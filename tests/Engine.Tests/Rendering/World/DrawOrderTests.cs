@@ -101,6 +101,8 @@ public class DrawOrderTests
     public void SteadyFrames_AllocateNothing()
     {
         var s = new WorldScene();
+        // Wide enough to see every sprite, so that none is culled.
+        s.Camera.Size = 12f;
         for (var i = 0; i < 300; i++)
         {
             var sprite = s.Sprite("s" + (i % 7), order: i % 5);
