@@ -246,6 +246,7 @@ public class Transform
         var list = SiblingList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.World.Graph.TreeChanged();
     }
 
     /// <summary>Moves this transform to the end of its siblings, so it draws above them.</summary>

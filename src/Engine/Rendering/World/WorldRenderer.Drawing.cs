@@ -10,12 +10,19 @@ public sealed partial class WorldRenderer
     private DrawEntry[] _entries = new DrawEntry[256];
     private UInt128[] _keys = new UInt128[256];
     private int _entryCount;
+    private WorldDrawable[] _candidates = new WorldDrawable[256];
+    private int _candidateCount;
+    private int _candidatesTree = -1;
 
     private void Render(DrawList list, int windowWidth, int windowHeight)
     {
         SetWindowSize(windowWidth, windowHeight);
         if (_cameras.Count == 0)
+        {
+            // Nothing is drawn until a camera comes back, so nothing of the scene is held on to for it.
+            ForgetCandidates();
             return;
+        }
         OrderCameras(windowWidth, windowHeight);
         CollectDrawables();
         var sprites = Sprites;
@@ -79,17 +86,54 @@ public sealed partial class WorldRenderer
 
     private void CollectDrawables()
     {
+        if (_candidatesTree != _world.Graph.TreeVersion)
+            GatherCandidates();
         _entryCount = 0;
-        var roots = _world.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            Collect(roots[i]);
+        var sprites = Sprites;
+        for (var i = 0; i < _candidateCount; i++)
+        {
+            var drawable = _candidates[i];
+            if (!drawable.IsActiveAndEnabled || !drawable.DrawnByCameras)
+                continue;
+            var layer = drawable.GameObject.Layer;
+            var bounded = drawable.PrepareDraw(sprites, out var bounds);
+            // What no camera sees is left out before sorting.
+            if (bounded && !SeenByAnyCamera(bounds, layer))
+                continue;
+            if (_entryCount == _entries.Length)
+            {
+                Array.Resize(ref _entries, _entries.Length * 2);
+                Array.Resize(ref _keys, _entries.Length);
+            }
+            _entries[_entryCount] = new DrawEntry(drawable, layer, bounded, bounds);
+            var order = (uint)(drawable.SortingOrder ^ int.MinValue);
+            _keys[_entryCount] = new UInt128(((ulong)(uint)drawable.SortingLayerOrder << 32) | order, (uint)_entryCount);
+            _entryCount++;
+        }
         // One number a drawable: sorting layer, then order in it (made unsigned so negative orders come first),
         // then the hierarchy, whose place in the collection is also where its entry is.
         _keys.AsSpan(0, _entryCount).Sort();
     }
 
-    // Depth first in sibling order; an inactive object hides its whole subtree.
-    private void Collect(Transform transform)
+    // Every world drawable on an active object, depth first in sibling order (an inactive object hides its whole
+    // subtree); made again only when the tree changes. Whether each is enabled and drawn is asked every frame.
+    private void GatherCandidates()
+    {
+        ForgetCandidates();
+        var roots = _world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            Gather(roots[i]);
+        _candidatesTree = _world.Graph.TreeVersion;
+    }
+
+    private void ForgetCandidates()
+    {
+        Array.Clear(_candidates, 0, _candidateCount);
+        _candidateCount = 0;
+        _candidatesTree = -1;
+    }
+
+    private void Gather(Transform transform)
     {
         var go = transform.GameObject;
         if (!go.ActiveInHierarchy)
@@ -97,25 +141,15 @@ public sealed partial class WorldRenderer
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not WorldDrawable drawable || !drawable.IsActiveAndEnabled || !drawable.DrawnByCameras)
+            if (components[i] is not WorldDrawable drawable)
                 continue;
-            var bounded = drawable.PrepareDraw(Sprites, out var bounds);
-            // What no camera sees is left out before sorting.
-            if (bounded && !SeenByAnyCamera(bounds, go.Layer))
-                continue;
-            if (_entryCount == _entries.Length)
-            {
-                Array.Resize(ref _entries, _entries.Length * 2);
-                Array.Resize(ref _keys, _entries.Length);
-            }
-            _entries[_entryCount] = new DrawEntry(drawable, go.Layer, bounded, bounds);
-            var order = (uint)(drawable.SortingOrder ^ int.MinValue);
-            _keys[_entryCount] = new UInt128(((ulong)(uint)drawable.SortingLayerOrder << 32) | order, (uint)_entryCount);
-            _entryCount++;
+            if (_candidateCount == _candidates.Length)
+                Array.Resize(ref _candidates, _candidates.Length * 2);
+            _candidates[_candidateCount++] = drawable;
         }
         var children = transform.ChildList;
         for (var i = 0; i < children.Count; i++)
-            Collect(children[i]);
+            Gather(children[i]);
     }
 
     private bool SeenByAnyCamera(in WorldBounds bounds, int layer)
