@@ -37,7 +37,12 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
         }
         """;
 
+    private const int MaxNamesByReference = 4096;
+
     private readonly List<SpriteTexture?> _textures = new();
+    // The same name strings come back every frame: found by reference, their letters need no hashing. Names are
+    // never unregistered, so an entry found stays right.
+    private readonly Dictionary<string, SpriteEntry> _byReference = new(ReferenceEqualityComparer.Instance);
     private readonly SpriteAtlas _atlas = new();
     private readonly HashSet<string> _reportedNames = new(StringComparer.Ordinal);
     private readonly HashSet<int> _reportedIds = new();
@@ -130,8 +135,15 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
     {
         if (command.SpriteName is { } name)
         {
+            if (_byReference.TryGetValue(name, out var known))
+                return known;
             if (library.TryFind(name, out var byName))
-                return library.Get(byName);
+            {
+                // Names made anew every frame would pile up; starting over costs only a lookup each.
+                if (_byReference.Count >= MaxNamesByReference)
+                    _byReference.Clear();
+                return _byReference[name] = library.Get(byName);
+            }
             // Checked before the message is made, so a missing sprite costs nothing after its first frame.
             if (_reportedNames.Add(name))
                 log.LogWarning($"no sprite is registered as '{name}'; it is not drawn");
