@@ -143,7 +143,7 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts, E
             return;
         var rect = command.Rect;
         var center = rect.Center;
-        if (_textures.TextureFor(command) is not { } texture)
+        if (_textures.TextureFor(command) is not var (texture, source, _))
         {
             // Without its picture the sector still shows, in the tint, as a sprite-less radial fill would.
             UsePremultiplied(false);
@@ -160,23 +160,26 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts, E
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var texels = new Vector2(texture.Width, texture.Height);
         for (int i = 1; i < count; i++)
         {
             // Centre, then the later edge point first: the winding Raylib does not cull.
-            Corner(center, rect);
-            Corner(edge[i], rect);
-            Corner(edge[i - 1], rect);
-            Corner(edge[i - 1], rect);
+            Corner(center, rect, source, texels);
+            Corner(edge[i], rect, source, texels);
+            Corner(edge[i - 1], rect, source, texels);
+            Corner(edge[i - 1], rect, source, texels);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Corner(Vector2 at, RectF rect)
+    // A point of the drawn rectangle and the same point of the sprite's picture, which may be part of a larger texture.
+    private static void Corner(Vector2 at, RectF rect, Rectangle source, Vector2 texels)
     {
-        // Each sprite owns its whole texture, so its source rectangle is all of it.
-        Rlgl.TexCoord2f((at.X - rect.X) / rect.Width, (at.Y - rect.Y) / rect.Height);
+        float u = source.X + ((at.X - rect.X) / rect.Width * source.Width);
+        float v = source.Y + ((at.Y - rect.Y) / rect.Height * source.Height);
+        Rlgl.TexCoord2f(u / texels.X, v / texels.Y);
         Rlgl.Vertex2f(at.X, at.Y);
     }
 

@@ -9,7 +9,8 @@ namespace Korvane.Engine.RaylibHost;
 
 /// <summary>
 /// The textures of a <see cref="SpriteLibrary"/>'s sprites, each made the first time the sprite is drawn and kept
-/// until the window closes: recipes are painted into a render texture, PNG bytes are decoded. Every texture holds
+/// until the window closes: recipes are painted into a render texture, PNG bytes are decoded, and the picture is
+/// packed into a <see cref="SpriteAtlas"/> page (a large one keeps a texture of its own). Every texture holds
 /// premultiplied alpha, so scaled edges stay clean; the renderer draws them with premultiplied blending.
 /// </summary>
 internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, EngineLog log)
@@ -36,7 +37,13 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
         }
         """;
 
-    private readonly List<Texture2D?> _textures = new();
+    private const int MaxNamesByReference = 4096;
+
+    private readonly List<SpriteTexture?> _textures = new();
+    // The same name strings come back every frame: found by reference, their letters need no hashing. Names are
+    // never unregistered, so an entry found stays right.
+    private readonly Dictionary<string, SpriteEntry> _byReference = new(ReferenceEqualityComparer.Instance);
+    private readonly SpriteAtlas _atlas = new();
     private readonly HashSet<string> _reportedNames = new(StringComparer.Ordinal);
     private readonly HashSet<int> _reportedIds = new();
     private Shader _flash;
@@ -60,8 +67,9 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
     /// <summary>Draws a sprite command; unknown sprites and pictures that failed to decode draw nothing.</summary>
     public void Draw(in DrawCommand command)
     {
-        if (Resolve(command) is not { } entry || TextureOf(entry) is not { } texture)
+        if (Resolve(command) is not { } entry || TextureOf(entry) is not { } made)
             return;
+        var (texture, source, _) = made;
         var pivot = command.Pivot ?? entry.Pivot;
         var dest = command.Rect;
         var origin = new Vector2(pivot.X * dest.Width, pivot.Y * dest.Height);
@@ -78,7 +86,7 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
         {
             var patch = new NPatchInfo
             {
-                Source = new Rectangle(0, 0, texture.Width, texture.Height),
+                Source = source,
                 Left = slices.Left, Top = slices.Top, Right = slices.Right, Bottom = slices.Bottom,
                 Layout = NPatchLayout.NinePatch,
             };
@@ -87,9 +95,11 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
         else
         {
             // A negative source size is how Raylib mirrors.
-            float width = (command.Flip & SpriteFlip.X) != 0 ? -texture.Width : texture.Width;
-            float height = (command.Flip & SpriteFlip.Y) != 0 ? -texture.Height : texture.Height;
-            DrawTexturePro(texture, new Rectangle(0, 0, width, height), at, origin, command.Rotation, tint);
+            if ((command.Flip & SpriteFlip.X) != 0)
+                source.Width = -source.Width;
+            if ((command.Flip & SpriteFlip.Y) != 0)
+                source.Height = -source.Height;
+            DrawTexturePro(texture, source, at, origin, command.Rotation, tint);
         }
 
         // Ending the shader draws this sprite at once, before the next flash amount is set.
@@ -97,19 +107,23 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
             EndShaderMode();
     }
 
-    /// <summary>The texture of a sprite command's sprite, or null when the sprite is unknown or failed to be made.</summary>
-    public Texture2D? TextureFor(in DrawCommand command) => Resolve(command) is { } entry ? TextureOf(entry) : null;
+    /// <summary>
+    /// The texture of a sprite command's sprite and the sprite's place in it, or null when the sprite is unknown or
+    /// failed to be made.
+    /// </summary>
+    public SpriteTexture? TextureFor(in DrawCommand command) => Resolve(command) is { } entry ? TextureOf(entry) : null;
 
     /// <summary>Releases every texture and the flash shader; called before the window closes.</summary>
     public void Unload()
     {
         foreach (var texture in _textures)
         {
-            if (texture is { Id: not 0 } t)
-                UnloadTexture(t);
+            if (texture is { Own: true, Texture: var own })
+                UnloadTexture(own);
         }
 
         _textures.Clear();
+        _atlas.Unload();
         // Raylib leaves its default shader alone here, which is what a failed load returns.
         if (_flashTried)
             UnloadShader(_flash);
@@ -121,8 +135,15 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
     {
         if (command.SpriteName is { } name)
         {
+            if (_byReference.TryGetValue(name, out var known))
+                return known;
             if (library.TryFind(name, out var byName))
-                return library.Get(byName);
+            {
+                // Names made anew every frame would pile up; starting over costs only a lookup each.
+                if (_byReference.Count >= MaxNamesByReference)
+                    _byReference.Clear();
+                return _byReference[name] = library.Get(byName);
+            }
             // Checked before the message is made, so a missing sprite costs nothing after its first frame.
             if (_reportedNames.Add(name))
                 log.LogWarning($"no sprite is registered as '{name}'; it is not drawn");
@@ -136,26 +157,54 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
         return null;
     }
 
-    private Texture2D? TextureOf(SpriteEntry entry)
+    private SpriteTexture? TextureOf(SpriteEntry entry)
     {
         int index = entry.Id.Value - 1;
         while (_textures.Count <= index)
             _textures.Add(null);
-        if (_textures[index] is { } made)
-            return made.Id == 0 ? null : made;
+        if (_textures[index] is { } known)
+            return known.Texture.Id == 0 ? null : known;
 
-        var texture = entry.Recipe is { } recipe ? Paint(recipe, fonts) : Decode(entry);
-        if (texture.Id != 0)
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-        else
+        var made = Make(entry);
+        if (made.Texture.Id == 0)
             log.LogWarning($"sprite '{entry.Name}' could not be made; it is not drawn");
         // A failed texture is remembered too, so it is tried and reported once, not every frame.
-        _textures[index] = texture;
-        return texture.Id == 0 ? null : texture;
+        _textures[index] = made;
+        return made.Texture.Id == 0 ? null : made;
+    }
+
+    private SpriteTexture Make(SpriteEntry entry)
+    {
+        var image = entry.Recipe is { } recipe ? PaintImage(recipe, fonts) : Decode(entry);
+        if (!IsImageValid(image))
+            return default;
+        try
+        {
+            if (_atlas.TryAdd(image, out var page, out var source))
+                return new SpriteTexture(page, source, Own: false);
+            var texture = LoadTextureFromImage(image);
+            if (texture.Id != 0)
+                SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new SpriteTexture(texture, new Rectangle(0, 0, texture.Width, texture.Height), Own: true);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
     }
 
     // Also the benchmark's plain loop paints its textures here, so both draw the same pixels.
     internal static Texture2D Paint(SpriteRecipe recipe, RaylibFonts fonts)
+    {
+        var image = PaintImage(recipe, fonts);
+        if (!IsImageValid(image))
+            return default;
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture;
+    }
+
+    private static Image PaintImage(SpriteRecipe recipe, RaylibFonts fonts)
     {
         var target = LoadRenderTexture(recipe.Width, recipe.Height);
         if (!IsRenderTextureValid(target))
@@ -170,25 +219,23 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
         EndBlendMode();
         EndTextureMode();
 
-        // Render textures come out bottom-up; a flipped copy makes an ordinary texture that slices and flips simply.
+        // Render textures come out bottom-up; a flipped copy makes an ordinary picture that slices and flips simply.
         var image = LoadImageFromTexture(target.Texture);
         UnloadRenderTexture(target);
         ImageFlipVertical(ref image);
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        return texture;
+        if (IsImageValid(image) && image.Format != PixelFormat.UncompressedR8G8B8A8)
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
     }
 
-    private static Texture2D Decode(SpriteEntry entry)
+    private static Image Decode(SpriteEntry entry)
     {
         var image = LoadImageFromMemory(".png", entry.Png!);
         if (!IsImageValid(image))
-            return default;
+            return image;
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         ImageAlphaPremultiply(ref image);
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        return texture;
+        return image;
     }
 
     private void LoadFlashShader()

@@ -11,6 +11,9 @@ public sealed partial class Physics2D
     private List<ColliderPair> _current = new();
     private HashSet<ColliderPair> _currentSet = new();
     private readonly List<ITriggerHandler> _handlers = new();
+    private readonly List<long> _pairsFound = new();
+    private float[] _sweepEdges = new float[64];
+    private int[] _sweepOrder = new int[64];
 
     /// <summary>The pairs of colliders, at least one a trigger, found overlapping at the last fixed step.</summary>
     internal int TouchingPairCount => _touching.Count;
@@ -43,12 +46,31 @@ public sealed partial class Physics2D
             var (min, max) = shape.Bounds();
             _placed.Add(new Placed(c, shape, min, max));
         }
-        for (var i = 0; i < _placed.Count; i++)
+        // Swept along x: in order of left edges, a collider is only checked against those that start before its
+        // right edge ends.
+        var count = _placed.Count;
+        if (_sweepEdges.Length < count)
         {
-            var a = _placed[i];
-            for (var j = i + 1; j < _placed.Count; j++)
+            _sweepEdges = new float[Math.Max(count, _sweepEdges.Length * 2)];
+            _sweepOrder = new int[_sweepEdges.Length];
+        }
+        var edges = _sweepEdges.AsSpan(0, count);
+        var order = _sweepOrder.AsSpan(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            edges[i] = _placed[i].Min.X;
+            order[i] = i;
+        }
+        edges.Sort(order);
+        _pairsFound.Clear();
+        for (var s = 0; s < count; s++)
+        {
+            var a = _placed[order[s]];
+            for (var t = s + 1; t < count; t++)
             {
-                var b = _placed[j];
+                var b = _placed[order[t]];
+                if (b.Min.X > a.Max.X)
+                    break;
                 if (!a.Collider.IsTrigger && !b.Collider.IsTrigger)
                     continue;
                 if (a.Collider.GameObject == b.Collider.GameObject)
@@ -57,10 +79,18 @@ public sealed partial class Physics2D
                     continue;
                 if (!a.Shape.Overlaps(b.Shape))
                     continue;
-                var pair = new ColliderPair(a.Collider, b.Collider);
-                _current.Add(pair);
-                _currentSet.Add(pair);
+                var (first, second) = order[s] < order[t] ? (order[s], order[t]) : (order[t], order[s]);
+                _pairsFound.Add(((long)first << 32) | (uint)second);
             }
+        }
+        // In the order a scan of every pair would find them (by the first collider, then the second), so that
+        // enter and exit callbacks keep their order.
+        _pairsFound.Sort();
+        foreach (var found in _pairsFound)
+        {
+            var pair = new ColliderPair(_placed[(int)(found >> 32)].Collider, _placed[(int)(uint)found].Collider);
+            _current.Add(pair);
+            _currentSet.Add(pair);
         }
         _placed.Clear();
     }

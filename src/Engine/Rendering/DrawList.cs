@@ -19,6 +19,7 @@ public sealed class DrawList
     private DrawCommand[] _commands = new DrawCommand[256];
     private Vector2[] _points = new Vector2[256];
     private int _count;
+    private int _holding;
     private int _pointCount;
     private int _clipDepth;
 
@@ -41,8 +42,11 @@ public sealed class DrawList
     /// <summary>Forgets every command and point, keeping the storage for the next frame.</summary>
     public void Reset()
     {
-        // Clearing drops the references to last frame's strings so they are not kept alive.
-        Array.Clear(_commands, 0, _count);
+        // The next frame writes over this frame's commands; only slots that held an earlier, longer frame's are
+        // cleared now, so no string outlives the frame after the one that drew it.
+        if (_holding > _count)
+            Array.Clear(_commands, _count, _holding - _count);
+        _holding = _count;
         _count = 0;
         _pointCount = 0;
         _clipDepth = 0;

@@ -100,6 +100,7 @@ public sealed class GameObject
             throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         _components.Add(component);
+        World.Graph.TreeChanged();
         if (ActiveInHierarchy)
             World.Graph.WakeComponent(component);
         return component;

@@ -46,6 +46,7 @@ internal static class ObjectCloner
             var cc = c.CloneRaw();
             copy.ComponentList.Add(cc);
             cc.Attach(copy);
+            copy.World.Graph.TreeChanged();
             map[c] = cc;
         }
         foreach (var child in source.Transform.ChildList)

@@ -71,6 +71,7 @@ internal sealed partial class SceneGraph
         RefreshComponent(c);
         EndComponent(c);
         c.GameObject.ComponentList.Remove(c);
+        TreeChanged();
     }
 
     private void EndComponent(Component c)

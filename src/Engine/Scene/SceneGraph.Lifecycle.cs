@@ -60,6 +60,7 @@ internal sealed partial class SceneGraph
     private void MarkActive(GameObject go, List<GameObject> batch)
     {
         go.ActiveInHierarchy = true;
+        TreeChanged();
         batch.Add(go);
         foreach (var child in go.Transform.ChildList)
             if (!child.GameObject.ActiveInHierarchy && ShouldBeActive(child.GameObject))
@@ -69,6 +70,7 @@ internal sealed partial class SceneGraph
     private void Deactivate(GameObject go)
     {
         go.ActiveInHierarchy = false;
+        TreeChanged();
         foreach (var c in go.ComponentList.ToArray())
         {
             RefreshComponent(c);

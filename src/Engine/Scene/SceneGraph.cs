@@ -27,11 +27,21 @@ internal sealed partial class SceneGraph
     /// <summary>Root transforms in sibling order.</summary>
     public List<Transform> RootList { get; } = new();
 
+    /// <summary>
+    /// Bumped whenever what a walk of the live tree meets changes: an object made, moved, reordered, switched on or
+    /// off, or taken out, or a component added or removed; so that what such a walk finds can be kept until then.
+    /// </summary>
+    public int TreeVersion { get; private set; }
+
+    /// <summary>Marks the tree as changed; see <see cref="TreeVersion"/>.</summary>
+    public void TreeChanged() => TreeVersion++;
+
     /// <summary>Raised after an object has been destroyed (its <see cref="GameObject.IsAlive"/> is already false).</summary>
     public event Action<GameObject>? ObjectDestroyed;
 
     public void AddNew(GameObject go)
     {
+        TreeChanged();
         if (_staging is null)
         {
             // The staging root itself: it is kept outside the scene and never active.
@@ -54,6 +64,7 @@ internal sealed partial class SceneGraph
 
     public void Detach(Transform t)
     {
+        TreeChanged();
         if (t.Parent is { } p)
             p.ChildList.Remove(t);
         else
@@ -62,6 +73,7 @@ internal sealed partial class SceneGraph
 
     public void Attach(Transform t, int index)
     {
+        TreeChanged();
         var list = t.Parent?.ChildList ?? RootList;
         list.Insert(index < 0 || index > list.Count ? list.Count : index, t);
     }

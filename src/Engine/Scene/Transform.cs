@@ -10,18 +10,54 @@ public class Transform
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+
+    // The world pose, worked out once and kept until this transform or one above it changes. A stale transform
+    // has only stale transforms below it, so marking can stop at the first one already stale.
+    private bool _worldValid;
+    private Vector3 _worldPosition;
+    private float _worldRotation;
+    private Vector3 _worldScale;
+    private float _worldSin;
+    private float _worldCos = 1f;
 
     /// <summary>The scene object this transform belongs to; set once when the object is made.</summary>
     public GameObject GameObject { get; private set; } = null!;
 
     /// <summary>Position relative to the parent (z orders nothing; it is kept for callers that set it).</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Invalidate();
+        }
+    }
 
     /// <summary>Rotation relative to the parent, in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Invalidate();
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Invalidate();
+        }
+    }
 
     /// <summary>The parent transform, or null for a root object of the scene.</summary>
     public Transform? Parent => _parent;
@@ -42,27 +78,82 @@ public class Transform
     /// <summary>The position in the world, through every parent's position, rotation and scale.</summary>
     public Vector3 Position
     {
-        get => _parent is null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        get
+        {
+            if (_parent is null)
+                return _localPosition;
+            EnsureWorld();
+            return _worldPosition;
+        }
         set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     /// <summary>The rotation in the world, in degrees.</summary>
     public float Rotation
     {
-        get => _parent is null ? LocalRotation : _parent.Rotation + LocalRotation;
+        get
+        {
+            if (_parent is null)
+                return _localRotation;
+            EnsureWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = _parent is null ? value : value - _parent.Rotation;
     }
 
     /// <summary>The scale in the world (the product of every scale up the tree; rotation is not folded in).</summary>
-    public Vector3 LossyScale => _parent is null ? LocalScale : _parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_parent is null)
+                return _localScale;
+            EnsureWorld();
+            return _worldScale;
+        }
+    }
 
     /// <summary>Maps a point from this transform's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * LossyScale;
-        var rotated = Rotate(new Vector2(scaled.X, scaled.Y), Rotation);
-        var origin = Position;
+        EnsureWorld();
+        var scaled = local * _worldScale;
+        var rotated = _worldRotation == 0f
+            ? new Vector2(scaled.X, scaled.Y)
+            : new Vector2((scaled.X * _worldCos) - (scaled.Y * _worldSin), (scaled.X * _worldSin) + (scaled.Y * _worldCos));
+        var origin = _worldPosition;
         return new Vector3(origin.X + rotated.X, origin.Y + rotated.Y, origin.Z + scaled.Z);
+    }
+
+    private void EnsureWorld()
+    {
+        if (_worldValid)
+            return;
+        if (_parent is null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _worldPosition = _parent.TransformPoint(_localPosition);
+            _worldRotation = _parent._worldRotation + _localRotation;
+            _worldScale = _parent._worldScale * _localScale;
+        }
+        if (_worldRotation != 0f)
+            (_worldSin, _worldCos) = MathF.SinCos(_worldRotation * MathF.PI / 180f);
+        _worldValid = true;
+    }
+
+    // Marks this transform and everything below it stale; called on every change of a local value or the parent.
+    private void Invalidate()
+    {
+        if (!_worldValid)
+            return;
+        _worldValid = false;
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].Invalidate();
     }
 
     /// <summary>Maps a world point into this transform's local space.</summary>
@@ -109,6 +200,7 @@ public class Transform
         var worldScale = LossyScale;
         GameObject.World.Graph.Detach(this);
         _parent = parent;
+        Invalidate();
         GameObject.World.Graph.Attach(this, -1);
         if (worldPositionStays)
         {
@@ -125,7 +217,11 @@ public class Transform
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    internal void SetParentRaw(Transform? parent) => _parent = parent;
+    internal void SetParentRaw(Transform? parent)
+    {
+        _parent = parent;
+        Invalidate();
+    }
 
     /// <summary>True when <paramref name="ancestor"/> is this transform or one of its parents.</summary>
     public bool IsChildOf(Transform ancestor)
@@ -150,6 +246,7 @@ public class Transform
         var list = SiblingList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.World.Graph.TreeChanged();
     }
 
     /// <summary>Moves this transform to the end of its siblings, so it draws above them.</summary>

@@ -153,6 +153,37 @@ public class TriggerTests
         Assert.Contains(s.T.Sink.Lines, l => l.Contains("boom", StringComparison.Ordinal));
     }
 
+    private sealed class Narrator(List<string> told) : Component, ITriggerHandler
+    {
+        public void OnTriggerEnter2D(Collider2D other) => told.Add(GameObject.Name + ">" + other.GameObject.Name);
+
+        public void OnTriggerExit2D(Collider2D other) => told.Add(GameObject.Name + "<" + other.GameObject.Name);
+    }
+
+    [Fact]
+    public void Pairs_AreToldInTheOrderTheirCollidersCame_WhereverTheyStand()
+    {
+        _ = new TestWorld();
+        var told = new List<string>();
+        // Made right to left, and one far off that meets nothing: the order must not follow the positions.
+        foreach (var (name, x) in new[] { ("a", 3f), ("far", 50f), ("b", 2f), ("c", 1f) })
+        {
+            var box = Box(name, x, 0, 4, 1);
+            box.IsTrigger = true;
+            box.GameObject.AddComponent(new Narrator(told));
+        }
+        var t = Runtime.Current!;
+        t.Step(TestWorld.Frame);
+        t.Step(TestWorld.Frame);
+        Assert.Equal(["a>b", "b>a", "a>c", "c>a", "b>c", "c>b"], told);
+
+        told.Clear();
+        GameObject.Find("b")!.SetActive(false);
+        t.Step(TestWorld.Frame);
+        t.Step(TestWorld.Frame);
+        Assert.Equal(["a<b", "c<b"], told);
+    }
+
     private sealed class Thrower : Component, ITriggerHandler
     {
         public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");

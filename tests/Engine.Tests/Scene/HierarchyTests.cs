@@ -154,6 +154,70 @@ public class HierarchyTests
         Assert.Equal(2, kids[0].Transform.LocalPosition.X, 4);
     }
 
+    // Grandparent, parent and child, each moved, turned and scaled a little; returns the child.
+    private static Transform Chain(Vector3 grandparentAt, float parentTurn, float grandparentScale, Transform? over = null)
+    {
+        var g = new GameObject("g").Transform;
+        g.LocalPosition = grandparentAt;
+        g.LocalScale = new Vector3(grandparentScale, grandparentScale, 1);
+        var p = new GameObject("p").Transform;
+        p.SetParent(over ?? g, false);
+        p.LocalPosition = new Vector3(0, 2, 0);
+        p.LocalRotation = parentTurn;
+        var c = new GameObject("c").Transform;
+        c.SetParent(p, false);
+        c.LocalPosition = new Vector3(1, 0, 0);
+        c.LocalRotation = 15;
+        return c;
+    }
+
+    [Theory]
+    [InlineData("move the grandparent")]
+    [InlineData("turn the parent")]
+    [InlineData("scale the grandparent")]
+    [InlineData("move the parent under another")]
+    [InlineData("move the child out")]
+    public void WorldPose_FollowsAChangeAboveIt_AfterBeingRead(string change)
+    {
+        _ = new TestWorld();
+        var child = Chain(new Vector3(1, 0, 0), 90, 2);
+        _ = (child.Position, child.Rotation, child.LossyScale);
+        var parent = child.Parent!;
+        var grandparent = parent.Parent!;
+        var other = new GameObject("other").Transform;
+        other.LocalPosition = new Vector3(-5, 5, 0);
+        Transform fresh;
+        switch (change)
+        {
+            case "move the grandparent":
+                grandparent.LocalPosition = new Vector3(3, -1, 0);
+                fresh = Chain(new Vector3(3, -1, 0), 90, 2);
+                break;
+            case "turn the parent":
+                parent.LocalRotation = 30;
+                fresh = Chain(new Vector3(1, 0, 0), 30, 2);
+                break;
+            case "scale the grandparent":
+                grandparent.LocalScale = new Vector3(0.5f, 0.5f, 1);
+                fresh = Chain(new Vector3(1, 0, 0), 90, 0.5f);
+                break;
+            case "move the parent under another":
+                parent.SetParent(other, false);
+                fresh = Chain(new Vector3(1, 0, 0), 90, 2, over: other);
+                break;
+            default:
+                child.SetParent(null, false);
+                fresh = new GameObject("c").Transform;
+                fresh.LocalPosition = new Vector3(1, 0, 0);
+                fresh.LocalRotation = 15;
+                break;
+        }
+        Assert.Equal(fresh.Position, child.Position);
+        Assert.Equal(fresh.Rotation, child.Rotation);
+        Assert.Equal(fresh.LossyScale, child.LossyScale);
+        Assert.Equal(fresh.TransformPoint(Vector3.UnitY), child.TransformPoint(Vector3.UnitY));
+    }
+
     [Fact]
     public void SetParent_WithWorldPositionStays_KeepsWorldPosition()
     {

@@ -8,13 +8,23 @@ namespace Korvane.Engine.Animation.Skeletal;
 public sealed partial class Skeleton
 {
     private Matrix3x2[] _bones = [];
+    private (string? Sprite, Color Color)[] _looks = [];
+    private Skin? _looksSkin;
+    private SkeletonData? _looksData;
+
+    /// <summary>Maps points of the space a rig is placed in to window pixels.</summary>
+    internal interface IPointMap
+    {
+        Vector2 Map(Vector2 point);
+    }
 
     /// <summary>
     /// Appends one sprite command per visible slot, in slot order, placing the rig at <paramref name="root"/>
     /// (its world position, rotation and scale, mirrored by a negative scale) and mapping world points to window
     /// pixels through <paramref name="worldToScreen"/>.
     /// </summary>
-    internal void AppendDraw(DrawList list, Transform root, Func<Vector2, Vector2> worldToScreen)
+    internal void AppendDraw<TMap>(DrawList list, Transform root, TMap worldToScreen)
+        where TMap : struct, IPointMap
     {
         var origin = root.Position;
         var scale = root.LossyScale;
@@ -24,11 +34,20 @@ public sealed partial class Skeleton
         AppendDraw(list, rootMatrix, worldToScreen, Color.White);
     }
 
+    /// <summary>As the generic form, mapping points through a delegate.</summary>
+    internal void AppendDraw(DrawList list, Transform root, Func<Vector2, Vector2> worldToScreen) =>
+        AppendDraw(list, root, new FuncMap(worldToScreen));
+
+    /// <summary>As the delegate form, with the rig's root placed by <paramref name="rootMatrix"/>.</summary>
+    internal void AppendDraw(DrawList list, Matrix3x2 rootMatrix, Func<Vector2, Vector2> worldToScreen, Color tint) =>
+        AppendDraw(list, rootMatrix, new FuncMap(worldToScreen), tint);
+
     /// <summary>
     /// As the transform form, with the rig's root placed by <paramref name="rootMatrix"/> in the space that
     /// <paramref name="worldToScreen"/> maps, and every slot's colour also multiplied by <paramref name="tint"/>.
     /// </summary>
-    internal void AppendDraw(DrawList list, Matrix3x2 rootMatrix, Func<Vector2, Vector2> worldToScreen, Color tint)
+    internal void AppendDraw<TMap>(DrawList list, Matrix3x2 rootMatrix, TMap worldToScreen, Color tint)
+        where TMap : struct, IPointMap
     {
         var data = Data;
         if (_bones.Length != data.Bones.Count)
@@ -62,12 +81,13 @@ public sealed partial class Skeleton
             _bones[i] = local * (parent < 0 ? rootMatrix : _bones[parent]);
         }
 
+        var looks = SlotLooks();
         tint = tint == Color.White ? Color : Multiply(Color, tint, 1f);
         var alpha = Math.Clamp(pose.Alpha, 0f, 1f);
         for (var s = 0; s < data.Slots.Count; s++)
         {
             var slot = data.Slots[s];
-            var (sprite, slotColor) = SlotLook(s);
+            var (sprite, slotColor) = looks[s];
             if (sprite is null)
                 continue;
             var color = Multiply(slotColor, tint, alpha);
@@ -77,9 +97,9 @@ public sealed partial class Skeleton
             var pivotWorld = Vector2.Transform(Vector2.Zero, m);
             var right = Vector2.TransformNormal(Vector2.UnitX, m);
             var down = Vector2.TransformNormal(-Vector2.UnitY, m);
-            var p = worldToScreen(pivotWorld);
-            var sRight = worldToScreen(pivotWorld + right) - p;
-            var sDown = worldToScreen(pivotWorld + down) - p;
+            var p = worldToScreen.Map(pivotWorld);
+            var sRight = worldToScreen.Map(pivotWorld + right) - p;
+            var sDown = worldToScreen.Map(pivotWorld + down) - p;
             var w = sRight.Length() * slot.Width;
             var h = sDown.Length() * slot.Height;
             if (w <= 0f || h <= 0f)
@@ -92,6 +112,24 @@ public sealed partial class Skeleton
             var degrees = MathF.Atan2(facing.Y, facing.X) * 180f / MathF.PI;
             list.Sprite(sprite, rect, color, degrees, pivot, mirrored ? SpriteFlip.X : SpriteFlip.None);
         }
+    }
+
+    // The sprite and tint of every slot under the current skin, looked up again only when the skin or data change.
+    private (string? Sprite, Color Color)[] SlotLooks()
+    {
+        if (_looks.Length != Data.Slots.Count || !ReferenceEquals(_looksSkin, Skin) || !ReferenceEquals(_looksData, Data))
+        {
+            _looks = new (string?, Color)[Data.Slots.Count];
+            for (var s = 0; s < _looks.Length; s++)
+                _looks[s] = SlotLook(s);
+            (_looksSkin, _looksData) = (Skin, Data);
+        }
+        return _looks;
+    }
+
+    private readonly struct FuncMap(Func<Vector2, Vector2> map) : IPointMap
+    {
+        public Vector2 Map(Vector2 point) => map(point);
     }
 
     private static float Radians(float degrees) => degrees * MathF.PI / 180f;

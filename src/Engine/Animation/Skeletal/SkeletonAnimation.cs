@@ -69,20 +69,27 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
     public void Initialize(bool overwrite = false) =>
         _rig = SkeletonRig.Initialize(_rig, this, SkeletonDataAsset, InitialSkinName, StartingAnimation, StartingLoop, overwrite);
 
-    private CameraView _view;
-    private Func<Vector2, Vector2>? _toScreen;
+    // A box about the object reaching as far as the rig can in its current pose, whatever way its bones turn.
+    internal override bool PrepareDraw(SpriteLibrary sprites, out WorldBounds bounds)
+    {
+        bounds = WorldBounds.Empty;
+        if (SkeletonDataAsset is null)
+            return true;
+        var skeleton = Skeleton;
+        var scale = Transform.LossyScale;
+        var reach = skeleton.Data.Extent.ReachIn(skeleton.Pose) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var position = Transform.Position;
+        bounds = WorldBounds.Around(new Vector2(position.X, position.Y), new Vector2(reach));
+        return true;
+    }
 
     // The cameras draw skeletons in their sorting place like any other world drawable.
     internal override void Draw(DrawList list, in CameraView view, SpriteLibrary sprites)
     {
-        _view = view;
-        // A copy of a live object shares this field: bound to the original, it would draw with the original's view.
-        if (_toScreen?.Target != this)
-            _toScreen = WorldToScreen;
-        AppendDraw(list, _toScreen);
+        if (!IsActiveAndEnabled || SkeletonDataAsset is null)
+            return;
+        Skeleton.AppendDraw(list, Transform, new CameraMap(view));
     }
-
-    private Vector2 WorldToScreen(Vector2 world) => _view.WorldToScreen(world);
 
     /// <summary>
     /// Appends this skeleton's sprites to <paramref name="list"/>, one per visible slot in slot order, with the
@@ -110,6 +117,11 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
 
     /// <inheritdoc/>
     protected override void OnDisable() => World.Animation.Remove(this);
+
+    private readonly struct CameraMap(CameraView view) : Skeleton.IPointMap
+    {
+        public Vector2 Map(Vector2 point) => view.WorldToScreen(point);
+    }
 
     void IFrameAnimated.Advance(FrameTime time)
     {

@@ -9,6 +9,7 @@ public sealed class SkeletonData
     private readonly Dictionary<string, int> _boneIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Skin> _skins = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RigAnimation> _animations = new(StringComparer.Ordinal);
+    private SkeletonExtent? _extent;
 
     /// <summary>
     /// Makes skeleton data named <paramref name="name"/>. Every parent bone must come before its children and
@@ -79,6 +80,13 @@ public sealed class SkeletonData
     internal IReadOnlyList<int> ParentIndex { get; }
 
     internal IReadOnlyList<int> SlotBoneIndex { get; }
+
+    /// <summary>
+    /// How far from the skeleton's origin its slots' sprites can reach, in world units before the object's scale,
+    /// however its bones turn (<see cref="SkeletonExtent.Reach"/>), and the most body bones on the way from a root to
+    /// a slot, whose scale reaches everything beyond them (<see cref="SkeletonExtent.BodyBones"/>).
+    /// </summary>
+    internal SkeletonExtent Extent => _extent ??= SkeletonExtent.Of(this);
 
     /// <summary>The animation named <paramref name="name"/>, or null.</summary>
     public RigAnimation? FindAnimation(string name) => _animations.GetValueOrDefault(name);

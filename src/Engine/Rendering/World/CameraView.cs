@@ -15,6 +15,14 @@ internal readonly struct CameraView(Vector2 center, float pixelsPerUnit, RectF p
 
     public RectF PixelRect { get; } = pixelRect;
 
+    /// <summary>
+    /// The part of the world the viewport shows, a pixel wider on every side so that rounding at its edge never
+    /// drops a sprite that shows there.
+    /// </summary>
+    public WorldBounds Visible => PixelsPerUnit > 0f
+        ? WorldBounds.Around(Center, PixelRect.Size / (2f * PixelsPerUnit)).Grow(1f / PixelsPerUnit)
+        : WorldBounds.Empty;
+
     /// <summary>The world-to-window mapping as a matrix for row vectors (<c>Vector2.Transform(world, m)</c>).</summary>
     public Matrix3x2 WorldToScreenMatrix
     {

@@ -90,6 +90,22 @@ public sealed class LineRenderer : WorldDrawable
         list.Polyline(_screen.AsSpan(0, _count), thickness, Color, Loop);
     }
 
+    internal override bool PrepareDraw(SpriteLibrary sprites, out WorldBounds bounds)
+    {
+        bounds = WorldBounds.Empty;
+        if (_count < 2 || Color.A == 0 || _width <= 0f)
+            return true;
+        var toWorld = UseWorldSpace ? Matrix3x2.Identity : LocalToWorld();
+        var first = Vector2.Transform(new Vector2(_points[0].X, _points[0].Y), toWorld);
+        bounds = new WorldBounds(first, first);
+        for (var i = 1; i < _count; i++)
+            bounds = bounds.With(Vector2.Transform(new Vector2(_points[i].X, _points[i].Y), toWorld));
+        // Thick lines reach half their width (world units, whatever the object's scale) beyond their points, round
+        // joints included.
+        bounds = bounds.Grow(_width / 2f);
+        return true;
+    }
+
     internal override void Draw(DrawList list, in CameraView view, SpriteLibrary sprites)
     {
         var toPixels = view.WorldToScreenMatrix;

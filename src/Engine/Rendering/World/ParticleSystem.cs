@@ -130,6 +130,19 @@ public sealed class ParticleSystem : WorldDrawable
         }
     }
 
+    internal override bool PrepareDraw(SpriteLibrary sprites, out WorldBounds bounds)
+    {
+        bounds = WorldBounds.Empty;
+        if (_count == 0)
+            return true;
+        for (var i = 0; i < _count; i++)
+            bounds = bounds.With(_particles[i].Position);
+        // A turned square sprite reaches half its diagonal from its centre; a dot half its size.
+        var size = MathF.Max(MathF.Abs(StartSize), MathF.Abs(EndSize));
+        bounds = bounds.Grow(size * (Sprite is null ? 0.5f : 0.7072f));
+        return true;
+    }
+
     internal override void Draw(DrawList list, in CameraView view, SpriteLibrary sprites)
     {
         for (var i = 0; i < _count; i++)

@@ -48,6 +48,31 @@ public sealed class TextLabel : WorldDrawable, IFadeable
     /// <summary>The distance from one line to the next, as a multiple of the line height.</summary>
     public float LineSpacing { get; set; } = DrawList.DefaultLineSpacing;
 
+    // Glyphs of the faces the hosts use advance well under this many line heights.
+    private const float MaxAdvance = 1.5f;
+
+    internal override bool PrepareDraw(SpriteLibrary sprites, out WorldBounds bounds)
+    {
+        bounds = WorldBounds.Empty;
+        var lineHeight = _lineHeight * MathF.Abs(Transform.LossyScale.Y);
+        if (_text.Length == 0 || Color.A == 0 || lineHeight <= 0f)
+            return true;
+        var lines = 0;
+        var longest = 0;
+        foreach (var line in _text.AsSpan().EnumerateLines())
+        {
+            lines++;
+            longest = Math.Max(longest, line.Length);
+        }
+        // The font size the camera rounds to and the text's measured width are not known here, so the box reaches
+        // the whole text's size from the position every way, whatever the alignment, and a line further.
+        var width = (longest * MaxAdvance * lineHeight) + lineHeight;
+        var height = (lineHeight * (1f + ((lines - 1) * MathF.Abs(LineSpacing)))) + lineHeight;
+        var position = Transform.Position;
+        bounds = WorldBounds.Around(new Vector2(position.X, position.Y), new Vector2(width, height));
+        return true;
+    }
+
     internal override void Draw(DrawList list, in CameraView view, SpriteLibrary sprites)
     {
         if (_text.Length == 0 || Color.A == 0)

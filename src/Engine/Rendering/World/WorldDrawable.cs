@@ -7,7 +7,8 @@ namespace Korvane.Engine.Rendering.World;
 /// Something the cameras draw in the world: sprites, labels and lines. While enabled on an active object it is drawn
 /// by every camera whose culling mask takes its object's layer, ordered by sorting layer (see
 /// <see cref="SortingLayers"/>), then <see cref="SortingOrder"/>, then the hierarchy (depth first in sibling order,
-/// components in the order added); later draws cover earlier ones.
+/// components in the order added); later draws cover earlier ones. A camera skips a drawable whose world bounds
+/// this frame do not touch its view; one that cannot say its bounds is always drawn.
 /// </summary>
 public abstract class WorldDrawable : Component
 {
@@ -49,6 +50,18 @@ public abstract class WorldDrawable : Component
 
     /// <summary>False for drawables another system draws (a line held by a UI canvas); cameras skip those.</summary>
     internal virtual bool DrawnByCameras => true;
+
+    /// <summary>
+    /// Called once a frame, after the frame's step and before any camera draws it: works out this frame's drawing
+    /// (a drawable may keep what it finds for its <see cref="Draw"/> calls of the frame) and gives the box in world
+    /// units it stays inside, <see cref="WorldBounds.Empty"/> when it draws nothing. Returns false when the drawable
+    /// cannot say, and cameras then always draw it.
+    /// </summary>
+    internal virtual bool PrepareDraw(SpriteLibrary sprites, out WorldBounds bounds)
+    {
+        bounds = default;
+        return false;
+    }
 
     internal abstract void Draw(DrawList list, in CameraView view, SpriteLibrary sprites);
 }

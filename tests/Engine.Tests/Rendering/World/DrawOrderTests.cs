@@ -97,10 +97,76 @@ public class DrawOrderTests
         Assert.Equal("", s.Describe());
     }
 
+    // Each change comes after a frame has been drawn, so what that frame found must not be drawn again.
+    [Theory]
+    [InlineData("sprite added", "a b c d")]
+    [InlineData("object made", "a b c d")]
+    [InlineData("copy made", "a b c b")]
+    [InlineData("moved under another", "a c b")]
+    [InlineData("reordered", "c b a")]
+    [InlineData("parent switched off", "a")]
+    [InlineData("parent switched off and on", "a b c")]
+    [InlineData("component disabled", "a c")]
+    [InlineData("component destroyed", "a c")]
+    [InlineData("object destroyed", "a c")]
+    public void WhatIsDrawn_FollowsEveryChangeToTheTree_BetweenFrames(string change, string expected)
+    {
+        var s = new WorldScene();
+        var a = s.Sprite("a");
+        var holder = new GameObject("holder").Transform;
+        var b = s.Sprite("b", parent: holder);
+        var c = s.Sprite("c", parent: holder);
+        s.Render();
+        Assert.Equal("ClearColor PushClip a b c PopClip", s.Describe());
+
+        switch (change)
+        {
+            case "sprite added":
+                c.GameObject.AddComponent(new SpriteRenderer { Sprite = "d", Size = Vector2.One });
+                break;
+            case "object made":
+                s.Sprite("d");
+                break;
+            case "copy made":
+                s.T.World.Instantiate(b.GameObject);
+                break;
+            case "moved under another":
+                b.Transform.SetParent(c.Transform, false);
+                break;
+            case "reordered":
+                holder.SetAsFirstSibling();
+                b.Transform.SetAsLastSibling();
+                break;
+            case "parent switched off":
+                holder.GameObject.SetActive(false);
+                break;
+            case "parent switched off and on":
+                holder.GameObject.SetActive(false);
+                s.Render();
+                holder.GameObject.SetActive(true);
+                break;
+            case "component disabled":
+                b.Enabled = false;
+                break;
+            case "component destroyed":
+                b.DestroySelf();
+                s.T.Frames(1);
+                break;
+            case "object destroyed":
+                b.GameObject.Destroy();
+                s.T.Frames(1);
+                break;
+        }
+        s.Render();
+        Assert.Equal($"ClearColor PushClip {expected} PopClip", s.Describe());
+    }
+
     [Fact]
     public void SteadyFrames_AllocateNothing()
     {
         var s = new WorldScene();
+        // Wide enough to see every sprite, so that none is culled.
+        s.Camera.Size = 12f;
         for (var i = 0; i < 300; i++)
         {
             var sprite = s.Sprite("s" + (i % 7), order: i % 5);
