@@ -81,6 +81,9 @@ public class BasePopup : Component
         if (!isShowed)
             return;
         isShowed = false;
+        // A show still waiting for the popups under it to hide must not bring this one back.
+        CancelInvoke(nameof(ShowAnimation));
+        CancelInvoke(nameof(OnShowFinish));
         HideAnimation();
     }
 

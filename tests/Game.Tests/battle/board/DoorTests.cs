@@ -137,6 +137,25 @@ public sealed class DoorTests
     }
 
     [Fact]
+    public void ABattleWon_WhileTheRepairPopupWaitsForTheBuildMenu_EndsUnpaused()
+    {
+        var f = new BoardFixture();
+        var tile = f.EmptyTile();
+        f.Ctr.currentTileSelect = tile;
+        tile.ShowOption();
+        f.Game.Frames(2);
+        f.Door.OnTakeDame(5000);
+        f.Game.Frames(2);
+
+        f.Ctr.CheckEnd(true, 0f);
+        f.Game.Seconds(1.5f);
+
+        Assert.Equal(1f, f.Game.World.Time.TimeScale);
+        Assert.False(PopupManager.HasPopup<RepairDoorPopup>());
+        Assert.True(ScreenManager.Instance.currentScreen is WinScreen);
+    }
+
+    [Fact]
     public void ClosingTheRepairPopup_LosesTheBattle()
     {
         var f = new BoardFixture();

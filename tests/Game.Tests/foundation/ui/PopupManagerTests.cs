@@ -307,6 +307,24 @@ public class PopupManagerTests
         Assert.False(Backdrop.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Hide_BeforeAWaitingShowBegins_KeepsThePopupHidden(bool cached)
+    {
+        PopupManager.ShowPopup<Clipped>();
+        _w.Frames(1);
+        Recorded waiting = cached ? PopupManager.ShowPopup<Cached>() : PopupManager.ShowPopup<ClippedToo>();
+        Assert.False(waiting.GameObject.ActiveSelf);
+
+        waiting.Hide();
+        _w.Seconds(HideSeconds * 3f);
+
+        Assert.False(waiting.isShowed);
+        Assert.False(GameObject.Exists(waiting.GameObject) && waiting.GameObject.ActiveSelf);
+        Assert.Equal(0, waiting.ShowFinished);
+    }
+
     [Fact]
     public void Hide_CallbackRunsWhenTheHideStarts()
     {
