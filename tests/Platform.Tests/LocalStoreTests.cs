@@ -211,6 +211,51 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Contains(_log.Lines, l => l.Contains("cannot be read", StringComparison.Ordinal));
     }
 
+    // What cannot be read at all is neither moved nor replaced, and nothing is sold that it could not record.
+    [Theory]
+    [InlineData("a link to a device that never ends", "/dev/zero")]
+    [InlineData("a file larger than a record can be", null)]
+    public void ARecordThatCannotBeRead_IsLeftAsItIs_AndNothingIsSold(string what, string? linkTarget)
+    {
+        if (linkTarget is null)
+        {
+            using var big = File.Create(RecordPath);
+            big.SetLength(17L << 20);
+        }
+        else
+        {
+            File.CreateSymbolicLink(RecordPath, linkTarget);
+        }
+
+        var (store, listener) = Started();
+        store.InitiatePurchase(store.WithId(Gems)!);
+        Frames(3);
+
+        Assert.True(listener.Purchases.Count == 0, what + ": nothing is sold");
+        Assert.Equal([(Gems, PurchaseFailureReason.Unknown)], listener.Failures);
+        var record = new FileInfo(RecordPath);
+        Assert.Equal(linkTarget, record.LinkTarget);
+        if (linkTarget is null)
+            Assert.Equal(17L << 20, record.Length);
+        Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
+        Assert.Contains(_log.Lines, l => l.Contains("cannot be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARecordThatIsNotUtf8_IsMovedAside_NotReadWithItsBytesReplaced()
+    {
+        byte[] bad = "{ \"version\": 1, \"transactions\": [ { \"id\": \"KRV-1-\u00ff\", \"product\": \"com.example.noads\", \"kind\": \"non_consumable\", \"state\": \"finished\", \"purchased\": 1, \"expires\": 0 } ] }"u8
+            .ToArray()
+            .Select(b => b == 0xC3 ? (byte)0xFF : b)
+            .ToArray();
+        File.WriteAllBytes(RecordPath, bad);
+
+        var (store, _) = Started();
+
+        Assert.Equal(bad, File.ReadAllBytes(RecordPath + ".corrupt-1"));
+        Assert.Null(store.WithId(NoAds)!.Receipt);
+    }
+
     [Fact]
     public void APaymentTheRecordCannotKeep_FailsTheSale()
     {

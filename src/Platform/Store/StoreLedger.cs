@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Korvane.Engine.Logging;
+using Korvane.Platform.Files;
 
 namespace Korvane.Platform.Store;
 
@@ -15,22 +17,30 @@ namespace Korvane.Platform.Store;
 /// granted the purchase, then finished; "purchased" and "expires" are milliseconds since the Unix epoch ("expires" is
 /// 0 except for subscriptions). Every transaction stays on record, so owned products and finished consumables can be
 /// counted. Saves write "store-purchases.json.tmp", flush it and rename it over the file, so a kill leaves the old
-/// record or the new one. A file that cannot be read is moved aside as "store-purchases.json.corrupt-N", never
-/// written over, and the store starts from an empty record.
+/// record or the new one. A file that reads but is not a record (not UTF-8, not the format) is moved aside as
+/// "store-purchases.json.corrupt-N" and the store starts from an empty record. One that cannot be read at all (a
+/// failing disk, no permission, a folder, a device or a pipe, more than 16 MiB) is left as it is, and nothing is
+/// recorded, so nothing is sold, until it can be read.
 /// </summary>
 internal sealed class StoreLedger
 {
     public const string FileName = "store-purchases.json";
+
+    /// <summary>The largest record read; a real one holds a few hundred bytes a purchase.</summary>
+    public const long MaxBytes = 16L << 20;
+
     private const int Version = 1;
 
     private readonly string? _path;
     private readonly EngineLog _log;
+    private readonly bool _unreadable;
 
-    private StoreLedger(string? path, List<StoreTransaction> transactions, EngineLog log)
+    private StoreLedger(string? path, List<StoreTransaction> transactions, EngineLog log, bool unreadable = false)
     {
         _path = path;
         Transactions = transactions;
         _log = log;
+        _unreadable = unreadable;
     }
 
     /// <summary>Every transaction, oldest first.</summary>
@@ -42,22 +52,44 @@ internal sealed class StoreLedger
         if (dataFolder is null)
             return new StoreLedger(null, [], log);
         string path = Path.Combine(dataFolder, FileName);
+        string? text;
         try
         {
             if (File.Exists(path + ".tmp"))
                 File.Delete(path + ".tmp");
-            if (!File.Exists(path))
-                return new StoreLedger(path, [], log);
-            if (TryParse(File.ReadAllText(path), out var transactions, out string error))
-                return new StoreLedger(path, transactions, log);
-            string aside = MoveAside(path);
-            log.LogError($"Store: '{path}' cannot be read ({error}); moved it to '{aside}' and starting with no purchases on record.");
+            text = RegularFile.ReadText(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogError($"Store: cannot open '{path}' ({e.Message}); starting with no purchases on record.");
+            // Written over at the first save, it would lose what the player owns.
+            log.LogError($"Store: '{path}' cannot be read ({e.Message}); it is left as it is and nothing is sold until it can be read.");
+            return new StoreLedger(path, [], log, unreadable: true);
         }
-        return new StoreLedger(path, [], log);
+        catch (DecoderFallbackException)
+        {
+            return MovedAside(path, "not UTF-8 text", log);
+        }
+        if (text is null)
+            return new StoreLedger(path, [], log);
+        return TryParse(text, out var transactions, out string error)
+            ? new StoreLedger(path, transactions, log)
+            : MovedAside(path, error, log);
+    }
+
+    // A record that reads but is not one is kept beside the new record, for a person to look at.
+    private static StoreLedger MovedAside(string path, string why, EngineLog log)
+    {
+        try
+        {
+            string aside = MoveAside(path);
+            log.LogError($"Store: '{path}' cannot be read ({why}); moved it to '{aside}' and starting with no purchases on record.");
+            return new StoreLedger(path, [], log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogError($"Store: '{path}' cannot be read ({why}) nor moved aside ({e.Message}); it is left as it is and nothing is sold until it can be read.");
+            return new StoreLedger(path, [], log, unreadable: true);
+        }
     }
 
     /// <summary>Writes the record with an atomic replace; false (logged) when it could not be written.</summary>
@@ -65,6 +97,11 @@ internal sealed class StoreLedger
     {
         if (_path is null)
             return true;
+        if (_unreadable)
+        {
+            _log.LogError($"Store: '{_path}' could not be read when the store started; nothing is recorded over it.");
+            return false;
+        }
         string temp = _path + ".tmp";
         try
         {
