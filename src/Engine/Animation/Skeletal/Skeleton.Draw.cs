@@ -38,10 +38,6 @@ public sealed partial class Skeleton
     internal void AppendDraw(DrawList list, Transform root, Func<Vector2, Vector2> worldToScreen) =>
         AppendDraw(list, root, new FuncMap(worldToScreen));
 
-    /// <summary>As the delegate form, with the rig's root placed by <paramref name="rootMatrix"/>.</summary>
-    internal void AppendDraw(DrawList list, Matrix3x2 rootMatrix, Func<Vector2, Vector2> worldToScreen, Color tint) =>
-        AppendDraw(list, rootMatrix, new FuncMap(worldToScreen), tint);
-
     /// <summary>
     /// As the transform form, with the rig's root placed by <paramref name="rootMatrix"/> in the space that
     /// <paramref name="worldToScreen"/> maps, and every slot's colour also multiplied by <paramref name="tint"/>.

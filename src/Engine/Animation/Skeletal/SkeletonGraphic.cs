@@ -17,9 +17,6 @@ public sealed class SkeletonGraphic : Graphic, IFrameAnimated
     private SkeletonRig? _rig;
     private float _timeScale = 1f;
     private float _pixelsPerUnit = 100f;
-    private UIDrawContext _context;
-    private UIPose _pose;
-    private Func<Vector2, Vector2>? _toWindow;
 
     /// <summary>The data the skeleton is made from; to swap it, set a new one and call <see cref="Initialize"/> with overwrite.</summary>
     public SkeletonDataAsset? SkeletonDataAsset { get; set; }
@@ -88,13 +85,11 @@ public sealed class SkeletonGraphic : Graphic, IFrameAnimated
         var tint = DrawColor(Color, alpha);
         if (tint.A == 0)
             return;
-        _context = context;
-        _pose = pose;
-        // A copy of a live object shares this field, so the mapping must be re-bound to the copy.
-        if (_toWindow?.Target != this)
-            _toWindow = ToWindow;
-        Skeleton.AppendDraw(context.List, Matrix3x2.Identity, _toWindow, tint);
+        Skeleton.AppendDraw(context.List, Matrix3x2.Identity, new CanvasMap(context, pose, _pixelsPerUnit), tint);
     }
 
-    private Vector2 ToWindow(Vector2 rigPoint) => _context.ToWindow(_pose.ToCanvas(rigPoint * _pixelsPerUnit));
+    private readonly struct CanvasMap(UIDrawContext context, UIPose pose, float pixelsPerUnit) : Skeleton.IPointMap
+    {
+        public Vector2 Map(Vector2 point) => context.ToWindow(pose.ToCanvas(point * pixelsPerUnit));
+    }
 }
