@@ -22,17 +22,13 @@ internal static class ShopPreview
         var root = PopupLook.Ui(world, "ShopPreview", null);
         root.AddComponent(new Canvas { SortingOrder = 10 });
         root.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
-        var background = Stretch(world, root, "Background");
+        var background = PopupLook.Fill(root, "Background");
         background.GameObject.AddComponent(new Image { Sprite = UISprites.ScreenBlue, RaycastTarget = false });
 
         var top = Bar(world, root, "TopBar", top: true);
         var wallet = top.GameObject.AddComponent(new WalletBar());
-        wallet.Build(world);
-        var buttons = PopupLook.Ui(world, "Offers", top.GameObject);
-        var row = (RectTransform)buttons.Transform;
-        row.AnchorMin = row.AnchorMax = row.Pivot = new Vector2(1f, 0.5f);
-        row.SizeDelta = new Vector2(1180f, 110f);
-        row.AnchoredPosition = new Vector2(-30f, 0f);
+        wallet.Build();
+        var buttons = PopupLook.Place(top.GameObject, "Offers", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(1180f, 110f)).GameObject;
         buttons.AddComponent(new HorizontalLayoutGroup { Spacing = 14f, ChildAlignment = Alignment.MiddleRight });
         Opener<StarterPackPopup>(world, buttons, "Starter");
         Opener<BestSeller>(world, buttons, "Best");
@@ -42,18 +38,11 @@ internal static class ShopPreview
         Opener<BoosterPopup>(world, buttons, "Booster");
         Opener<NotEnoughGemPopup>(world, buttons, "Short");
 
-        var tab = Stretch(world, root, "TabArea");
+        var tab = PopupLook.Fill(root, "TabArea");
         tab.OffsetMin = new Vector2(0f, BarHeight);
         tab.OffsetMax = new Vector2(0f, -BarHeight);
         ShopTab.Build(world, tab);
         Bar(world, root, "BottomBar", top: false);
-    }
-
-    private static RectTransform Stretch(Runtime world, GameObject parent, string name)
-    {
-        var rect = (RectTransform)PopupLook.Ui(world, name, parent).Transform;
-        rect.StretchToParent();
-        return rect;
     }
 
     private static RectTransform Bar(Runtime world, GameObject root, string name, bool top)
@@ -69,14 +58,11 @@ internal static class ShopPreview
 
     private static void Opener<T>(Runtime world, GameObject row, string label) where T : BasePopup
     {
-        var go = PopupLook.Ui(world, "BtnOpen" + typeof(T).Name, row);
-        ((RectTransform)go.Transform).SizeDelta = new Vector2(150f, 90f);
-        go.AddComponent(new Image { Sprite = UISprites.ButtonBlue });
-        go.AddComponent(new Button()).OnClick.AddListener(() => PopupManager.ShowPopup<T>());
-        go.AddComponent(new ButtonPress());
-        go.AddComponent(new ButtonBase());
-        var text = PopupLook.Ui(world, "Label", go);
-        ((RectTransform)text.Transform).StretchToParent();
+        var rect = (RectTransform)PopupLook.Ui(world, "BtnOpen" + typeof(T).Name, row).Transform;
+        rect.SizeDelta = new Vector2(150f, 90f);
+        PopupLook.Pressable(rect, UISprites.ButtonBlue).OnClick.AddListener(() => PopupManager.ShowPopup<T>());
+        rect.GameObject.AddComponent(new ButtonBase());
+        var text = PopupLook.Fill(rect.GameObject, "Label").GameObject;
         text.AddComponent(new UIText { Text = label, FontSize = 30, Color = UISprites.Ink, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
     }
 
@@ -85,29 +71,20 @@ internal static class ShopPreview
     {
         private readonly List<(RES_type Type, UIText Text)> _counts = new();
 
-        public void Build(Runtime world)
+        public void Build()
         {
             float x = 40f;
+            var left = new Vector2(0f, 0.5f);
             foreach (var (type, sprite) in new[] { (RES_type.GEM, ShopSprites.Gem), (RES_type.ENERGY, ShopSprites.Energy), (RES_type.TICKET, ShopSprites.Ticket) })
             {
-                var chip = PopupLook.Ui(world, "Wallet_" + type, GameObject);
-                var rect = (RectTransform)chip.Transform;
-                rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 0.5f);
-                rect.SizeDelta = new Vector2(200f, 84f);
-                rect.AnchoredPosition = new Vector2(x, 0f);
+                var chip = PopupLook.Place(GameObject, "Wallet_" + type, left, new Vector2(x, 0f), new Vector2(200f, 84f)).GameObject;
                 chip.AddComponent(new Image { Sprite = ShopSprites.Chip, RaycastTarget = false });
-                var icon = PopupLook.Ui(world, "Icon", chip);
-                var iconRect = (RectTransform)icon.Transform;
-                iconRect.AnchorMin = iconRect.AnchorMax = iconRect.Pivot = new Vector2(0f, 0.5f);
-                iconRect.SizeDelta = new Vector2(72f, 72f);
-                iconRect.AnchoredPosition = new Vector2(6f, 0f);
+                var icon = PopupLook.Place(chip, "Icon", left, new Vector2(6f, 0f), new Vector2(72f, 72f)).GameObject;
                 icon.AddComponent(new Image { Sprite = sprite, RaycastTarget = false });
-                var count = PopupLook.Ui(world, "Count", chip);
-                var countRect = (RectTransform)count.Transform;
-                countRect.StretchToParent();
+                var countRect = PopupLook.Fill(chip, "Count");
                 countRect.OffsetMin = new Vector2(84f, 0f);
                 countRect.OffsetMax = new Vector2(-14f, 0f);
-                _counts.Add((type, count.AddComponent(new UIText { FontSize = 40, Color = UISprites.Ink, Alignment = Alignment.MiddleRight, RaycastTarget = false })));
+                _counts.Add((type, countRect.GameObject.AddComponent(new UIText { FontSize = 40, Color = UISprites.Ink, Alignment = Alignment.MiddleRight, RaycastTarget = false })));
                 x += 220f;
             }
         }
