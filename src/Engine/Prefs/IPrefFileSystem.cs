@@ -50,15 +50,7 @@ internal sealed class PhysicalPrefFileSystem : IPrefFileSystem
 
     public FileKind KindOf(string path) => FileKinds.Of(path);
 
-    public byte[] ReadAll(string path, long maxBytes)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > maxBytes)
-            throw new IOException($"it holds {stream.Length} bytes, more than the {maxBytes} a preference file may");
-        var data = new byte[stream.Length];
-        stream.ReadExactly(data);
-        return data;
-    }
+    public byte[] ReadAll(string path, long maxBytes) => RegularFile.ReadBytes(path, maxBytes);
 
     public void ProbeWritable(string path)
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Korvane.Engine.Logging;
-using Korvane.Platform.Files;
+using Korvane.Engine.Services;
 
 namespace Korvane.Platform.Store;
 
