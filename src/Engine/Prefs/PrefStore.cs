@@ -80,7 +80,7 @@ public sealed class PrefStore
     internal static PrefStore Open(string path, IPrefFileSystem files, EngineLog log, IClock? clock)
     {
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
-        string temp = TempPathOf(path);
+        string temp = ReplacedFile.TempPathOf(path);
         // Checked before anything is opened: opening a pipe waits for a writer, and a device never ends.
         if (files.KindOf(path) is FileKind.Directory or FileKind.Other)
             throw new PrefFileUnusableException($"'{path}' is not a regular file (a folder, a device or a pipe); move it away to start.");
@@ -98,7 +98,7 @@ public sealed class PrefStore
             if (!PrefFile.TryParse(data, out entries, out string error))
             {
                 string aside = "";
-                Unusable(() => aside = MoveAside(path, files, clock), $"'{path}' is corrupt ({error}) and cannot be moved aside");
+                Unusable(() => aside = ReplacedFile.MoveAside(files, path, clock), $"'{path}' is corrupt ({error}) and cannot be moved aside");
                 log.LogError($"Prefs: '{path}' is corrupt ({error}); moved it to '{aside}' and starting from defaults.");
                 entries = new Dictionary<string, object>(StringComparer.Ordinal);
             }
@@ -191,7 +191,7 @@ public sealed class PrefStore
             }
             try
             {
-                Write(FilePath, PrefFile.Serialize(_entries));
+                ReplacedFile.Write(_files, FilePath, PrefFile.Serialize(_entries));
             }
             catch (Exception e)
             {
@@ -223,18 +223,6 @@ public sealed class PrefStore
         return Save();
     }
 
-    private static string TempPathOf(string path) => path + ".tmp";
-
-    private static string MoveAside(string path, IPrefFileSystem files, IClock? clock)
-    {
-        string prefix = path + ".corrupt-" + (clock is null ? "" : clock.LocalNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-");
-        int n = 1;
-        while (files.Exists(prefix + n))
-            n++;
-        files.MoveAside(path, prefix + n);
-        return prefix + n;
-    }
-
     private bool Get(string key, out object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -259,32 +247,6 @@ public sealed class PrefStore
         (float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y),
         _ => a.GetType() == b.GetType() && a.Equals(b),
     };
-
-    private void Write(string path, byte[] data)
-    {
-        string temp = TempPathOf(path);
-        try
-        {
-            using (var stream = _files.CreateTemp(temp))
-            {
-                stream.Write(data);
-                _files.FlushToDisk(stream);
-            }
-            _files.Replace(temp, path);
-        }
-        catch
-        {
-            try
-            {
-                _files.Delete(temp);
-            }
-            catch (Exception)
-            {
-                // Best effort: the next open deletes a leftover temp file anyway.
-            }
-            throw;
-        }
-    }
 
     private void ReportSaveFailure(Exception e)
     {

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Korvane.Engine.Logging;
+using Korvane.Engine.Prefs;
 using Korvane.Engine.Services;
 
 namespace Korvane.Platform.Store;
@@ -13,14 +13,14 @@ namespace Korvane.Platform.Store;
 ///   "transactions": [ { "id": "KRV-1735689600000-3f2a", "product": "com.example.gems", "kind": "consumable",
 ///                       "state": "pending", "purchased": 1735689600000, "expires": 0 } ] }
 /// </code>
-/// "kind" is consumable, non_consumable or subscription; "state" is pending from the payment until the game has
-/// granted the purchase, then finished; "purchased" and "expires" are milliseconds since the Unix epoch ("expires" is
-/// 0 except for subscriptions). Every transaction stays on record, so owned products and finished consumables can be
-/// counted. Saves write "store-purchases.json.tmp", flush it and rename it over the file, so a kill leaves the old
-/// record or the new one. A file that reads but is not a record (not UTF-8, not the format) is moved aside as
-/// "store-purchases.json.corrupt-N" and the store starts from an empty record. One that cannot be read at all (a
-/// failing disk, no permission, a folder, a device or a pipe, more than 16 MiB) is left as it is, and nothing is
-/// recorded, so nothing is sold, until it can be read.
+/// "kind" is consumable, non_consumable or subscription; "state" is pending from the payment until the game has granted
+/// the purchase, then finished; "purchased" and "expires" are milliseconds since the Unix epoch ("expires" is 0 except
+/// for subscriptions). Every transaction stays on record, so owned products and finished consumables can be counted.
+/// The file is kept as <see cref="ReplacedFile"/> keeps one: saves write "store-purchases.json.tmp", flush it and
+/// rename it over the file, so a kill leaves the old record or the new one. A file that reads but is not a record (not
+/// UTF-8, not the format) is moved aside as "store-purchases.json.corrupt-N" and the store starts from an empty record.
+/// One that cannot be read at all (a failing disk, no permission, a folder, a device or a pipe, more than 16 MiB) is
+/// left as it is, and nothing is recorded, so nothing is sold, until it can be read.
 /// </summary>
 internal sealed class StoreLedger
 {
@@ -55,8 +55,8 @@ internal sealed class StoreLedger
         string? text;
         try
         {
-            if (File.Exists(path + ".tmp"))
-                File.Delete(path + ".tmp");
+            if (File.Exists(ReplacedFile.TempPathOf(path)))
+                File.Delete(ReplacedFile.TempPathOf(path));
             text = RegularFile.ReadText(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -81,7 +81,7 @@ internal sealed class StoreLedger
     {
         try
         {
-            string aside = MoveAside(path);
+            string aside = ReplacedFile.MoveAside(PhysicalPrefFileSystem.Instance, path, null);
             log.LogError($"Store: '{path}' cannot be read ({why}); moved it to '{aside}' and starting with no purchases on record.");
             return new StoreLedger(path, [], log);
         }
@@ -102,29 +102,14 @@ internal sealed class StoreLedger
             _log.LogError($"Store: '{_path}' could not be read when the store started; nothing is recorded over it.");
             return false;
         }
-        string temp = _path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize(Transactions));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+            ReplacedFile.Write(PhysicalPrefFileSystem.Instance, _path, Serialize(Transactions));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.LogError($"Store: cannot save '{_path}' ({e.Message}).");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // The next open deletes a leftover temp file anyway.
-            }
             return false;
         }
     }
@@ -221,16 +206,6 @@ internal sealed class StoreLedger
         "subscription" => ProductKind.Subscription,
         _ => null,
     };
-
-    private static string MoveAside(string path)
-    {
-        int n = 1;
-        while (File.Exists(path + ".corrupt-" + n.ToString(CultureInfo.InvariantCulture)))
-            n++;
-        string aside = path + ".corrupt-" + n.ToString(CultureInfo.InvariantCulture);
-        File.Move(path, aside);
-        return aside;
-    }
 
     private static bool Fail(string message, out string error)
     {
