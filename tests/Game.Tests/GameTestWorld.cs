@@ -190,7 +190,16 @@ internal sealed class GameTestWorld
     public void Hold(string path, int frames)
     {
         var target = World.Find(path) ?? throw new Xunit.Sdk.XunitException($"no active object at '{path}'");
-        var at = World.TapTargets.Locate(target) ?? throw new Xunit.Sdk.XunitException($"'{path}' has no UI rect or collider to press");
+        Hold(World.TapTargets.Locate(target) ?? throw new Xunit.Sdk.XunitException($"'{path}' has no UI rect or collider to press"), frames);
+    }
+
+    /// <summary>Presses <paramref name="target"/> where <see cref="Tap"/> would and holds it as <see cref="Hold(string, int)"/> does.</summary>
+    public void Hold(GameObject target, int frames) =>
+        Hold(World.TapTargets.Locate(target) ?? throw new Xunit.Sdk.XunitException($"'{target.Name}' has no UI rect or collider to press"), frames);
+
+    /// <summary>Presses at <paramref name="at"/> (window pixels) and holds it as <see cref="Hold(string, int)"/> does.</summary>
+    public void Hold(Vector2 at, int frames)
+    {
         Step(new InputFrame { PointerPosition = at, PointerPressed = true, PointerHeld = true });
         HeldFrames(frames - 1, at);
         Step(new InputFrame { PointerPosition = at, PointerReleased = true });

@@ -24,7 +24,7 @@ public static partial class SdkPopupTemplates
         title.Text = UpdateTitle;
         body.Text = UpdateDescription;
         var update = DialogButton(world, panel, "BtnUpdate", "Update");
-        var close = CloseButton(world, panel);
+        var close = PopupLook.CloseButton(panel, "BtnClose");
         var popup = root.AddComponent(new UpdateGameController { txtTitle = title, txtDes = body, btClose = close.GameObject });
         update.OnClick.AddListener(popup.onClickUpdate);
         close.OnClick.AddListener(popup.onclickClose);
@@ -39,7 +39,7 @@ public static partial class SdkPopupTemplates
         title.Text = PopupNoConnectionCtr.DefaultTitle;
         body.Text = PopupNoConnectionCtr.DefaultMessage;
         var ok = DialogButton(world, panel, "BtnOk", "OK");
-        var close = CloseButton(world, panel);
+        var close = PopupLook.CloseButton(panel, "BtnClose");
         root.AddComponent(new PopupNoConnectionCtr { title = title, msgtxt = body });
         ok.OnClick.AddListener(() => root.SetActive(false));
         close.OnClick.AddListener(() => root.SetActive(false));
@@ -53,7 +53,7 @@ public static partial class SdkPopupTemplates
         var root = Backdrop(world, "PopupNotSupportIAP");
         var panel = Dialog(world, root, out _, out _, "NotSupportIAP_Title", "NotSupportIAP_Body");
         var ok = DialogButton(world, panel, "BtnOk", "OK", "Ok");
-        var close = CloseButton(world, panel);
+        var close = PopupLook.CloseButton(panel, "BtnClose");
         ok.OnClick.AddListener(() => root.SetActive(false));
         close.OnClick.AddListener(() => root.SetActive(false));
         root.SetActive(false);
@@ -99,9 +99,7 @@ public static partial class SdkPopupTemplates
     {
         var go = PopupLook.Ui(world, name, panel.Transform.Find("Buttons")!.GameObject);
         ((RectTransform)go.Transform).SizeDelta = new Vector2(340f, 112f);
-        go.AddComponent(new Image { Sprite = UISprites.ButtonGreen });
-        var button = go.AddComponent(new Button());
-        go.AddComponent(new ButtonPress());
+        var button = PopupLook.Pressable((RectTransform)go.Transform, UISprites.ButtonGreen);
         go.AddComponent(new ButtonBase());
         var text = Stretched(world, "Label", go);
         ((RectTransform)text.Transform).OffsetMin = new Vector2(12f, 10f);
@@ -114,19 +112,5 @@ public static partial class SdkPopupTemplates
     {
         if (key is not null)
             label.AddComponent(new TextMutil { key = key });
-    }
-
-    private static Button CloseButton(Runtime world, GameObject panel)
-    {
-        var go = PopupLook.Ui(world, "BtnClose", panel);
-        var rect = (RectTransform)go.Transform;
-        rect.AnchorMin = rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(96f, 96f);
-        rect.AnchoredPosition = new Vector2(-20f, -20f);
-        go.AddComponent(new Image { Sprite = UISprites.ButtonClose });
-        var button = go.AddComponent(new Button());
-        go.AddComponent(new ButtonPress());
-        go.AddComponent(new ButtonBase());
-        return button;
     }
 }

@@ -31,17 +31,17 @@ public static partial class SdkPopupTemplates
         for (var i = 0; i < StarCount; i++)
         {
             var star = PopupLook.Ui(world, "Star" + (i + 1), row);
-            ((RectTransform)star.Transform).SizeDelta = new Vector2(StarSize, StarSize);
-            popup.stars[i] = star.AddComponent(new Image { Sprite = UISprites.StarOff });
+            var starRect = (RectTransform)star.Transform;
+            starRect.SizeDelta = new Vector2(StarSize, StarSize);
             int count = i + 1;
-            star.AddComponent(new Button()).OnClick.AddListener(() => popup.onClickStar(count));
-            star.AddComponent(new ButtonPress());
+            PopupLook.Pressable(starRect, UISprites.StarOff).OnClick.AddListener(() => popup.onClickStar(count));
+            popup.stars[i] = star.GetComponent<Image>()!;
             star.AddComponent(new ButtonBase());
         }
 
         popup.btnRate = DialogButton(world, panel, "BtnRate", "Rate", "Rate_Button");
         popup.btnRate.OnClick.AddListener(popup.onClickRate);
-        CloseButton(world, panel).OnClick.AddListener(popup.onClickClose);
+        PopupLook.CloseButton(panel, "BtnClose").OnClick.AddListener(popup.onClickClose);
         root.AddComponent(popup);
         root.SetActive(false);
         return root;

@@ -49,17 +49,7 @@ public static class PopupLook
         popup.showAnimationClip = ShowClip(name);
         popup.hideAnimationClip = HideClip(name);
         if (closeButtonName is not null)
-        {
-            var close = Ui(world, closeButtonName, panel);
-            var rect = Rect(close);
-            rect.AnchorMin = rect.AnchorMax = Vector2.One;
-            rect.SizeDelta = new Vector2(96f, 96f);
-            rect.AnchoredPosition = new Vector2(-20f, -20f);
-            close.AddComponent(new Image { Sprite = UISprites.ButtonClose });
-            popup.backBtn = close.AddComponent(new Button());
-            close.AddComponent(new ButtonPress());
-            close.AddComponent(new ButtonBase());
-        }
+            popup.backBtn = CloseButton(panel, closeButtonName);
 
         var buttons = Ui(world, "Buttons", panel);
         var row = Rect(buttons);
@@ -191,6 +181,14 @@ public static class PopupLook
         var rect = Rect(Ui(parent.World, name, parent));
         rect.StretchToParent();
         return rect;
+    }
+
+    /// <summary>The round close button in the top right corner of <paramref name="panel"/>, clicking with a sound.</summary>
+    public static Button CloseButton(GameObject panel, string name)
+    {
+        var button = Pressable(Place(panel, name, Vector2.One, new Vector2(-20f, -20f), new Vector2(96f, 96f), new Vector2(0.5f, 0.5f)), UISprites.ButtonClose);
+        button.GameObject.AddComponent(new ButtonBase());
+        return button;
     }
 
     /// <summary>Makes <paramref name="rect"/> a button drawn with <paramref name="sprite"/> that sinks while held; it plays no sound of its own.</summary>

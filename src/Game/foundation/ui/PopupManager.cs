@@ -175,6 +175,9 @@ public class PopupManager : Component
         return null;
     }
 
+    /// <summary>Whether one of the templates is a <typeparamref name="T"/>, so that a show of it can make one.</summary>
+    public bool Contains<T>() where T : BasePopup => prefabs.Exists(p => typeof(T).IsAssignableFrom(p.ComponentType));
+
     /// <summary>Hides the top popup (or the backdrop when none is open); answers whether popups remain.</summary>
     public bool SequenceHidePopup()
     {

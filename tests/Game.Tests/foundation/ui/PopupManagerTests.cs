@@ -259,6 +259,16 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void Contains_TellsWhetherATemplateIsOfTheClass()
+    {
+        var manager = PopupManager.Instance;
+
+        Assert.True(manager.Contains<Plain>());
+        Assert.True(manager.Contains<Recorded>());
+        Assert.False(manager.Contains<Missing>());
+    }
+
+    [Fact]
     public void Lookup_ByGivenPopup_FindsTheExactClassOrNone()
     {
         var open = PopupManager.ShowPopup<Plain>();
