@@ -45,8 +45,8 @@ public static class ActorTemplates
         // The rig looks left; the hero faces the monsters coming from the right.
         root.Transform.LocalScale = new Vector3(-1.35f, 1.35f, 1f);
         Rig(root, r => HeroRig.AddTo(r, Order + 1));
-        var shot = EffectTemplates.Child(root, "ShotPoint", new Vector2(-0.5f, 1.1f));
-        var dust = EffectTemplates.Child(root, "Landing", Vector2.Zero);
+        var shot = SceneParts.Child(root, "ShotPoint", new Vector2(-0.5f, 1.1f));
+        var dust = SceneParts.Child(root, "Landing", Vector2.Zero);
         EffectTemplates.Sprite(dust, "Dust", EffectSprites.Smoke, new Vector2(3f, 1.2f), new Vector2(0f, 0.2f));
         EffectTemplates.Sprite(dust, "Ring", EffectSprites.Ring, new Vector2(3.4f, 1.1f), new Vector2(0f, 0.1f));
         EffectTemplates.Particles(dust, "Debris", new ParticleSystem
@@ -117,10 +117,10 @@ public static class ActorTemplates
         root.AddComponent(new CircleCollider2D { Radius = 0.8f, IsTrigger = true });
         root.AddComponent(new Pulse { Amount = 0.08f });
 
-        var hand = EffectTemplates.Child(root, "HandTut", new Vector2(0.2f, -0.5f));
+        var hand = SceneParts.Child(root, "HandTut", new Vector2(0.2f, -0.5f));
         EffectTemplates.Sprite(hand, "Hand", HudSprites.Hand, new Vector2(0.8f, 1f), new Vector2(0f, -0.5f), Order + 20).FlipY = true;
         EffectTemplates.Sprite(hand, "Ring", EffectSprites.Ring, new Vector2(1.6f, 1.6f), new Vector2(-0.2f, 0.5f), Order + 19);
-        var extra = EffectTemplates.Child(hand, "TapHint", new Vector2(0f, -1.45f));
+        var extra = SceneParts.Child(hand, "TapHint", new Vector2(0f, -1.45f));
         extra.AddComponent(new TextLabel { Text = "Tap!", LineHeight = 0.5f, Color = Color.FromHex("#FFEB3B"), SortingOrder = Order + 21 });
         hand.AddComponent(new Pulse { Amount = 0.12f, Seconds = 0.6f });
         hand.SetActive(false);
@@ -129,10 +129,6 @@ public static class ActorTemplates
     }
 
     // The skeleton goes on a child, so turning or mirroring the character leaves its components in place.
-    private static SkeletonAnimation Rig(GameObject parent, Func<GameObject, SkeletonAnimation> add)
-    {
-        var rig = new GameObject(parent.World, "Rig");
-        rig.Transform.SetParent(parent.Transform, false);
-        return add(rig);
-    }
+    private static SkeletonAnimation Rig(GameObject parent, Func<GameObject, SkeletonAnimation> add) =>
+        add(SceneParts.Child(parent, "Rig", Vector2.Zero));
 }

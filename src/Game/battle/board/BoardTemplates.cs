@@ -57,10 +57,7 @@ public static class BoardTemplates
         new GameObject(world, "PoolManager").AddComponent(new PoolManager { ListPool = [world.Pools.GetOrCreate(nameof(PoolName.BoardNodePool))] });
 
         var hand = new GameObject(world, "TutHand");
-        var picture = new GameObject(world, "Picture");
-        picture.Transform.SetParent(hand.Transform, false);
-        picture.Transform.LocalPosition = new Vector3(-0.55f, 0f, 0f);
-        picture.AddComponent(new SpriteRenderer { Sprite = BoardSprites.WorldHand, Size = new Vector2(1.2f, 0.9f), SortingOrder = MapBuilder.OrderHand });
+        SceneParts.Child(hand, "Picture", new Vector2(-0.55f, 0f)).AddComponent(new SpriteRenderer { Sprite = BoardSprites.WorldHand, Size = new Vector2(1.2f, 0.9f), SortingOrder = MapBuilder.OrderHand });
         hand.SetActive(false);
 
         new GameObject(world, "GameController").AddComponent(new GameController

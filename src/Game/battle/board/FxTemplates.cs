@@ -70,9 +70,7 @@ public static class FxTemplates
     private static void Marker(Runtime world, string name, Color color) => Add(world, name, () =>
     {
         var root = new GameObject(world, name);
-        var arrow = new GameObject(world, "Arrow");
-        arrow.Transform.SetParent(root.Transform, false);
-        arrow.Transform.LocalPosition = new Vector3(0.5f, 0.2f, 0f);
+        var arrow = SceneParts.Child(root, "Arrow", new Vector2(0.5f, 0.2f));
         arrow.AddComponent(new SpriteRenderer { Sprite = BoardSprites.Arrow, Size = new Vector2(0.4f, 0.5f), Color = color, SortingOrder = MapBuilder.OrderMarker + 2 });
         root.AddComponent(new UpgradeEnable { arrow = arrow });
         return root;

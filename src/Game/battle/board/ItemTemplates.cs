@@ -33,13 +33,13 @@ public static class ItemTemplates
         switch (item)
         {
             case Door door:
-                DoorParts(world, root, door);
+                DoorParts(root, door);
                 break;
             case Bed bed:
-                BedParts(world, root, bed);
+                BedParts(root, bed);
                 break;
             default:
-                var picture = Picture(world, root, data.GetIcon(kind, 0));
+                var picture = Picture(root, data.GetIcon(kind, 0));
                 if (item is SolarPower solar)
                     solar.spriteRenderer = picture;
                 else
@@ -49,16 +49,16 @@ public static class ItemTemplates
         switch (item)
         {
             case SolarPower solar:
-                solar.anim = Income(world, root, Color.FromHex("#FFD84A"));
+                solar.anim = Income(root, Color.FromHex("#FFD84A"));
                 break;
             case GoldMine mine:
-                mine.anim = Income(world, root, Color.FromHex("#FFE08A"));
+                mine.anim = Income(root, Color.FromHex("#FFE08A"));
                 break;
             case Atm atm:
-                atm.fx = Particles(world, root, "Coins", Color.FromHex("#FFD84A"), BoardSprites.IconCoin, 3f);
+                atm.fx = Particles(root, "Coins", Color.FromHex("#FFD84A"), BoardSprites.IconCoin, 3f);
                 break;
             case RepairStation station:
-                station.anim = Particles(world, root, "Healing", Color.FromHex("#6EDB8A"), BoardSprites.Plus, 2f);
+                station.anim = Particles(root, "Healing", Color.FromHex("#6EDB8A"), BoardSprites.Plus, 2f);
                 break;
         }
         root.AddComponent(item);
@@ -88,22 +88,22 @@ public static class ItemTemplates
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no board template for this kind"),
     };
 
-    private static SpriteRenderer Picture(Runtime world, GameObject root, string? sprite)
+    private static SpriteRenderer Picture(GameObject root, string? sprite)
     {
-        var go = Child(world, root, "Picture", new Vector2(0f, 0.1f));
+        var go = SceneParts.Child(root, "Picture", new Vector2(0f, 0.1f));
         return go.AddComponent(new SpriteRenderer { Sprite = sprite, Size = new Vector2(1.3f, 1.3f), SortingOrder = MapBuilder.OrderItem + 5 });
     }
 
-    private static AnimUpGold Income(Runtime world, GameObject root, Color color)
+    private static AnimUpGold Income(GameObject root, Color color)
     {
-        var go = Child(world, root, "Income", new Vector2(0.45f, 0.7f));
+        var go = SceneParts.Child(root, "Income", new Vector2(0.45f, 0.7f));
         var label = go.AddComponent(new TextLabel { Text = "+1", LineHeight = 0.34f, Color = color, SortingOrder = MapBuilder.OrderMarker });
         return go.AddComponent(new AnimUpGold { text = label });
     }
 
-    private static GameObject Particles(Runtime world, GameObject root, string name, Color color, string sprite, float rate)
+    private static GameObject Particles(GameObject root, string name, Color color, string sprite, float rate)
     {
-        var go = Child(world, root, name, new Vector2(0f, 0.5f));
+        var go = SceneParts.Child(root, name, new Vector2(0f, 0.5f));
         go.AddComponent(new ParticleSystem
         {
             Loop = true, RatePerSecond = rate, Burst = 1, Duration = 1f, Lifetime = 0.9f, Speed = 1f, SpreadDegrees = 50f,
@@ -113,37 +113,29 @@ public static class ItemTemplates
     }
 
     // The door: two halves that slide shut, under the wall's edges, and its health bar above.
-    private static void DoorParts(Runtime world, GameObject root, Door door)
+    private static void DoorParts(GameObject root, Door door)
     {
-        var body = Child(world, root, "Body", Vector2.Zero);
+        var body = SceneParts.Child(root, "Body", Vector2.Zero);
         body.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        var top = Child(world, body, "Top", Vector2.Zero).AddComponent(new SpriteRenderer { Size = new Vector2(1.9f, 4.66f), SortingOrder = MapBuilder.OrderItem + 2 });
-        var bottom = Child(world, body, "Bottom", Vector2.Zero).AddComponent(new SpriteRenderer { Size = new Vector2(1.9f, 4.66f), SortingOrder = MapBuilder.OrderItem + 2 });
+        var top = SceneParts.Child(body, "Top", Vector2.Zero).AddComponent(new SpriteRenderer { Size = new Vector2(1.9f, 4.66f), SortingOrder = MapBuilder.OrderItem + 2 });
+        var bottom = SceneParts.Child(body, "Bottom", Vector2.Zero).AddComponent(new SpriteRenderer { Size = new Vector2(1.9f, 4.66f), SortingOrder = MapBuilder.OrderItem + 2 });
         door.spriteRenderer = [top, bottom];
-        var anchor = Child(world, root, "BarAnchor", new Vector2(0.41f, 2.9f));
-        var bar = Child(world, anchor, "HealthBar", Vector2.Zero);
+        var anchor = SceneParts.Child(root, "BarAnchor", new Vector2(0.41f, 2.9f));
+        var bar = SceneParts.Child(anchor, "HealthBar", Vector2.Zero);
         bar.AddComponent(new SpriteRenderer { Sprite = BoardSprites.BarBack, Size = new Vector2(1.3f, 0.24f), SortingOrder = MapBuilder.OrderMarker });
-        var fill = Child(world, bar, "Fill", new Vector2(-0.62f, 0f));
-        Child(world, fill, "Bar", new Vector2(0.62f, 0f))
+        var fill = SceneParts.Child(bar, "Fill", new Vector2(-0.62f, 0f));
+        SceneParts.Child(fill, "Bar", new Vector2(0.62f, 0f))
             .AddComponent(new SpriteRenderer { Sprite = BoardSprites.BarFill, Size = new Vector2(1.24f, 0.16f), SortingOrder = MapBuilder.OrderMarker + 1 });
         door.heatlBar = bar;
         door.fillHealth = fill;
     }
 
-    private static void BedParts(Runtime world, GameObject root, Bed bed)
+    private static void BedParts(GameObject root, Bed bed)
     {
         s_bedRig ??= new SkeletonDataAsset(BoardSprites.BedRig(), 0.1f);
-        var rig = Child(world, root, "Rig", new Vector2(0f, -0.55f));
+        var rig = SceneParts.Child(root, "Rig", new Vector2(0f, -0.55f));
         bed.skeleton = rig.AddComponent(new SkeletonAnimation { SkeletonDataAsset = s_bedRig, InitialSkinName = "1", SortingOrder = MapBuilder.OrderItem + 3 });
-        bed.anim = Income(world, root, Color.FromHex("#FFE08A"));
+        bed.anim = Income(root, Color.FromHex("#FFE08A"));
         bed.boxCollider = root.AddComponent(new BoxCollider2D { Size = new Vector2(1.4f, 1f), IsTrigger = true });
-    }
-
-    private static GameObject Child(Runtime world, GameObject parent, string name, Vector2 at)
-    {
-        var go = new GameObject(world, name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        return go;
     }
 }

@@ -35,13 +35,13 @@ public static class MapBuilder
     {
         var root = new GameObject(world, "Map");
         var ctr = root.AddComponent(new MapController());
-        House(world, root, data.rooms.Count);
+        House(root, data.rooms.Count);
         var homes = new List<HomeCtr>();
         for (var r = 0; r < data.rooms.Count; r++)
-            homes.Add(Room(world, root, r, data.rooms[r]));
+            homes.Add(Room(root, r, data.rooms[r]));
         ctr.listHome = homes.ToArray();
 
-        var tut = Child(world, root, "Tut", data.tut);
+        var tut = SceneParts.Child(root, "Tut", data.tut);
         tut.AddComponent(new TextLabel { Text = "▼", LineHeight = 0.8f, Color = Color.FromHex("#FFD84A"), SortingOrder = OrderHand });
         ctr.tut = tut;
         ctr.startCircle = ActorTemplates.BuildStartCircle(root.Transform, new Vector3(data.startCircle, 0f));
@@ -52,15 +52,15 @@ public static class MapBuilder
         return root;
     }
 
-    private static HomeCtr Room(Runtime world, GameObject map, int index, MapData.RoomData data)
+    private static HomeCtr Room(GameObject map, int index, MapData.RoomData data)
     {
-        var room = Child(world, map, "Room" + index, new Vector2(MapData.RoomOrigin(index), 0f));
+        var room = SceneParts.Child(map, "Room" + index, new Vector2(MapData.RoomOrigin(index), 0f));
         var home = room.AddComponent(new HomeCtr());
         var tiles = new List<Tile>();
         for (var i = 0; i < data.tiles.Count; i++)
         {
             var t = data.tiles[i];
-            var go = Child(world, room, "Tile" + i, t.Position);
+            var go = SceneParts.Child(room, "Tile" + i, t.Position);
             go.Layer = Layers.Tile;
             var isDoor = t.Kind == "door";
             go.AddComponent(new BoxCollider2D { Size = isDoor ? new Vector2(1.1f, DoorTop - DoorBottom) : new Vector2(TileSize, TileSize) });
@@ -72,46 +72,38 @@ public static class MapBuilder
         return home;
     }
 
-    private static void House(Runtime world, GameObject map, int rooms)
+    private static void House(GameObject map, int rooms)
     {
-        var house = Child(world, map, "House", Vector2.Zero);
+        var house = SceneParts.Child(map, "House", Vector2.Zero);
         var left = MapData.RoomOrigin(rooms - 1) - 1.5f;
         const float right = 6.5f;
-        Sprite(world, house, "Sky", BoardSprites.Sky, new Vector2((left + 60f) / 2f, 3f), new Vector2(60f - left, 20f), OrderSky);
+        Sprite(house, "Sky", BoardSprites.Sky, new Vector2((left + 60f) / 2f, 3f), new Vector2(60f - left, 20f), OrderSky);
         // Grass and ground reach below the camera's lower edge, so no sky shows under the house or the street.
-        Sprite(world, house, "Yard", BoardSprites.Yard, new Vector2(34f, (YardTop + GroundBottom) / 2f), new Vector2(56f, YardTop - GroundBottom), OrderYard);
-        Sprite(world, house, "Street", BoardSprites.Lane, new Vector2(34f, -0.85f), new Vector2(56f, 7.6f), OrderYard + 1);
+        Sprite(house, "Yard", BoardSprites.Yard, new Vector2(34f, (YardTop + GroundBottom) / 2f), new Vector2(56f, YardTop - GroundBottom), OrderYard);
+        Sprite(house, "Street", BoardSprites.Lane, new Vector2(34f, -0.85f), new Vector2(56f, 7.6f), OrderYard + 1);
         for (var y = -4.35f; y <= 2.66f; y += 7f / 6f)
-            Sprite(world, house, "Kerb", BoardSprites.Floor, new Vector2(34f, y - 0.55f), new Vector2(56f, 0.06f), OrderYard + 2);
+            Sprite(house, "Kerb", BoardSprites.Floor, new Vector2(34f, y - 0.55f), new Vector2(56f, 0.06f), OrderYard + 2);
         for (var r = 0; r < rooms; r++)
         {
             var x0 = MapData.RoomOrigin(r);
-            Sprite(world, house, "Inside" + r, r == 0 ? BoardSprites.RoomInsideMine : BoardSprites.RoomInside,
+            Sprite(house, "Inside" + r, r == 0 ? BoardSprites.RoomInsideMine : BoardSprites.RoomInside,
                 new Vector2(x0 + 2.5f, (Floor + Ceiling) / 2f), new Vector2(8f, Ceiling - Floor), OrderRoom);
-            Wall(world, house, x0 + right, r);
+            Wall(house, x0 + right, r);
         }
-        Sprite(world, house, "WallLeft", BoardSprites.Wall, new Vector2(left - 0.25f, (Floor + Ceiling) / 2f), new Vector2(0.5f, Ceiling - Floor + 0.4f), OrderWall);
-        Sprite(world, house, "Floor", BoardSprites.Floor, new Vector2((left + right) / 2f, Floor - 0.25f), new Vector2(right - left + 0.8f, 0.5f), OrderWall);
-        Sprite(world, house, "Ground", BoardSprites.Yard, new Vector2((left + right) / 2f, (Floor - 0.4f + GroundBottom) / 2f), new Vector2(right - left + 1.2f, Floor - 0.4f - GroundBottom), OrderWall + 1);
-        Sprite(world, house, "Roof", BoardSprites.Roof, new Vector2((left + right) / 2f, Ceiling + 0.7f), new Vector2(right - left + 2f, 1.6f), OrderWall);
+        Sprite(house, "WallLeft", BoardSprites.Wall, new Vector2(left - 0.25f, (Floor + Ceiling) / 2f), new Vector2(0.5f, Ceiling - Floor + 0.4f), OrderWall);
+        Sprite(house, "Floor", BoardSprites.Floor, new Vector2((left + right) / 2f, Floor - 0.25f), new Vector2(right - left + 0.8f, 0.5f), OrderWall);
+        Sprite(house, "Ground", BoardSprites.Yard, new Vector2((left + right) / 2f, (Floor - 0.4f + GroundBottom) / 2f), new Vector2(right - left + 1.2f, Floor - 0.4f - GroundBottom), OrderWall + 1);
+        Sprite(house, "Roof", BoardSprites.Roof, new Vector2((left + right) / 2f, Ceiling + 0.7f), new Vector2(right - left + 2f, 1.6f), OrderWall);
     }
 
     // A room's right wall, open where its door stands.
-    private static void Wall(Runtime world, GameObject house, float x, int room)
+    private static void Wall(GameObject house, float x, int room)
     {
-        Sprite(world, house, "WallTop" + room, BoardSprites.Wall, new Vector2(x, (DoorTop + Ceiling) / 2f + 0.1f), new Vector2(1.2f, Ceiling - DoorTop + 0.2f), OrderWall);
-        Sprite(world, house, "WallLow" + room, BoardSprites.Wall, new Vector2(x, (Floor + DoorBottom) / 2f), new Vector2(1.2f, DoorBottom - Floor), OrderWall);
-        Sprite(world, house, "Frame" + room, BoardSprites.DoorFrame, new Vector2(x - 0.45f, (DoorTop + DoorBottom) / 2f), new Vector2(0.18f, DoorTop - DoorBottom), OrderWall - 1);
+        Sprite(house, "WallTop" + room, BoardSprites.Wall, new Vector2(x, (DoorTop + Ceiling) / 2f + 0.1f), new Vector2(1.2f, Ceiling - DoorTop + 0.2f), OrderWall);
+        Sprite(house, "WallLow" + room, BoardSprites.Wall, new Vector2(x, (Floor + DoorBottom) / 2f), new Vector2(1.2f, DoorBottom - Floor), OrderWall);
+        Sprite(house, "Frame" + room, BoardSprites.DoorFrame, new Vector2(x - 0.45f, (DoorTop + DoorBottom) / 2f), new Vector2(0.18f, DoorTop - DoorBottom), OrderWall - 1);
     }
 
-    private static GameObject Child(Runtime world, GameObject parent, string name, Vector2 at)
-    {
-        var go = new GameObject(world, name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        return go;
-    }
-
-    private static void Sprite(Runtime world, GameObject parent, string name, string sprite, Vector2 at, Vector2 size, int order) =>
-        Child(world, parent, name, at).AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = order });
+    private static void Sprite(GameObject parent, string name, string sprite, Vector2 at, Vector2 size, int order) =>
+        SceneParts.Child(parent, name, at).AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = order });
 }

@@ -38,7 +38,7 @@ public static class EffectTemplates
     /// <summary>Spinning stars over a stunned monster's head, <paramref name="height"/> units above its feet; looping once played.</summary>
     public static BurstFx AddStun(GameObject monster, float height)
     {
-        var fx = Child(monster, "StunFx", new Vector2(0f, height));
+        var fx = SceneParts.Child(monster, "StunFx", new Vector2(0f, height));
         for (var i = 0; i < 3; i++)
         {
             var a = MathF.PI * 2f * i / 3f;
@@ -50,7 +50,7 @@ public static class EffectTemplates
     /// <summary>Flames on a burning monster; looping once played.</summary>
     public static BurstFx AddBurn(GameObject monster, float height)
     {
-        var fx = Child(monster, "BurnFx", new Vector2(0f, height * 0.5f));
+        var fx = SceneParts.Child(monster, "BurnFx", new Vector2(0f, height * 0.5f));
         Sprite(fx, "Flame", EffectSprites.Flame, new Vector2(0.7f, 1.05f), Vector2.Zero);
         Sprite(fx, "Flame2", EffectSprites.Flame, new Vector2(0.45f, 0.7f), new Vector2(0.25f, -0.15f));
         Particles(fx, "Embers", new ParticleSystem
@@ -64,7 +64,7 @@ public static class EffectTemplates
     /// <summary>A hit spark; played once per hit.</summary>
     public static BurstFx AddHit(GameObject monster, float height)
     {
-        var fx = Child(monster, "HitFx", new Vector2(0f, height * 0.6f));
+        var fx = SceneParts.Child(monster, "HitFx", new Vector2(0f, height * 0.6f));
         Sprite(fx, "Spark", EffectSprites.Burst, new Vector2(0.7f, 0.7f), Vector2.Zero);
         Particles(fx, "Bits", new ParticleSystem { Burst = 8, Duration = 0.05f, Lifetime = 0.3f, Speed = 3f, StartSize = 0.15f, EndSize = 0f });
         return fx.AddComponent(new BurstFx { Seconds = 0.2f, StartScale = 0.5f, EndScale = 1.1f });
@@ -73,7 +73,7 @@ public static class EffectTemplates
     /// <summary>The ice block over a frozen monster, <paramref name="size"/> world units; hidden until shown.</summary>
     public static SpriteRenderer AddIce(GameObject monster, Vector2 size)
     {
-        var ice = Sprite(Child(monster, "FreezeFx", new Vector2(0f, size.Y * 0.5f)), "Ice", EffectSprites.Ice, size, Vector2.Zero);
+        var ice = Sprite(SceneParts.Child(monster, "FreezeFx", new Vector2(0f, size.Y * 0.5f)), "Ice", EffectSprites.Ice, size, Vector2.Zero);
         ice.GameObject.SetActive(false);
         return ice;
     }
@@ -81,7 +81,7 @@ public static class EffectTemplates
     private static GameObject BuildMeteor(Runtime world)
     {
         var root = new GameObject(world, "Meteor");
-        var trail = Child(root, "Trail", Vector2.Zero);
+        var trail = SceneParts.Child(root, "Trail", Vector2.Zero);
         // The flames stream up behind the rock as it falls.
         Sprite(trail, "Flames", EffectSprites.Trail, new Vector2(1.1f, 2.2f), new Vector2(0.25f, 1f)).Transform.LocalRotation = 12f;
         Sprite(trail, "Rock", EffectSprites.Rock, new Vector2(1f, 1f), Vector2.Zero);
@@ -91,7 +91,7 @@ public static class EffectTemplates
             StartSize = 0.35f, EndSize = 0f, StartColor = Color.FromHex("#FFB300"), EndColor = Color.FromHex("#FF3D0000"),
         });
         var trailFx = trail.AddComponent(new BurstFx { Seconds = 0.12f, StartScale = 0.95f, EndScale = 1.05f, Loop = true });
-        var impact = Child(root, "Impact", Vector2.Zero);
+        var impact = SceneParts.Child(root, "Impact", Vector2.Zero);
         Sprite(impact, "Smoke", EffectSprites.Smoke, new Vector2(2.6f, 2.6f), Vector2.Zero);
         Sprite(impact, "Burst", EffectSprites.Burst, new Vector2(2.2f, 2.2f), Vector2.Zero);
         Particles(impact, "Sparks", new ParticleSystem
@@ -109,20 +109,12 @@ public static class EffectTemplates
     {
         settings.PlayOnEnable = false;
         settings.SortingOrder = Order + 1;
-        return Child(parent, name, Vector2.Zero).AddComponent(settings);
-    }
-
-    internal static GameObject Child(GameObject parent, string name, Vector2 at)
-    {
-        var go = new GameObject(parent.World, name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        return go;
+        return SceneParts.Child(parent, name, Vector2.Zero).AddComponent(settings);
     }
 
     internal static SpriteRenderer Sprite(GameObject parent, string name, string sprite, Vector2 size, Vector2 at, int order = Order)
     {
-        var go = Child(parent, name, at);
+        var go = SceneParts.Child(parent, name, at);
         return go.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = order, Color = Color.White });
     }
 }

@@ -3,7 +3,7 @@ using Korvane.Engine.Scene;
 
 namespace Korvane;
 
-/// <summary>Building blocks of the monster, shot and gun templates.</summary>
+/// <summary>Building blocks of the battle's templates: board, items, effects, actors and monsters.</summary>
 internal static class SceneParts
 {
     /// <summary>A new object <paramref name="name"/> under <paramref name="parent"/> at the local point <paramref name="at"/>.</summary>

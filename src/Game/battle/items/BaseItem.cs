@@ -57,7 +57,8 @@ public class BaseItem : Component
         SendSubRequire();
     }
 
-    public virtual void CreateDes() => m_Des = description.Replace("value_1", Invariant(GetValue(level + 1) + valueBonus), StringComparison.Ordinal);
+    /// <summary>The next level's description: the kind's localised text with "value_1" set to that level's value.</summary>
+    public virtual void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
 
     public virtual int GetValue(int level) => value;
 

@@ -3,5 +3,4 @@ namespace Korvane;
 /// <summary>A support item, every gun of the room has its compass switch on; its effect comes from the room.</summary>
 public class Compass : BaseItem
 {
-    public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
 }

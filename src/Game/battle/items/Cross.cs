@@ -15,8 +15,6 @@ public class Cross : BaseItem
             ctr.ShowTut(5);
     }
 
-    public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
-
     /// <summary>How long the door's trap stuns every monster when it fires.</summary>
     public const float StunSeconds = 2f;
 

@@ -16,8 +16,6 @@ public class GoldMine : BaseItem
         anim?.SetText("+" + Invariant(value));
     }
 
-    public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
-
     protected override void Update()
     {
         if (IncomeTimer.Due(this, ref timeAction))

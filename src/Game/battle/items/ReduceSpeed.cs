@@ -3,5 +3,4 @@ namespace Korvane;
 /// <summary>A support item, the air conditioner (kind Speed_Reducer); not offered in the build menu; its effect comes from the room.</summary>
 public class ReduceSpeed : BaseItem
 {
-    public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
 }

@@ -26,8 +26,6 @@ public class RepairStation : BaseItem
         HealDoor = null;
     }
 
-    public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
-
     public override void OnDeactive()
     {
         base.OnDeactive();

@@ -3,5 +3,4 @@ namespace Korvane;
 /// <summary>A support item, the mirror (kind Scan_Machine); not offered in the build menu; its effect comes from the room.</summary>
 public class TaoistMirror : BaseItem
 {
-    public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
 }

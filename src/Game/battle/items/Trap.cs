@@ -3,8 +3,6 @@ namespace Korvane;
 /// <summary>Arms the door's trap; when it fires, every monster is held for 1 s.</summary>
 public class Trap : BaseItem
 {
-    public override void CreateDes() => m_Des = Describe(typeItem, GetValue(level + 1) + valueBonus);
-
     /// <summary>How long the door's trap holds every monster when it fires: half a cross's stun.</summary>
     public const float StunSeconds = 1f;
 

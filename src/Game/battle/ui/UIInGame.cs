@@ -34,6 +34,9 @@ public class UIInGame : SingletonScreen<UIInGame>
     public GameObject? coverItem;
     public Bounds cameraBounds = EditorBounds;
 
+    // The whole second the countdown label shows.
+    private int _shownSeconds = int.MinValue;
+
     public override void SetupUI()
     {
         base.SetupUI();
@@ -84,7 +87,13 @@ public class UIInGame : SingletonScreen<UIInGame>
     {
         if (secondText is not null)
         {
-            secondText.Text = ((int)MathF.Round(sec, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + "s";
+            // Called every frame of a battle: the text is rebuilt only when the whole second changes.
+            var whole = (int)MathF.Round(sec, MidpointRounding.ToEven);
+            if (whole != _shownSeconds)
+            {
+                secondText.Text = whole.ToString(CultureInfo.InvariantCulture) + "s";
+                _shownSeconds = whole;
+            }
             secondText.GameObject.SetActive(isActive);
         }
         if (fillWave is not null)

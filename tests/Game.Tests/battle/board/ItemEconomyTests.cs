@@ -30,6 +30,17 @@ public sealed class ItemEconomyTests
         }
     }
 
+    [Theory]
+    [InlineData(GameEnum.TileState.ATM_II, "Earns 4 coins every second")]
+    [InlineData(GameEnum.TileState.Siren, "When badly hurt, the door shields itself for 3 s")]
+    [InlineData(GameEnum.TileState.Chemical_Bottle, "Guns in the room wait 25% less between shots")]
+    [InlineData(GameEnum.TileState.Repair_Station, "Repairs 4% of the door every second")]
+    public void SupportItem_DescribesItsKind_InTheTableText(GameEnum.TileState kind, string expected)
+    {
+        var f = new BoardFixture();
+        Assert.Equal(expected, f.Build(kind).GetDes());
+    }
+
     [Fact]
     public void Door_HasAThousandHitPoints_OnTheFirstLevel_WhileItsDescriptionGrows()
     {

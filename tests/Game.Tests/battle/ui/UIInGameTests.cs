@@ -45,6 +45,19 @@ public class UIInGameTests
     }
 
     [Fact]
+    public void Countdown_FollowsEachWholeSecond_AcrossFrames()
+    {
+        var hud = new BattleWorld().ShowHud();
+        var shown = new List<string>();
+        foreach (var seconds in new[] { 2.6f, 2.55f, 2.4f, 1.6f, 1.4f, 0f })
+        {
+            hud.UpdateWave(true, seconds, 10f);
+            shown.Add(hud.secondText!.Text);
+        }
+        Assert.Equal(["3s", "3s", "2s", "2s", "1s", "0s"], shown);
+    }
+
+    [Fact]
     public void Showing_StartsTheBattlesCountersClockAndCountdownAfresh()
     {
         var world = new BattleWorld();
