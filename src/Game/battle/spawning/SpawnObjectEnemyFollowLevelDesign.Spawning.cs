@@ -109,9 +109,7 @@ public partial class SpawnObjectEnemyFollowLevelDesign
         if (zombieData.listZombies.Length > 0
             && zombieData.GetZombie(group.id, group.type, levelEnemyWave, waveIndex, quantityEnemySpawn).zombiePrefab is { } template)
         {
-            var map = GameController.Instance?.currMap;
-            var parent = map is not null && map.GameObject.IsAlive ? map : null;
-            var obj = World.Instantiate(template, new Vector3((int)xPositionSpawnZombie.X, height, 0f), 0f, parent);
+            var obj = World.Instantiate(template, new Vector3((int)xPositionSpawnZombie.X, height, 0f), 0f, BattleRooms.Map());
             zombie = obj.GetComponent<ZombieBase>();
             if (zombie is null)
             {
