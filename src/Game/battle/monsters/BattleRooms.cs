@@ -19,6 +19,10 @@ internal static class BattleRooms
     /// <summary>The room the player took, or null while the player has none.</summary>
     public static HomeCtr? Current() => GameController.Instance is { } controller ? Home(controller.idMyHome) : null;
 
+    /// <summary>The current map while it stands: what monsters and their shots are made under, so they go with it.</summary>
+    public static Engine.Scene.Transform? Map() =>
+        GameController.Instance?.currMap is { } map && map.GameObject.IsAlive ? map : null;
+
     /// <summary>The door of room 0 when it stands.</summary>
     public static Door? PlayerDoor() => Player()?.door is { } door && Engine.Scene.Component.Exists(door) ? door : null;
 }

@@ -65,9 +65,7 @@ public static class MonsterTemplates
         var lanes = new List<Transform>();
         for (var i = 0; i < LaneHeights.Count; i++)
         {
-            var lane = new GameObject(world, "LINE" + i);
-            lane.Transform.SetParent(obj.Transform, worldPositionStays: false);
-            lane.Transform.LocalPosition = new Vector3(SpawnObjectEnemyFollowLevelDesign.SpawnPoint.X, LaneHeights[i], 0f);
+            var lane = SceneParts.Child(obj, "LINE" + i, new Vector2(SpawnObjectEnemyFollowLevelDesign.SpawnPoint.X, LaneHeights[i]));
             lanes.Add(lane.Transform);
         }
         var spawner = obj.AddComponent(new SpawnObjectEnemyFollowLevelDesign { zombieData = Roster(world), lanes = lanes });

@@ -11,6 +11,9 @@ namespace Hollowgard;
 
 public partial class ZombieBase
 {
+    // Named once: every gun hit plays one of them.
+    private static readonly string[] ImpactClips = ["Impact1", "Impact2", "Impact3"];
+
     private Routine? _frozen;
     private bool _isFrozen;
     private Color _lookBeforeFreeze = Color.White;
@@ -25,7 +28,7 @@ public partial class ZombieBase
             return;
         spriteBar?.GameObject.SetActive(true);
         currentHp = hp - dmg;
-        PlaySound("Impact" + World.Random.Range(1, 4), 1f);
+        PlaySound(ImpactClips[World.Random.Range(0, ImpactClips.Length)], 1f);
         if (speed > 0f && hitFx is not null)
             hitFx.Play();
         if (hp <= 0f)

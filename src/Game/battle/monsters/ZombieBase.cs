@@ -96,15 +96,8 @@ public partial class ZombieBase : Component
         BaseHP = scaledHp;
         damage = scaledDamage;
         BaseDamage = scaledDamage;
-        SetLayer();
-        SetTarget();
-        zombieState = ZombieState.WALK;
         spriteBar?.GameObject.SetActive(false);
-        if (skeletonAnimation is not null)
-            skeletonAnimation.TimeScale = 1f;
-        currentZombieState = ZombieState.NONE;
-        foreach (var attack in attackBases)
-            attack.SetUp((int)damage, skeletonAnimation);
+        StartWalking();
     }
 
     /// <summary>Set-up of a thrown child: the two values unchanged; <see cref="BaseHP"/> keeps its template value.</summary>
@@ -113,12 +106,17 @@ public partial class ZombieBase : Component
         attackIdx = 0;
         currentHp = hp;
         this.damage = damage;
-        if (skeletonAnimation is not null)
-            skeletonAnimation.TimeScale = 1f;
-        currentZombieState = ZombieState.NONE;
+        StartWalking();
+    }
+
+    // The end of both set-ups: placed, walking from a fresh animation, and every attack handed the damage.
+    private void StartWalking()
+    {
         SetLayer();
         SetTarget();
         zombieState = ZombieState.WALK;
+        SetSkeletonTimeScale(1f);
+        currentZombieState = ZombieState.NONE;
         foreach (var attack in attackBases)
             attack.SetUp((int)damage, skeletonAnimation);
     }

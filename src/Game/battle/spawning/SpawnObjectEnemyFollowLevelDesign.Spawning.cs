@@ -36,7 +36,9 @@ public partial class SpawnObjectEnemyFollowLevelDesign
         if (!trailer)
             xPositionSpawnZombie = SpawnPoint;
         var step = Time.DeltaTime;
-        if (!IsAllEnemyDie())
+        // One walk over the list a step; only a spawn can change the answer before the countdown reads it.
+        var allDead = IsAllEnemyDie();
+        if (!allDead)
         {
             zombieSoundTimer -= step;
             if (zombieSoundTimer <= 0f)
@@ -46,8 +48,9 @@ public partial class SpawnObjectEnemyFollowLevelDesign
             }
         }
         timeObject += step;
-        CheckGroupStart();
-        if (IsAllEnemyDie())
+        if (CheckGroupStart(allDead))
+            allDead = IsAllEnemyDie();
+        if (allDead)
         {
             UIInGame.Instance?.UpdateWave(true, timeStartWave - timeObject, timeStartWave + 3f);
             lastWaringTime = (float)Time.Time;
@@ -66,21 +69,22 @@ public partial class SpawnObjectEnemyFollowLevelDesign
             SpawnOnInterval();
     }
 
-    // An empty field waits at most 3 s plus the group's own start time.
-    private void CheckGroupStart()
+    // An empty field waits at most 3 s plus the group's own start time. True when the group started with a spawn.
+    private bool CheckGroupStart(bool allDead)
     {
         if (!isCheckStartSpawn || isStopSpawnEnemy)
-            return;
+            return false;
         if (timeObject <= timeStartWave)
         {
-            if (timeObject < minDelayTime && IsAllEnemyDie())
+            if (timeObject < minDelayTime && allDead)
                 timeObject = minDelayTime;
-            return;
+            return false;
         }
         isSpawn = true;
         // Cleared before the spawn: a one-monster group ends inside it and loads the next group's check.
         isCheckStartSpawn = false;
         SpawnEnemy();
+        return true;
     }
 
     // The excess over the interval is dropped, so each monster comes on the first step past it.
@@ -105,9 +109,7 @@ public partial class SpawnObjectEnemyFollowLevelDesign
         if (zombieData.listZombies.Length > 0
             && zombieData.GetZombie(group.id, group.type, levelEnemyWave, waveIndex, quantityEnemySpawn).zombiePrefab is { } template)
         {
-            var map = GameController.Instance?.currMap;
-            var parent = map is not null && map.GameObject.IsAlive ? map : null;
-            var obj = World.Instantiate(template, new Vector3((int)xPositionSpawnZombie.X, height, 0f), 0f, parent);
+            var obj = World.Instantiate(template, new Vector3((int)xPositionSpawnZombie.X, height, 0f), 0f, BattleRooms.Map());
             zombie = obj.GetComponent<ZombieBase>();
             if (zombie is null)
             {

@@ -14,9 +14,7 @@ internal static class EnemyProjectiles
 {
     public static GameObject Create(Runtime world, Template template, Vector3 position)
     {
-        var map = GameController.Instance?.currMap;
-        var parent = map is not null && map.GameObject.IsAlive ? map : null;
-        var obj = world.Instantiate(template, position with { Z = 0f }, 0f, parent);
+        var obj = world.Instantiate(template, position with { Z = 0f }, 0f, BattleRooms.Map());
         SpawnObjectEnemyFollowLevelDesign.Instance?.TrackProjectile(obj);
         return obj;
     }
