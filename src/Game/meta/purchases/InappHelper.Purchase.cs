@@ -244,8 +244,7 @@ public partial class InappHelper
     {
         if (_overlaySince >= 0 && Time.UnscaledTime - _overlaySince >= OverlayGiveUpSeconds)
         {
-            _overlaySince = -1;
-            SDKManager.Instance?.hideWaitOverlay();
+            HideOverlay();
             Log.LogWarning("mysdk: IAP no answer from the store for 60 s; the wait overlay is taken down, the purchase stays in flight");
         }
         if (_unconfirmed.Count > 0 && World.Prefs.Save())
