@@ -18,6 +18,5 @@ public static class MetaTemplates
     {
         HomeTemplates.BuildScene(world);
         ShopTemplates.BuildScene(world);
-        SkinTemplates.BuildScene(world);
     }
 }

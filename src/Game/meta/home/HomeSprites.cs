@@ -83,11 +83,8 @@ public static partial class HomeSprites
         RegisterWheel(sprites);
     }
 
-    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices = null)
-    {
-        if (!sprites.TryFind(name, out _))
-            sprites.Register(name, recipe, slices: slices);
-    }
+    private static void Add(SpriteLibrary sprites, string name, SpriteRecipe recipe, SliceBorders? slices = null) =>
+        Art.Add(sprites, name, recipe, slices);
 
     // Dusk over the street: sky, moon, the houses behind and the lit house the player defends.
     private static SpriteRecipe Background()

@@ -60,14 +60,8 @@ internal static class HomeUi
     }
 
     /// <summary>A pressable picture: it sinks while held. Add a <see cref="ButtonBase"/> (or a derived button) for its click sound.</summary>
-    public static Button Btn(Runtime world, string name, GameObject parent, string sprite, Vector2 pos, Vector2 size, Vector2? anchor = null)
-    {
-        var go = El(world, name, parent, pos, size, anchor);
-        go.AddComponent(new Image { Sprite = sprite });
-        var button = go.AddComponent(new Button());
-        go.AddComponent(new ButtonPress());
-        return button;
-    }
+    public static Button Btn(Runtime world, string name, GameObject parent, string sprite, Vector2 pos, Vector2 size, Vector2? anchor = null) =>
+        PopupLook.Pressable((RectTransform)El(world, name, parent, pos, size, anchor).Transform, sprite);
 
     /// <summary>
     /// A wide button with a localised label, for popups: green (primary) or blue. With <paramref name="clickSound"/>

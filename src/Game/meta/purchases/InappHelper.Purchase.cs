@@ -188,7 +188,7 @@ public partial class InappHelper
         return true;
     }
 
-    /// <summary>The hub's own bookkeeping after a purchase: subscriptions, timed packs and ad removal.</summary>
+    /// <summary>The hub's own bookkeeping after a purchase: subscriptions and timed packs (ad removal is the grant's).</summary>
     private void getRewardInapp(StoreProduct product)
     {
         if (!listCurr.listWithSku.TryGetValue(product.StoreId, out var ob))
@@ -197,16 +197,9 @@ public partial class InappHelper
             return;
         }
         if (ob.typeInapp == 2)
-        {
-            if (ob.rcv.removeads == 1)
-                AdsHelper.setRemoveAds();
             _handleSub?.onBuySubSuccess(ob, product);
-            return;
-        }
-        if (ob.periodSub > 0)
+        else if (ob.periodSub > 0)
             StartTimedPack(ob);
-        if (ob.rcv.removeads == 1)
-            AdsHelper.setRemoveAds();
     }
 
     private void ReportSuccess(StoreProduct product, string transactionId, SDKManager? hub)
@@ -251,8 +244,7 @@ public partial class InappHelper
     {
         if (_overlaySince >= 0 && Time.UnscaledTime - _overlaySince >= OverlayGiveUpSeconds)
         {
-            _overlaySince = -1;
-            SDKManager.Instance?.hideWaitOverlay();
+            HideOverlay();
             Log.LogWarning("mysdk: IAP no answer from the store for 60 s; the wait overlay is taken down, the purchase stays in flight");
         }
         if (_unconfirmed.Count > 0 && World.Prefs.Save())

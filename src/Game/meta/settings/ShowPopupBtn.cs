@@ -37,34 +37,29 @@ public class ShowPopupBtn : OnceButton
                 MainScreen.Instance?.OnTurnOffPopup();
                 return;
         }
-        if (!Opens(popup))
+        if (!Openers.TryGetValue(popup, out var open))
             return;
         MainScreen.Instance?.OnTurnOnPopup(false);
-        Open(popup, overlay: GetComponentInParent<BasePopup>() is not null);
+        open(GetComponentInParent<BasePopup>() is not null);
     }
 
     /// <summary>Whether <paramref name="value"/> opens a popup.</summary>
-    public static bool Opens(EPopup value) => value is EPopup.EarnEnergyAds or EPopup.TicketShop or EPopup.Spin or EPopup.EeanGemAds
-        or EPopup.DailyGift or EPopup.GetBooster or EPopup.NoAds or EPopup.StarterPackPopup or EPopup.BestSeller or EPopup.Gem
-        or EPopup.Booster or EPopup.Support;
+    public static bool Opens(EPopup value) => Openers.ContainsKey(value);
 
-    private static void Open(EPopup value, bool overlay)
+    // The popup each value opens, over the open ones when asked.
+    private static readonly Dictionary<EPopup, Func<bool, BasePopup?>> Openers = new()
     {
-        _ = value switch
-        {
-            EPopup.EarnEnergyAds => MetaPopups.Show<EarnEnergyPopup>(overlay),
-            EPopup.TicketShop => MetaPopups.Show<TicketPopup>(overlay),
-            EPopup.Spin => MetaPopups.Show<SpinPopup>(overlay),
-            EPopup.EeanGemAds => MetaPopups.Show<EarnGemPopup>(overlay),
-            EPopup.DailyGift => MetaPopups.Show<DailyGiftPopup>(overlay),
-            EPopup.GetBooster => MetaPopups.Show<IngameInappPopup>(overlay),
-            EPopup.NoAds => MetaPopups.Show<NoAdsPopup>(overlay),
-            EPopup.StarterPackPopup => MetaPopups.Show<StarterPackPopup>(overlay),
-            EPopup.BestSeller => MetaPopups.Show<BestSeller>(overlay),
-            EPopup.Gem => MetaPopups.Show<GemPopup>(overlay),
-            EPopup.Booster => MetaPopups.Show<BoosterPopup>(overlay),
-            EPopup.Support => MetaPopups.Show<SupportPack>(overlay),
-            _ => (BasePopup?)null,
-        };
-    }
+        [EPopup.EarnEnergyAds] = overlay => MetaPopups.Show<EarnEnergyPopup>(overlay),
+        [EPopup.TicketShop] = overlay => MetaPopups.Show<TicketPopup>(overlay),
+        [EPopup.Spin] = overlay => MetaPopups.Show<SpinPopup>(overlay),
+        [EPopup.EeanGemAds] = overlay => MetaPopups.Show<EarnGemPopup>(overlay),
+        [EPopup.DailyGift] = overlay => MetaPopups.Show<DailyGiftPopup>(overlay),
+        [EPopup.GetBooster] = overlay => MetaPopups.Show<IngameInappPopup>(overlay),
+        [EPopup.NoAds] = overlay => MetaPopups.Show<NoAdsPopup>(overlay),
+        [EPopup.StarterPackPopup] = overlay => MetaPopups.Show<StarterPackPopup>(overlay),
+        [EPopup.BestSeller] = overlay => MetaPopups.Show<BestSeller>(overlay),
+        [EPopup.Gem] = overlay => MetaPopups.Show<GemPopup>(overlay),
+        [EPopup.Booster] = overlay => MetaPopups.Show<BoosterPopup>(overlay),
+        [EPopup.Support] = overlay => MetaPopups.Show<SupportPack>(overlay),
+    };
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GamePlugins;
 using Korvane.Engine.Hosting;
-using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using tessel.sdk;
@@ -35,17 +34,14 @@ public static class ShopTemplates
         if (world.Templates.Contains(Path<NoAdsPopup>()))
             return;
         ShopSprites.Register(world.Sprites);
-        PopupManager.Instance.prefabs.AddRange(
-        [
-            Add(world, () => OnePack<NoAdsPopup, InappPack4>(world, new NoAdsPopup(), "Popup_NoAds", PackGrant.RemoveAdsId, (p, c) => p.noAds = c)),
-            Add(world, () => OnePack<StarterPackPopup, InappPack7>(world, new StarterPackPopup(), "Popup_StarterPack", "starter_pack", (p, c) => p.starterPack = c)),
-            Add(world, () => OnePack<GemPopup, InappPack3>(world, new GemPopup(), "Popup_Gem", GemOfferPack, (p, c) => p.starterPack = c)),
-            Add(world, () => OnePack<BoosterPopup, InappPack3>(world, new BoosterPopup(), "Popup_Booster", BoosterOfferPack, (p, c) => p.starterPack = c)),
-            Add(world, () => SeveralPacks<BestSeller, InappPack6>(world, new BestSeller(), "Popup_BestSeller", BestSellerPacks, (p, c) => p.inappPanels = c)),
-            Add(world, () => SeveralPacks<SupportPack, InappPack5>(world, new SupportPack(), "Popup_Support", SupportPacks, (p, c) => p.inappPanels = c)),
-            Add(world, () => Receive(world)),
-            Add(world, () => NotEnoughGems(world)),
-        ]);
+        Add(world, () => OnePack<NoAdsPopup, InappPack4>(world, new NoAdsPopup(), "Popup_NoAds", PackGrant.RemoveAdsId, (p, c) => p.noAds = c));
+        Add(world, () => OnePack<StarterPackPopup, InappPack7>(world, new StarterPackPopup(), "Popup_StarterPack", "starter_pack", (p, c) => p.starterPack = c));
+        Add(world, () => OnePack<GemPopup, InappPack3>(world, new GemPopup(), "Popup_Gem", GemOfferPack, (p, c) => p.starterPack = c));
+        Add(world, () => OnePack<BoosterPopup, InappPack3>(world, new BoosterPopup(), "Popup_Booster", BoosterOfferPack, (p, c) => p.starterPack = c));
+        Add(world, () => SeveralPacks<BestSeller, InappPack6>(world, new BestSeller(), "Popup_BestSeller", BestSellerPacks, (p, c) => p.inappPanels = c));
+        Add(world, () => SeveralPacks<SupportPack, InappPack5>(world, new SupportPack(), "Popup_Support", SupportPacks, (p, c) => p.inappPanels = c));
+        Add(world, () => Receive(world));
+        Add(world, () => NotEnoughGems(world));
     }
 
     /// <summary>Builds the purchase hub, which lives for the run.</summary>
@@ -54,8 +50,8 @@ public static class ShopTemplates
     /// <summary>The template path of popup <typeparamref name="T"/>.</summary>
     public static string Path<T>() where T : BasePopup => "Popup/" + typeof(T).Name;
 
-    private static ComponentTemplate Add<T>(Runtime world, Func<T> build) where T : BasePopup =>
-        ComponentTemplate.Of<T>(world.Templates.Register(Path<T>(), () => build().GameObject));
+    private static void Add<T>(Runtime world, Func<T> build) where T : BasePopup =>
+        PopupManager.AddTemplate<T>(world, Path<T>(), () => build().GameObject);
 
     private static T OnePack<T, TCard>(Runtime world, T popup, string titleKey, string pack, Action<T, InappPanelBase> bind)
         where T : BasePopup

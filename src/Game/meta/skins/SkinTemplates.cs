@@ -1,13 +1,13 @@
 using GamePlugins;
 using Korvane.Engine.Hosting;
-using Korvane.Engine.Scene;
 
 namespace Korvane;
 
 /// <summary>
-/// Templates and scene objects of the skins, skill tree and booster shop: their pictures, their data tables, the
+/// Templates of the skins, skill tree and booster shop: their pictures, their data tables, the
 /// trial-skin popups and the in-battle booster offer. The three home tabs are built by <see cref="SkinTab"/>,
-/// <see cref="SkillTreeTab"/> and <see cref="BoosterTab"/>, and the avatar by <see cref="AvatarBadge"/>.
+/// <see cref="SkillTreeTab"/> and <see cref="BoosterTab"/>, and the avatar by <see cref="AvatarBadge"/>; the pop-in
+/// player the skin shop plays is the one the home screen's scene objects hold.
 /// </summary>
 public static class SkinTemplates
 {
@@ -24,11 +24,4 @@ public static class SkinTemplates
         PopupManager.AddTemplate<TryShopSkinPopup>(world, SkinPopups.TryShopSkinPath, () => SkinPopups.BuildTryShopSkin(world));
         PopupManager.AddTemplate<IngameInappPopup>(world, BoosterOffer.Path, () => BoosterOffer.Build(world));
     }
-
-    /// <summary>Builds the pop-in animator the skin shop plays when its tab opens.</summary>
-    public static void BuildScene(Runtime world)
-    {
-        new GameObject(world, "UIAnimation").AddComponent<UIAnimation>();
-    }
-
 }
