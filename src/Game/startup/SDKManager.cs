@@ -15,7 +15,7 @@ namespace tessel.sdk;
 /// <see cref="CBFinishloadDing"/>, starts the delayed login log, counts a level's play time and holds the online time.
 /// Its popups and other duties are in the other parts of the class.
 /// </summary>
-public partial class SDKManager : Component
+public partial class SDKManager : Component, IStartupHub
 {
     /// <summary>Run the splash popup at start; otherwise start-up ends once every start callback has run.</summary>
     public bool isShowSplashLoading;
@@ -30,31 +30,31 @@ public partial class SDKManager : Component
     public Transform? CanvasLoading;
 
     /// <summary>The full-screen wait overlay; its parent also receives the hub's system popups.</summary>
-    public Transform? PopupShowFirstAds;
+    public Transform? PopupShowFirstAds { get; set; }
 
     /// <summary>Name of the replacement font for languages that need one; null for none.</summary>
-    public string? fontReplace;
+    public string? fontReplace { get; set; }
 
     /// <summary>Font size factor applied with the replacement font.</summary>
-    public float fontSize = 1f;
+    public float fontSize { get; set; } = 1f;
 
     /// <summary>Line spacing applied with the replacement font.</summary>
-    public float lineSpacing = 1f;
+    public float lineSpacing { get; set; } = 1f;
 
     /// <summary>The build's settings (test devices).</summary>
-    public GameSettings settings = GameSettings.Default;
+    public GameSettings settings { get; set; } = GameSettings.Default;
 
     /// <summary>The cross-promotion list.</summary>
-    public List<MoreGameOb> listMoreGame = new();
+    public List<MoreGameOb> listMoreGame { get; } = new();
 
     /// <summary>True once the retention event was sent in this process.</summary>
     public static bool isLogRetenrion;
 
     /// <summary>Install attribution source.</summary>
-    public MediaSourceType mediaType = MediaSourceType.UnKnown;
+    public MediaSourceType mediaType { get; set; } = MediaSourceType.UnKnown;
 
     /// <summary>Attribution campaign name.</summary>
-    public string mediaCampain = "";
+    public string mediaCampain { get; set; } = "";
 
     private const string CountPlayKey = "mem_gl_count_play";
     private const string VerInstallKey = "mem_ver_app_ins";
@@ -63,7 +63,11 @@ public partial class SDKManager : Component
     static SDKManager() => Runtime.RegisterStaticReset(ResetStatics);
 
     /// <summary>The finish-loading event, raised once per process when start-up ends.</summary>
-    public static event Action? CBFinishloadDing;
+    public static event Action? CBFinishloadDing
+    {
+        add => StartupHub.CBFinishloadDing += value;
+        remove => StartupHub.CBFinishloadDing -= value;
+    }
 
     /// <summary>The registered hub: the first created in the process.</summary>
     public static SDKManager? Instance { get; private set; }
@@ -105,6 +109,7 @@ public partial class SDKManager : Component
             return;
         }
         Instance = this;
+        StartupHub.Register(this);
 
         int count = Prefs.getInt(CountPlayKey, 0);
         Prefs.setInt(CountPlayKey, count + 1);
@@ -196,7 +201,7 @@ public partial class SDKManager : Component
     /// <summary>Ends start-up: raises <see cref="CBFinishloadDing"/>, then makes the first-launch ad attempt.</summary>
     public void onSplashFinishLoding()
     {
-        CBFinishloadDing?.Invoke();
+        StartupHub.RaiseFinishLoading();
         doShowFirst(false, false);
         if (AdsHelper.Instance is { } ads && ads.currConfig.OpenAdIsShowFirstOpen != 2)
             isAllowShowFirstOpen = false;
@@ -243,7 +248,6 @@ public partial class SDKManager : Component
     private static void ResetStatics()
     {
         Instance = null;
-        CBFinishloadDing = null;
         isLogRetenrion = false;
     }
 }

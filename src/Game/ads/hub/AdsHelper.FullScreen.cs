@@ -41,7 +41,7 @@ public partial class AdsHelper
         if (!TryShow(AdKind.Interstitial, showWhere, cb, isShowLoad))
             return false;
         if (isShowLoad)
-            SDKManager.Instance?.showWait4ShowFull();
+            StartupHub.Instance?.showWait4ShowFull();
         return true;
     }
 
@@ -126,7 +126,7 @@ public partial class AdsHelper
     private static void CloseWaitOverlay(AdShowSession session)
     {
         if (session.ClosesWaitOverlay)
-            SDKManager.Instance?.closeWaitShowFull();
+            StartupHub.Instance?.closeWaitShowFull();
     }
 
     // A caller that fails on one state still gets the next: a reward's failure must not swallow the close.

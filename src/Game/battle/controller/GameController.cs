@@ -86,7 +86,7 @@ public partial class GameController : Singleton<GameController>
     {
         base.Awake();
         // Subscribed at creation: the hub raises the event in its own start, which may come before ours.
-        SDKManager.CBFinishloadDing += OnFinishLoading;
+        StartupHub.CBFinishloadDing += OnFinishLoading;
     }
 
     protected override void Start()
@@ -99,13 +99,13 @@ public partial class GameController : Singleton<GameController>
 
     protected override void OnDestroy()
     {
-        SDKManager.CBFinishloadDing -= OnFinishLoading;
+        StartupHub.CBFinishloadDing -= OnFinishLoading;
         base.OnDestroy();
     }
 
     private void OnFinishLoading()
     {
-        SDKManager.CBFinishloadDing -= OnFinishLoading;
+        StartupHub.CBFinishloadDing -= OnFinishLoading;
         if (ScreenManager.Instance.Contains<MainScreen>())
             ScreenManager.ShowScreen<MainScreen>();
         SkillTreeEffects.ApplyExtraGunCap(dataItem);
@@ -153,8 +153,8 @@ public partial class GameController : Singleton<GameController>
         }
         SpawnObjectEnemyFollowLevelDesign.Instance?.ReleaseAll();
         Initialize();
-        if (showRate && SDKManager.Instance is { } hub && hub.isShowRate(GameRes.GetLevel(Level_type.Normal)))
-            DelayCallBack(1f, () => SDKManager.Instance?.showRate());
+        if (showRate && StartupHub.Instance is { } hub && hub.isShowRate(GameRes.GetLevel(Level_type.Normal)))
+            DelayCallBack(1f, () => StartupHub.Instance?.showRate());
     }
 
     /// <summary>Resets the battle's state for the next level.</summary>

@@ -39,6 +39,6 @@ public class ShowAdsIngame : Component
             return;
         }
         time.TimeScale = 1f;
-        SDKManager.Instance?.hideWaitOverlay();
+        StartupHub.Instance?.hideWaitOverlay();
     }
 }

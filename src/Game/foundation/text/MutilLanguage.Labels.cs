@@ -59,6 +59,6 @@ public sealed partial class MutilLanguage
     private void ApplyFont(UIText label)
     {
         if (isChangeFont)
-            label.Font = tessel.sdk.SDKManager.Instance?.fontReplace;
+            label.Font = tessel.sdk.StartupHub.Instance?.fontReplace;
     }
 }

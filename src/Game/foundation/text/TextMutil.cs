@@ -87,7 +87,7 @@ public class TextMutil : Component
     {
         if (typeText != TypeText.Text_UI || Label is not { } label)
             return;
-        var hub = SDKManager.Instance;
+        var hub = StartupHub.Instance;
         label.Font = hub?.fontReplace;
         if (!fixedSize)
             label.FontSize = (int)(fontSize * (hub?.fontSize ?? 1f) * sizeRate);

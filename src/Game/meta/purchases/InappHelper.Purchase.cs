@@ -85,7 +85,7 @@ public partial class InappHelper
         _callback = cb;
         _inFlightSku = sku;
         PlayerPrefsBase.Instance().setInt(BoosterKindKeyPrefix + sku, boosterKind is { } kind ? (int)kind : -1);
-        SDKManager.Instance?.showWaitCommon();
+        StartupHub.Instance?.showWaitCommon();
         _overlaySince = Time.UnscaledTime;
         m_StoreController.InitiatePurchase(product);
         return true;
@@ -127,7 +127,7 @@ public partial class InappHelper
         bool inFlight = IsInFlight(sku);
         if (inFlight || CurrStatePurchase == 0)
             HideOverlay();
-        var hub = SDKManager.Instance;
+        var hub = StartupHub.Instance;
         if (inFlight && hub?.isDeviceTest() != true)
             ReportSuccess(product, transactionId, hub);
         if (inFlight)
@@ -202,7 +202,7 @@ public partial class InappHelper
             StartTimedPack(ob);
     }
 
-    private void ReportSuccess(StoreProduct product, string transactionId, SDKManager? hub)
+    private void ReportSuccess(StoreProduct product, string transactionId, IStartupHub? hub)
     {
         string sku = product.StoreId;
         string tail = TailOf(sku);
@@ -237,7 +237,7 @@ public partial class InappHelper
     private void HideOverlay()
     {
         _overlaySince = -1;
-        SDKManager.Instance?.hideWaitOverlay();
+        StartupHub.Instance?.hideWaitOverlay();
     }
 
     protected override void Update()

@@ -47,7 +47,7 @@ public partial class InappHelper
     {
         Log.Log("mysdk: IAP checkTime4FakeSub");
         countTryCheckFakeSub++;
-        if (RunningTimedPacks().Count == 0 || SDKManager.Instance is not { } hub)
+        if (RunningTimedPacks().Count == 0 || StartupHub.Instance is not { } hub)
             return;
         if (hub.timeOnline > 0)
         {
@@ -87,7 +87,7 @@ public partial class InappHelper
     // Today is the day of the last fetched online time; the minutes since the fetch are not added.
     private void checkFakeSub()
     {
-        if (SDKManager.Instance is not { } hub)
+        if (StartupHub.Instance is not { } hub)
             return;
         var date = SdkUtil.DateTimeFromTimeStamp(hub.timeOnline * 60L);
         int today = DayIndex(date);

@@ -197,7 +197,7 @@ public partial class InappHelper : Component, IStoreListener
     /// <summary>Opens the terms-of-use page.</summary>
     public void onclickTermsofuse() => World.Urls.Open(Settings.termsOfUseUrl);
 
-    private static GameSettings Settings => SDKManager.Instance?.settings ?? GameSettings.Default;
+    private static GameSettings Settings => StartupHub.Instance?.settings ?? GameSettings.Default;
 
     /// <summary>
     /// Asks the store to report the player's purchases again; only the Apple stores can, elsewhere it is logged as

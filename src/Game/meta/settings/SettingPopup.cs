@@ -92,7 +92,7 @@ public class SettingPopup : BasePopup
         return Array.Exists(Languages, l => l.Code == code) ? code : "en";
     }
 
-    private static GameSettings Settings => SDKManager.Instance?.settings ?? GameSettings.Default;
+    private static GameSettings Settings => StartupHub.Instance?.settings ?? GameSettings.Default;
 
     private void DisableOrEnableMusic()
     {
@@ -126,7 +126,7 @@ public class SettingPopup : BasePopup
     private void RateUs()
     {
         AudioManager.Instance?.PlayOneShot("ClickSound", 1f);
-        SDKManager.Instance?.showRate();
+        StartupHub.Instance?.showRate();
         Hide();
     }
 

@@ -88,7 +88,7 @@ public class GameHelper : Component
 
     private static void OnFirstFullState(AD_State state)
     {
-        var hub = SDKManager.Instance;
+        var hub = StartupHub.Instance;
         switch (state)
         {
             case AD_State.AD_SHOW:

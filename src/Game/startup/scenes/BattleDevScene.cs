@@ -14,13 +14,13 @@ public static class BattleDevScene
     public static SDKManager Build(Runtime world, GameServices services)
     {
         var hub = GameScene.Build(world, services);
-        SDKManager.CBFinishloadDing += StartBattle;
+        StartupHub.CBFinishloadDing += StartBattle;
         return hub;
     }
 
     private static void StartBattle()
     {
-        SDKManager.CBFinishloadDing -= StartBattle;
+        StartupHub.CBFinishloadDing -= StartBattle;
         if (GameController.Current is not { } ctr)
             return;
         ctr.currLevel = Math.Max(1, GameRes.GetLevel(Level_type.Normal));
