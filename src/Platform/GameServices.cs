@@ -6,8 +6,10 @@ using Korvane.Platform.Ads;
 using Korvane.Platform.Analytics;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
+using Korvane.Platform.Device.Jvm;
 using Korvane.Platform.Diagnostics;
 using Korvane.Platform.Files;
+using Korvane.Platform.RemoteConfig;
 using Korvane.Platform.Store;
 using Korvane.Platform.Web;
 
@@ -21,6 +23,8 @@ public sealed class GameServices
 {
     private static readonly ConditionalWeakTable<Runtime, GameServices> Attached = new();
     private ILocalNotifications? _notifications;
+    private NativeMessageRouter? _nativeMessages;
+    private JavaVm? _jvm;
 
     /// <summary>The analytics service; null drops events.</summary>
     public IAnalyticsSink? Analytics { get; init; }
@@ -34,8 +38,29 @@ public sealed class GameServices
     /// <summary>Asks web servers for their date and posts to the game's web API.</summary>
     public IWebSource Web { get; init; } = new OfflineWebSource();
 
-    /// <summary>The device plug-in's answers.</summary>
+    /// <summary>The device plug-in's answers: the settings of the simulated plug-in in <see cref="Jvm"/>.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
+
+    /// <summary>
+    /// The platform's JVM bridge; unless given, one holding the simulated device plug-in (<see cref="DevicePlugin"/>)
+    /// that answers from <see cref="DeviceBridge"/>, its notifications and <see cref="NativeMessages"/>. Throws when
+    /// read before the services are attached.
+    /// </summary>
+    public JavaVm Jvm
+    {
+        get => _jvm ?? throw new InvalidOperationException("The services are not attached to a runtime yet.");
+        init => _jvm = value;
+    }
+
+    /// <summary>
+    /// The native messages of the plug-ins to named scene objects, delivered on the main thread of the runtime these
+    /// services are attached to. Throws when read before they are attached.
+    /// </summary>
+    public NativeMessageRouter NativeMessages =>
+        _nativeMessages ?? throw new InvalidOperationException("The services are not attached to a runtime yet.");
+
+    /// <summary>The remote-configuration service; null when there is none, and nothing is ever fetched.</summary>
+    public RemoteConfigSource? RemoteConfig { get; init; }
 
     /// <summary>
     /// The device plug-in's local notifications; unless given, a <see cref="LocalNotificationSchedule"/> that logs to
@@ -64,14 +89,18 @@ public sealed class GameServices
 
     /// <summary>
     /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
-    /// null), stamped by <paramref name="clock"/>; the data folder's files; <paramref name="screen"/> (the window's
-    /// reader) or, without a window, a blank screen reader; <paramref name="store"/> (none when null); no network; the
-    /// desktop device bridge.
+    /// null), stamped by <paramref name="clock"/>; the data folder's files and its "remote-config.json"; <paramref
+    /// name="screen"/> (the window's reader) or, without a window, a blank screen reader; <paramref name="store"/>
+    /// (none when null); no network; the device plug-in answering from <paramref name="device"/> (the desktop's
+    /// settings when null).
     /// </summary>
     public static GameServices ForDataFolder(
-        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null) => new()
+        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null,
+        IDeviceBridge? device = null) => new()
     {
         Analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log),
+        DeviceBridge = device ?? new DesktopDeviceBridge(),
+        RemoteConfig = dataFolder is null ? null : RemoteConfigSource.ForDataFolder(dataFolder, log),
         Notifications = new LocalNotificationSchedule(log),
         ScreenReader = screen ?? new BlankScreenReader(),
         DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
@@ -100,6 +129,16 @@ public sealed class GameServices
         });
     }
 
-    // What was not given is made for the runtime, so it logs where the runtime logs.
-    private void BindTo(Runtime world) => _notifications ??= new LocalNotificationSchedule(world.Log);
+    // What was not given is made for the runtime, so it logs where the runtime logs and answers on its main thread.
+    private void BindTo(Runtime world)
+    {
+        _notifications ??= new LocalNotificationSchedule(world.Log);
+        _nativeMessages ??= new NativeMessageRouter(world.Dispatcher, world.Log);
+        if (_jvm is null)
+        {
+            var vm = new JavaVm();
+            DevicePlugin.Install(vm, DeviceBridge, _nativeMessages, _notifications, world.Dispatcher);
+            _jvm = vm;
+        }
+    }
 }
