@@ -127,6 +127,17 @@ internal sealed class GameTestWorld
         World.Step(Frame, input);
     }
 
+    /// <summary>
+    /// Steps one frame of <paramref name="seconds"/> (wall clock, scaled and unscaled time all move by it): a seek of
+    /// the clocks for waits far longer than a frame.
+    /// </summary>
+    public void Leap(float seconds)
+    {
+        var input = new InputFrame { WindowWidth = WindowWidth, WindowHeight = WindowHeight };
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        World.Step(seconds, input);
+    }
+
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++)

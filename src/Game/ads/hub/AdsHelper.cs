@@ -18,7 +18,7 @@ public partial class AdsHelper : Component
     public static AdsHelper? Instance { get; private set; }
 
     /// <summary>The configuration in force; never null once the hub exists.</summary>
-    public ObjectAdsCf currConfig { get; private set; } = new();
+    public ObjectAdsCf currConfig { get; private set; } = new("default");
 
     /// <summary>1 when ads are removed.</summary>
     public static int isRemoveAds => PlayerPrefsBase.Instance().getInt(RemoveAdsKey, 0);

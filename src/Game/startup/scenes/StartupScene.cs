@@ -47,6 +47,7 @@ public static class StartupScene
         SDKManager? hub = null;
         world.BuildScene(() =>
         {
+            new GameObject(world, "AdsProcessCB").AddComponent<AdsProcessCB>();
             new GameObject(world, "AdsHelper").AddComponent<AdsHelper>();
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
             new GameObject(world, "GameHelper").AddComponent<GameHelper>();

@@ -30,7 +30,7 @@ public class AdsHelperTests
     [Fact]
     public void Configuration_IsReadFromPreferences_WhenTheHubIsCreated()
     {
-        Assert.Equal((4, 60, 0), Config(new ObjectAdsCf()));
+        Assert.Equal((4, 0, 0), Config(new ObjectAdsCf("default")));
         _w.Prefs.SetInt("cf_open_ad_type", 1);
         _w.Prefs.SetInt("cf_open_ad_wait_first", 20);
         _w.Prefs.SetInt("cf_open_ad_show_firstopen", 2);
