@@ -13,7 +13,7 @@ namespace tessel.sdk;
 /// to the engine's own analytics service. Here the services are the platform layer's analytics sink, ready one frame
 /// after the hub starts.
 /// </summary>
-public class FIRhelper : Component
+public partial class FIRhelper : Component
 {
     /// <summary>Events waiting for the services, in the order logged.</summary>
     public static List<QueueLogFir> listWaitLog = new();
@@ -80,6 +80,7 @@ public class FIRhelper : Component
             return;
         World.Log.Log("mysdk: firHelper InitializeFirebase");
         statusInitFir = 1;
+        fetchRemoteConfig();
         var sink = Analytics(World);
         sink?.Send("login");
         foreach (var waiting in listWaitLog)
@@ -112,6 +113,7 @@ public class FIRhelper : Component
         if (Instance != this)
             return;
         World.Log.Log("mysdk: fir Start 0");
+        checkUpdate();
         statusInitFir = 0;
         // The services' readiness arrives through the main-thread dispatcher, as a phone's would from its worker thread.
         World.Dispatcher.Enqueue(InitializeFirebase);

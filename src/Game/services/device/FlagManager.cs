@@ -12,6 +12,12 @@ public sealed class FlagManager
     private static readonly object obSynch = new();
     private static FlagManager? _instance;
 
+    static FlagManager() => Korvane.Engine.Hosting.Runtime.RegisterStaticReset(() =>
+    {
+        lock (obSynch)
+            _instance = null;
+    });
+
     private FlagManager()
     {
     }
