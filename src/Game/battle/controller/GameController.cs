@@ -237,7 +237,7 @@ public partial class GameController : Singleton<GameController>
         }
 
         GameData.AddMissionProgress(EMission.PlayTime, 1);
-        switch (World.Prefs.GetInt("mem_buy_suport", 0))
+        switch (PlayerPrefsBase.Instance().getInt("mem_buy_suport", 0))
         {
             case 1:
                 AddCoin(800);
@@ -280,7 +280,7 @@ public partial class GameController : Singleton<GameController>
 
     private bool IsSupportDue()
     {
-        if (currLevel is not (3 or 5 or 8 or 10) || World.Prefs.GetInt("mem_buy_suport", 0) != 0)
+        if (currLevel is not (3 or 5 or 8 or 10) || PlayerPrefsBase.Instance().getInt("mem_buy_suport", 0) != 0)
             return false;
         var now = SdkUtil.systemCurrentMiliseconds();
         if (tShowpopSupport != -1 && now - tShowpopSupport < 900_000)

@@ -24,30 +24,30 @@ public partial class MainScreen
     /// <summary>The starter-pack offer, on three distinct days of the month; after them the best-seller offer.</summary>
     public void CheckStarterPack()
     {
-        if (buyStarterPack == 1)
+        if (PlayerPrefsUtil.buyStarterPack == 1)
         {
             starterPack?.SetActive(false);
-            if (currentButton == 0)
+            if (PlayerPrefsUtil.currentButton == 0)
                 MetaPopups.Show<BestSeller>();
         }
-        else if (loginDay > 2)
+        else if (PlayerPrefsUtil.loginDay > 2)
         {
             starterPack?.SetActive(false);
-            buyStarterPack = 1;
+            PlayerPrefsUtil.buyStarterPack = 1;
             ChangePack();
             CheckNewDay(true);
         }
-        else if (ActiveRuntime.Value.Prefs.GetInt("mem_gl_count_play", 0) > 1 || FlagShowPromo == 1)
+        else if (PlayerPrefsBase.Instance().getInt("mem_gl_count_play", 0) > 1 || FlagShowPromo == 1)
         {
             if (GameController.Instance is { } controller)
                 controller.flagShowPromo = 2;
             MetaPopups.Show<StarterPackPopup>();
             var today = ActiveRuntime.Value.Clock.LocalNow.Day;
-            currentDayCheck = today;
-            if (today != dayCheck)
+            PlayerPrefsUtil.currentDayCheck = today;
+            if (today != PlayerPrefsUtil.dayCheck)
             {
-                loginDay += 1;
-                dayCheck = today;
+                PlayerPrefsUtil.loginDay += 1;
+                PlayerPrefsUtil.dayCheck = today;
                 starterPack?.SetActive(true);
             }
         }
@@ -56,10 +56,10 @@ public partial class MainScreen
     /// <summary>Shows the starter-pack button, or pack button 0 once that offer is over.</summary>
     public void ChangePack()
     {
-        if (buyStarterPack == 1)
+        if (PlayerPrefsUtil.buyStarterPack == 1)
         {
             starterPack?.SetActive(false);
-            currentButton = 0;
+            PlayerPrefsUtil.currentButton = 0;
             if (listButtonPack.Length > 0)
                 listButtonPack[0].SetActive(true);
         }

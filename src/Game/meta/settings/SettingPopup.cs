@@ -87,7 +87,7 @@ public class SettingPopup : BasePopup
     /// <summary>The code of the language the texts are in now.</summary>
     public static string CurrentLanguage()
     {
-        var chosen = ActiveRuntime.Value.Prefs.GetString("mem_set_lang", "");
+        var chosen = PlayerPrefsBase.Instance().getString("mem_set_lang", "");
         var code = chosen.Length > 0 && chosen != "default" ? chosen : MutilLanguage.Instance().languageCode4mutil;
         return Array.Exists(Languages, l => l.Code == code) ? code : "en";
     }

@@ -49,7 +49,7 @@ public class UpgradeButton : ButtonBase
         if (ID == SkillTreeEffects.ExtraGunNode)
             SkillTreeEffects.ApplyExtraGunCap(GameController.Current?.dataItem);
         if (ID == SkillTreeEffects.DoorNode)
-            MainScreen.firstUpgradeSkillTree = 0;
+            PlayerPrefsUtil.firstUpgradeSkillTree = 0;
         GameData.SetUpgradeStat(record.upgradeType, record.upgradeStat);
         GameObject.SetActive(false);
         nextPreviewButton?.SetReadyState();
