@@ -70,9 +70,6 @@ public partial class GameController : Singleton<GameController>
     public System.Numerics.Vector2 lastMousePos;
     public int countShowTutGun = 3;
 
-    /// <summary>The controller of the running game without logging when there is none (items and tests ask often).</summary>
-    public static GameController? Current => Exists(instance) ? instance : Runtime.Current?.FindFirst<GameController>();
-
     /// <summary>Hint for the home screen's offers (0 after a return to the menu, 1, 2 or 3).</summary>
     public int flagShowPromo { get; set; }
 

@@ -28,7 +28,7 @@ internal static class TrialSkins
     /// <summary>Grants <paramref name="skin"/> for the next battle; nothing without a battle controller.</summary>
     public static void Grant(ESkinType skin)
     {
-        if (GameController.Current is { } controller)
+        if (GameController.Instance is { } controller)
             controller.trySkin = (int)skin;
     }
 }

@@ -46,7 +46,7 @@ public class TryShopSkinPopup : BasePopup
     {
         if (!isShowed)
             return;
-        if (GameController.Current is { } controller)
+        if (GameController.Instance is { } controller)
             controller.currLevel = GameRes.GetLevel(Level_type.Normal);
         ScreenManager.ShowScreen<UIInGame>();
         Hide();

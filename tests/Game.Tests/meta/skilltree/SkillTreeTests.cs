@@ -191,7 +191,7 @@ public class SkillTreeTests
         restart.Prefs.SetInt("UpgradedBtn_6", saved);
         restart.BuildGame();
         restart.Frames(2);
-        Assert.Equal(6, GameController.Current!.dataItem.itemsStat[0].numMax);
+        Assert.Equal(6, GameController.Instance!.dataItem.itemsStat[0].numMax);
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public class IngameInappPopup : BasePopup
 
     private static void SetShowPopup(bool value)
     {
-        if (GameController.Current is { } controller)
+        if (GameController.Instance is { } controller)
             controller.isShowPopup = value;
     }
 }

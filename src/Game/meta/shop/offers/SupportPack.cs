@@ -21,7 +21,7 @@ public class SupportPack : BasePopup
     {
         base.Hide();
         // Opened from a home-screen button the flag is not set, and closing only hides the offer.
-        if (GameController.Current is not { isShowTryAfterShowSupport: true } controller)
+        if (GameController.Instance is not { isShowTryAfterShowSupport: true } controller)
             return;
         controller.isShowTryAfterShowSupport = false;
         if (GameData.GetLockSkinList().Count > 0 && BattlePopups.Has<TrySkinPopup>())
