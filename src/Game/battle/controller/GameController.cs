@@ -82,6 +82,7 @@ public partial class GameController : Singleton<GameController>
     protected override void Awake()
     {
         base.Awake();
+        BattleView.Register(this);
         // Subscribed at creation: the hub raises the event in its own start, which may come before ours.
         StartupHub.CBFinishloadDing += OnFinishLoading;
     }
@@ -97,15 +98,16 @@ public partial class GameController : Singleton<GameController>
     protected override void OnDestroy()
     {
         StartupHub.CBFinishloadDing -= OnFinishLoading;
+        BattleView.Leave(this);
         base.OnDestroy();
     }
 
     private void OnFinishLoading()
     {
         StartupHub.CBFinishloadDing -= OnFinishLoading;
-        if (ScreenManager.Instance.Contains<MainScreen>())
-            ScreenManager.ShowScreen<MainScreen>();
-        SkillTreeEffects.ApplyExtraGunCap(dataItem);
+        if (GameNavigation.Instance is { HasHome: true } navigation)
+            navigation.ShowHome();
+        SkillBonus.ApplyExtraGunCap(dataItem);
         BackToMenu(false);
     }
 
@@ -219,18 +221,15 @@ public partial class GameController : Singleton<GameController>
         {
             CameraPreviewFirstGame();
         }
-        else if (IsSupportDue() && BattlePopups.Has<SupportPack>())
+        else if (IsSupportDue() && GameNavigation.Instance is { CanOfferSupportPack: true } navigation)
         {
             isShowTryAfterShowSupport = true;
-            BattlePopups.Show<SupportPack>();
+            navigation.OfferSupportPack();
         }
         else
         {
             isShowTryAfterShowSupport = false;
-            if (GameData.GetLockSkinList().Count > 0 && BattlePopups.Has<TrySkinPopup>())
-                BattlePopups.Show<TrySkinPopup>(hideCompleted: WearTrialSkinAndPreview);
-            else
-                CameraPreviewFirstGame();
+            OfferTrialOrPreview();
         }
 
         GameData.AddMissionProgress(EMission.PlayTime, 1);

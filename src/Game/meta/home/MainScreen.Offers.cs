@@ -1,4 +1,6 @@
+using System.Collections;
 using GamePlugins;
+using Korvane.Engine.Routines;
 using tessel.sdk;
 
 namespace Korvane;
@@ -39,8 +41,7 @@ public partial class MainScreen
         }
         else if (PlayerPrefsBase.Instance().getInt("mem_gl_count_play", 0) > 1 || FlagShowPromo == 1)
         {
-            if (GameController.Instance is { } controller)
-                controller.flagShowPromo = 2;
+            BattleView.Current?.MarkStarterPackShown();
             MetaPopups.Show<StarterPackPopup>();
             var today = ActiveRuntime.Value.Clock.LocalNow.Day;
             PlayerPrefsUtil.currentDayCheck = today;
@@ -69,5 +70,24 @@ public partial class MainScreen
         }
     }
 
-    private static int FlagShowPromo => GameController.Instance?.flagShowPromo ?? 0;
+    /// <summary>
+    /// After the first battles: 0.15 s of game time later, the starter-pack check when "cf_show_daily_if_first" is
+    /// set, else the daily-gift check; nothing while the screen is not shown.
+    /// </summary>
+    public void OfferAfterBattle()
+    {
+        if (GameObject.ActiveInHierarchy)
+            StartRoutine(OfferLater());
+    }
+
+    private IEnumerator OfferLater()
+    {
+        yield return new WaitSeconds(0.15f);
+        if (PlayerPrefsUtil.CfShowDailyIfFirst != 0)
+            CheckStarterPack();
+        else
+            CheckNewDay(false);
+    }
+
+    private static int FlagShowPromo => BattleView.Current?.flagShowPromo ?? 0;
 }

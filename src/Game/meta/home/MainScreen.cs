@@ -143,7 +143,7 @@ public partial class MainScreen : SingletonScreen<MainScreen>
     /// <summary>Hands the event log a screen view of <paramref name="label"/>.</summary>
     internal static void LogScreenView(string label)
     {
-        var json = GameController.Instance?.GenJson4LogEvent("screen", label) ?? "{}";
+        var json = BattleView.Current?.GenJson4LogEvent("screen", label) ?? "{}";
         LogEventApi.Instance.LogEvent(MyEventLog.ScrView, json);
     }
 

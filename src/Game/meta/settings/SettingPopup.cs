@@ -102,7 +102,7 @@ public class SettingPopup : BasePopup
             ShowSwitch(imgMusicSwitch, txtMusicSwitch, on: true);
             PlayerPrefsUtil.BgMusicSetting = 1;
             isEnableMusic = false;
-            var inGame = GameController.Instance is { gameState: GameEnum.GameState.InGame };
+            var inGame = BattleView.Current is { gameState: GameEnum.GameState.InGame };
             AudioManager.Instance?.PlayMusic(inGame ? "AztecEmpire" : "GoneBeyond", inGame ? 1f : 0.8f, true);
         }
         else

@@ -47,7 +47,7 @@ public class UpgradeButton : ButtonBase
         GemPurchase.Spend(record.price, "SubGem");
         GameData.SetUpgradeButtonState(ID);
         if (ID == SkillTreeEffects.ExtraGunNode)
-            SkillTreeEffects.ApplyExtraGunCap(GameController.Instance?.dataItem);
+            BattleView.Current?.ApplySkillTree();
         if (ID == SkillTreeEffects.DoorNode)
             PlayerPrefsUtil.firstUpgradeSkillTree = 0;
         GameData.SetUpgradeStat(record.upgradeType, record.upgradeStat);
