@@ -14,7 +14,7 @@ namespace Korvane.Desktop.Tests;
 /// </summary>
 public class ProjectGraphTests
 {
-    private static readonly string Root = FindRoot();
+    internal static readonly string Root = FindRoot();
 
     public static TheoryData<string, string[], string[]> Layers => new()
     {
