@@ -3,6 +3,7 @@ using System.Text.Json;
 using Korvane;
 using Korvane.Engine.Hosting;
 using Korvane.Platform;
+using tessel.sdk;
 
 /// <summary>
 /// The text table of the player's language, completed by the default table, and lookups by key with case and
@@ -57,7 +58,7 @@ public sealed partial class MutilLanguage
     {
         var log = World.Log;
         log.Log("mysdk: mutil lang initRes 0");
-        var code = World.Prefs.GetString(ChosenLanguageKey, DefaultCode);
+        var code = PlayerPrefsBase.Instance().getString(ChosenLanguageKey, DefaultCode);
         if (code == DefaultCode)
             code = DeviceLanguageCode();
         else if (code.Length == 0)
@@ -104,7 +105,7 @@ public sealed partial class MutilLanguage
     {
         var log = World.Log;
         log.Log("mysdk: mutil lang reInitRes 0");
-        if (World.Prefs.GetString(ChosenLanguageKey, "").Length > 0 || languageCode4mutil is not (DefaultCode or "en"))
+        if (PlayerPrefsBase.Instance().getString(ChosenLanguageKey, "").Length > 0 || languageCode4mutil is not (DefaultCode or "en"))
             return;
         var device = DeviceLanguageCode();
         if (!IsKnownCode(device))
@@ -129,7 +130,7 @@ public sealed partial class MutilLanguage
     /// <summary>Stores <paramref name="lang"/> as the player's choice, reloads the table and refills every label.</summary>
     public void setLang(string lang)
     {
-        World.Prefs.SetString(ChosenLanguageKey, lang);
+        PlayerPrefsBase.Instance().setString(ChosenLanguageKey, lang);
         initRes();
         RefreshLabels();
     }
