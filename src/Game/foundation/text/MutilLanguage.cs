@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Korvane;
 using Korvane.Engine.Hosting;
+using Korvane.Platform;
 using tessel.sdk;
 
 /// <summary>
@@ -16,6 +17,7 @@ public sealed partial class MutilLanguage
     private const string PathPrefix = "Langs/";
     private const string DefaultCode = "default";
     private const string ChosenLanguageKey = "mem_set_lang";
+    private const string DeviceLanguageKey = "mem_languageCode";
 
     // Only these codes reach a resource path; a device or stored code outside the list falls back to the default.
     private static readonly HashSet<string> KnownCodes = new(StringComparer.Ordinal)
@@ -57,10 +59,10 @@ public sealed partial class MutilLanguage
     {
         var log = World.Log;
         log.Log("mysdk: mutil lang initRes 0");
-        var code = World.Prefs.GetString(ChosenLanguageKey, DefaultCode);
+        var code = PlayerPrefsBase.Instance().getString(ChosenLanguageKey, DefaultCode);
         if (code == DefaultCode)
             code = DeviceLanguageCode();
-        if (string.IsNullOrEmpty(code))
+        else if (code.Length == 0)
             code = DefaultCode;
         if (!IsKnownCode(code))
         {
@@ -104,17 +106,17 @@ public sealed partial class MutilLanguage
     {
         var log = World.Log;
         log.Log("mysdk: mutil lang reInitRes 0");
-        if (World.Prefs.GetString(ChosenLanguageKey, "").Length > 0 || languageCode4mutil is not (DefaultCode or "en"))
+        if (PlayerPrefsBase.Instance().getString(ChosenLanguageKey, "").Length > 0 || languageCode4mutil is not (DefaultCode or "en"))
             return;
         var device = DeviceLanguageCode();
-        if (device is not null && device != DefaultCode && !IsKnownCode(device))
+        if (!IsKnownCode(device))
         {
             log.LogWarning($"mysdk: mutil lang unknown code={device}");
             return;
         }
-        languageCode4mutil = device ?? DefaultCode;
+        languageCode4mutil = device;
         log.Log("mysdk: mutil lang reInitRes languageCode4mutil=" + device);
-        if (device is null || device == DefaultCode)
+        if (device == DefaultCode)
             return;
         log.Log("mysdk: mutil lang reInitRes 1");
         var text = World.Resources.Load(PathPrefix + device);
@@ -129,7 +131,7 @@ public sealed partial class MutilLanguage
     /// <summary>Stores <paramref name="lang"/> as the player's choice, reloads the table and refills every label.</summary>
     public void setLang(string lang)
     {
-        World.Prefs.SetString(ChosenLanguageKey, lang);
+        PlayerPrefsBase.Instance().setString(ChosenLanguageKey, lang);
         initRes();
         RefreshLabels();
     }
@@ -158,7 +160,24 @@ public sealed partial class MutilLanguage
 
     private static Runtime World => ActiveRuntime.Value;
 
-    private static string? DeviceLanguageCode() => GameHelper.Instance?.languageCode;
+    /// <summary>
+    /// The language the device plug-in reports now, in lower case; when it cannot answer, the one the device hub
+    /// stored from an earlier answer; "default" when there is none.
+    /// </summary>
+    private static string DeviceLanguageCode()
+    {
+        string language;
+        try
+        {
+            language = DevicePluginCall.LanguageCode();
+        }
+        catch (Korvane.Platform.Device.Jvm.JavaException)
+        {
+            // As the device hub does: the stored language serves while the plug-in cannot answer.
+            language = PlayerPrefsBase.Instance().getString(DeviceLanguageKey, "");
+        }
+        return language.Length == 0 ? DefaultCode : language.ToLowerInvariant();
+    }
 
     private static string Format(string text, object? argument)
     {
