@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
-using Korvane.Platform.Ads;
 using Korvane.Platform.Analytics;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
@@ -47,9 +46,6 @@ public sealed class GameServices
         init => _notifications = value;
     }
 
-    /// <summary>The ad networks; none is linked unless a test scripts one.</summary>
-    public IAdNetwork AdNetwork { get; init; } = new NoAdNetwork();
-
     /// <summary>The screen's safe area and navigation bar.</summary>
     public DisplayInsets Display { get; init; } = new();
 
@@ -65,7 +61,7 @@ public sealed class GameServices
     /// <summary>
     /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
     /// null), stamped by <paramref name="clock"/>; the data folder's files; <paramref name="screen"/> (the window's
-    /// reader) or, without a window, a blank screen reader; <paramref name="store"/> (none when null); no network; the
+    /// reader) or, without a window, a blank screen reader; <paramref name="store"/> (none when null); the
     /// desktop device bridge.
     /// </summary>
     public static GameServices ForDataFolder(
@@ -88,7 +84,7 @@ public sealed class GameServices
         Attached.AddOrUpdate(world, services);
     }
 
-    /// <summary>The services attached to <paramref name="world"/>; a default set (no analytics, no network) when none was.</summary>
+    /// <summary>The services attached to <paramref name="world"/>; a default set (no analytics) when none was.</summary>
     public static GameServices Of(Runtime world)
     {
         ArgumentNullException.ThrowIfNull(world);
