@@ -59,21 +59,26 @@ public sealed class GameServices
     public CrashPoints CrashPoints { get; init; } = CrashPoints.None;
 
     /// <summary>
-    /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
-    /// null), stamped by <paramref name="clock"/>; the data folder's files; <paramref name="screen"/> (the window's
-    /// reader) or, without a window, a blank screen reader; <paramref name="store"/> (none when null); the
-    /// desktop device bridge.
+    /// The program's services: the analytics service and the engine's copy of it, both into "analytics.log" in
+    /// <paramref name="dataFolder"/> (dropped when it is null), stamped by <paramref name="clock"/>; the data folder's
+    /// files; <paramref name="screen"/> (the window's reader) or, without a window, a blank screen reader;
+    /// <paramref name="store"/> (none when null); the desktop device bridge.
     /// </summary>
     public static GameServices ForDataFolder(
-        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null) => new()
+        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null)
     {
-        Analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log),
-        Notifications = new LocalNotificationSchedule(log),
-        ScreenReader = screen ?? new BlankScreenReader(),
-        DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
-        Store = store,
-        CrashPoints = crashPoints ?? CrashPoints.None,
-    };
+        var analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log);
+        return new GameServices
+        {
+            Analytics = analytics,
+            EngineAnalytics = analytics?.EngineCopy,
+            Notifications = new LocalNotificationSchedule(log),
+            ScreenReader = screen ?? new BlankScreenReader(),
+            DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
+            Store = store,
+            CrashPoints = crashPoints ?? CrashPoints.None,
+        };
+    }
 
     /// <summary>Attaches <paramref name="services"/> to <paramref name="world"/>, replacing any attached before.</summary>
     public static void Attach(Runtime world, GameServices services)
