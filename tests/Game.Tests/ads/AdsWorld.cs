@@ -65,6 +65,10 @@ internal sealed class AdsWorld
         return Hub;
     }
 
+    /// <summary>Asks for an interstitial at "test" as the game's screens do (no wait overlay, the every-N rule on).</summary>
+    public bool ShowFull(int level = 3, bool playing = false, bool splash = false, bool excluse = false, AdCallBack? cb = null) =>
+        Hub.showFull(splash, level, playing, excluse, "test", false, true, cb);
+
     public void Frames(int n) => W.Frames(n);
 
     public void Seconds(float seconds) => W.Seconds(seconds);

@@ -6,10 +6,7 @@ namespace Korvane.Game.Tests.Ads;
 [Collection(HubCollection.Name)]
 public class AdsHelperFullTests
 {
-    private const int Max = AdsHelper.KeyMax, Admob = AdsHelper.KeyAdmob, Lower = AdsHelper.KeyAdmobLower, MaxLow = AdsHelper.KeyMaxLow;
-
-    private static bool Ask(AdsWorld a, int level = 3, bool playing = false, bool splash = false, bool excluse = false, AdCallBack? cb = null) =>
-        a.Hub.showFull(splash, level, playing, excluse, "test", false, true, cb);
+    private const int Max = AdsHelper.KeyMax, Admob = AdsHelper.KeyAdmob, MaxLow = AdsHelper.KeyMaxLow;
 
     [Theory]
     [InlineData("removed", false, false)]
@@ -32,7 +29,7 @@ public class AdsHelperFullTests
             AdsHelper.setRemoveAds();
         if (gate is "another ad on screen" or "gap")
         {
-            Assert.True(Ask(a));
+            Assert.True(a.ShowFull());
             if (gate == "gap")
                 a[Max].Close();
             a.Seconds(10f);
@@ -42,7 +39,7 @@ public class AdsHelperFullTests
         a.Journal.Clear();
         int before = a.Hub.deltaloverCountFull;
 
-        Assert.False(Ask(a, level: gate == "level start" ? 0 : 3, playing: gate == "playing", cb: a.Listen));
+        Assert.False(a.ShowFull(level: gate == "level start" ? 0 : 3, playing: gate == "playing", cb: a.Listen));
         a.Frames(2);
 
         Assert.Equal(counted ? before + 1 : before, a.Hub.deltaloverCountFull);
@@ -67,7 +64,7 @@ public class AdsHelperFullTests
         for (int i = 0; i < 4; i++)
         {
             a[Max].InterstitialLoaded = true;
-            got.Add(Ask(a, level) ? "yes" : "no");
+            got.Add(a.ShowFull(level) ? "yes" : "no");
             a[Max].Close();
             a.Frames(1);
         }
@@ -83,14 +80,14 @@ public class AdsHelperFullTests
         a.Set("cf_fullDeltatime", 0);
         a.Start();
         a[Max].InterstitialLoaded = true;
-        Assert.True(Ask(a));
+        Assert.True(a.ShowFull());
         a[Max].Close();
         a.Frames(1);
 
         a.Hub.loadFull4ThisTurn(false, 3, true, a.Listen);
         Assert.Equal("AD_LOAD_FAIL", a.HeardText);
 
-        Assert.False(Ask(a));
+        Assert.False(a.ShowFull());
         a[Max].FullLoadAnswer = AD_State.AD_LOAD_OK;
         a.Heard.Clear();
         a.Hub.loadFull4ThisTurn(false, 3, true, a.Listen);
@@ -115,7 +112,7 @@ public class AdsHelperFullTests
         Assert.Equal(loads, a.Journal.Contains(Max + ":loadFull"));
 
         a[Max].InterstitialLoaded = true;
-        Assert.Equal(shows, Ask(a));
+        Assert.Equal(shows, a.ShowFull());
     }
 
     [Theory]
@@ -126,7 +123,7 @@ public class AdsHelperFullTests
         var a = new AdsWorld();
         a.Start();
         a[Max].InterstitialLoaded = true;
-        Ask(a);
+        a.ShowFull();
         a.Seconds(5f);
         a[Max].Close();
         a.Frames(1);
@@ -134,7 +131,7 @@ public class AdsHelperFullTests
         a[Max].InterstitialLoaded = true;
         a.Journal.Clear();
 
-        Assert.Equal(shows, Ask(a));
+        Assert.Equal(shows, a.ShowFull());
         Assert.Equal(loads, a.Journal.Contains(Max + ":loadFull"));
     }
 
@@ -147,7 +144,7 @@ public class AdsHelperFullTests
         a.Set("cf_fulldefaultnumover", 5);
         a.Start();
         a[Max].InterstitialLoaded = true;
-        Ask(a);
+        a.ShowFull();
         a[Max].Close();
         a.Frames(1);
         a.Seconds(secondsAfterClose);
@@ -163,7 +160,7 @@ public class AdsHelperFullTests
         a.Start();
         AdsHelper.setRemoveAds();
         a[Max].InterstitialLoaded = true;
-        Assert.False(Ask(a));
+        Assert.False(a.ShowFull());
         a.Hub.loadFull4ThisTurn(false, 3, false, a.Listen);
         Assert.Equal("AD_LOAD_FAIL", a.HeardText);
         Assert.Equal(["6:hideBanner 0", "6:hideBanner 1"], a.Journal);
@@ -188,7 +185,7 @@ public class AdsHelperFullTests
             a[Max].ServingNetwork = 3;
         }
 
-        Assert.Equal(journal.Length > 0, Ask(a, playing: true));
+        Assert.Equal(journal.Length > 0, a.ShowFull(playing: true));
         Assert.Equal(journal, string.Join(" ", a.Journal.Where(c => !c.StartsWith("0:loadFull", StringComparison.Ordinal))));
     }
 
@@ -202,7 +199,7 @@ public class AdsHelperFullTests
         a[Admob].InterstitialLoaded = true;
         int count = a.Hub.countFullShowOfDay;
 
-        Assert.True(Ask(a));
+        Assert.True(a.ShowFull());
         Assert.Equal(["6:showFull", "6:loadFull", "0:showFull"], a.Journal);
         Assert.Equal(count - 1, a.Hub.countFullShowOfDay);
         Assert.DoesNotContain("show_ads_full_6", a.Events);
@@ -214,7 +211,7 @@ public class AdsHelperFullTests
         var a = new AdsWorld();
         a.Start();
         a.W.Device.InternetReachability = InternetReachability.NotReachable;
-        Assert.False(Ask(a));
+        Assert.False(a.ShowFull());
         Assert.Contains("show_ads_full_fail_not_con", a.Events);
         Assert.Equal(["6:loadFull", "6:loadFull"], a.Journal);
     }
@@ -228,7 +225,7 @@ public class AdsHelperFullTests
         var a = new AdsWorld();
         a.Start();
         a[Max].InterstitialLoaded = true;
-        Assert.True(Ask(a, cb: a.Listen));
+        Assert.True(a.ShowFull(cb: a.Listen));
         Assert.True(a.Hub.isAdsShowing);
 
         a[Max].Report(reported.Split(' ').Select(Enum.Parse<AD_State>).ToArray());
@@ -237,101 +234,6 @@ public class AdsHelperFullTests
         Assert.Equal(heard, a.HeardText);
         Assert.False(a.Hub.isAdsShowing);
         Assert.True(a.Hub.isShowFulled);
-    }
-
-    [Fact]
-    public void ASecondInterstitial_FollowsTheFirst_AndItsEndIsTheOneTheCallerHears()
-    {
-        var a = new AdsWorld([Max, Lower]);
-        a.Set("cf_step_full2", "10");
-        a.Set("cf_full2LevelStart", 3);
-        a.Set("cf_full2numover", 1);
-        var hub = a.W.Start();
-        a.Hub.isFullLoadStart = a.Hub.isGiftLoadStart = false;
-        a[Max].InterstitialLoaded = true;
-        a[Lower].InterstitialLoaded = true;
-
-        Assert.True(a.Hub.showFull(false, 3, false, false, "win", true, true, a.Listen));
-        Assert.True(hub.PopupShowFirstAds!.GameObject.ActiveSelf);
-        a[Max].Close();
-        a.Frames(1);
-
-        Assert.Equal("AD_SHOW", a.HeardText);
-        Assert.Equal(1, a[Lower].FullShows);
-        Assert.True(hub.PopupShowFirstAds.GameObject.ActiveSelf);
-        Assert.Contains("show_ads_full2", a.Events);
-        a.Seconds(3.1f);
-        Assert.Equal("AD_SHOW AD_SHOW_MISS_CB", a.HeardText);
-
-        a[Lower].Report(AD_State.AD_SHOW, AD_State.AD_CLOSE);
-        a.Frames(1);
-        Assert.Equal("AD_SHOW AD_SHOW_MISS_CB AD_CLOSE", a.HeardText);
-        Assert.False(a.Hub.isAdsShowing);
-    }
-
-    [Theory]
-    [InlineData(2, true)]
-    [InlineData(3, true)]
-    [InlineData(4, false)]
-    public void TheSecondInterstitial_ShowsFromItsStartLevel_ButLoadsOnlyAboveIt(int startLevel, bool shows)
-    {
-        var a = new AdsWorld([Max, Lower]);
-        a.Set("cf_step_full2", "10");
-        a.Set("cf_full2LevelStart", startLevel);
-        a.Set("cf_full2numover", 1);
-        a.Start();
-        a[Max].InterstitialLoaded = true;
-        a[Lower].InterstitialLoaded = true;
-        Ask(a, level: 3, cb: a.Listen);
-        a[Max].Close();
-        a.Frames(1);
-        Assert.Equal(shows, a[Lower].FullShows == 1);
-
-        var load = new List<AD_State>();
-        a[Lower].FullLoadAnswer = AD_State.AD_LOAD_OK;
-        a.Hub.loadFull2(3, load.Add);
-        a.Frames(2);
-        Assert.Equal(startLevel < 3 ? AD_State.AD_LOAD_OK : AD_State.AD_LOAD_FAIL, load.Single());
-    }
-
-    [Fact]
-    public void NoSecondInterstitial_FollowsOneShownDuringPlay()
-    {
-        var a = new AdsWorld([Max, Lower]);
-        a.Set("cf_step_full2", "10");
-        a.Set("cf_full2LevelStart", 1);
-        a.Set("cf_fullShowPlaying", 1);
-        a.Start();
-        a[Max].InterstitialLoaded = true;
-        a[Lower].InterstitialLoaded = true;
-        Ask(a, playing: true, cb: a.Listen);
-        a[Max].Close();
-        a.Frames(1);
-        Assert.Equal("AD_SHOW AD_CLOSE", a.HeardText);
-        Assert.Equal(0, a[Lower].FullShows);
-    }
-
-    [Fact]
-    public void AnInterstitialWithNoEndIn120Seconds_EndsAsFailed_WithoutASecondOne()
-    {
-        var a = new AdsWorld([Max, Lower]);
-        a.Set("cf_step_full2", "10");
-        a.Set("cf_full2LevelStart", 1);
-        a.Set("cf_full2numover", 1);
-        a.Start();
-        a[Max].InterstitialLoaded = true;
-        a[Lower].InterstitialLoaded = true;
-        Assert.True(Ask(a, cb: a.Listen));
-        a.W.Leap(119f);
-        Assert.Equal("AD_SHOW_MISS_CB", a.HeardText);
-
-        a.W.Leap(1.5f);
-        Assert.Equal("AD_SHOW_MISS_CB AD_SHOW_FAIL", a.HeardText);
-        Assert.False(a.Hub.isAdsShowing);
-        Assert.Equal(0, a[Lower].FullShows);
-        a[Max].Close();
-        a.Frames(1);
-        Assert.Equal("AD_SHOW_MISS_CB AD_SHOW_FAIL", a.HeardText);
     }
 
     [Fact]
