@@ -118,6 +118,24 @@ public sealed class LogEventApi
             ["where"] = where,
         }.ToJsonString());
 
+    /// <summary>
+    /// Formats the record of a shown ad: the common level, its kind, the placement and the ad counter
+    /// "gameResCountAds" (1 at first), which goes up by one after each record and is never reset.
+    /// </summary>
+    public void LogAds(AdsTypeLog typeLog, string where)
+    {
+        var prefs = PlayerPrefsBase.Instance();
+        int count = prefs.getInt("gameResCountAds", 1);
+        LogEvent(MyEventLog.logAd, new JsonObject
+        {
+            ["level"] = GameRes.LevelCommon(),
+            ["typeAd"] = typeLog.ToString(),
+            ["where"] = where,
+            ["count"] = count,
+        }.ToJsonString());
+        prefs.setInt("gameResCountAds", count + 1);
+    }
+
     /// <summary>Sees every formatted record; lets tests read records that are never sent.</summary>
     internal Action<MyEventLog, string>? onRecord;
 

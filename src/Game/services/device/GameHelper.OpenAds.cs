@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvane;
 using tessel.plugin.Android;
 
@@ -9,14 +10,41 @@ public partial class GameHelper
     public virtual bool isOpenAdLoaded() => GameHelperAndroid.isOpenAdLoaded();
 
     /// <summary>Passes the settings of the plug-in's own app-open ad on unchanged.</summary>
-    public void configAppOpenAd(int typeShow, int showat, int isShowFirstOpen, int deltime, string adid) =>
+    public void configAppOpenAd(int typeShow, int showat, int isShowFirstOpen, int deltime, string adid)
+    {
+        World.Log.Log(string.Format(CultureInfo.InvariantCulture, "mysdk: GameHelper configAppOpenAd type={0}, showat={1}, first={2}, deltime={3}",
+            typeShow, showat, isShowFirstOpen, deltime));
         GameHelperAndroid.configAppOpenAd(typeShow, showat, isShowFirstOpen, deltime, adid ?? "");
+    }
 
     /// <summary>Tells the plug-in that ads are removed (1), so that its own app-open ad stops.</summary>
-    public static void setRemoveAds4OpenAds(int isRemove) => GameHelperAndroid.setRemoveAds4OpenAds(isRemove);
+    public static void setRemoveAds4OpenAds(int isRemove)
+    {
+        ActiveRuntime.Value.Log.Log("mysdk: GameHelper setRemoveAds4OpenAds=" + isRemove.ToString(CultureInfo.InvariantCulture));
+        GameHelperAndroid.setRemoveAds4OpenAds(isRemove);
+    }
 
     /// <summary>Passes <paramref name="isShowopen"/> to the plug-in's allow flag of its own app-open ad.</summary>
     public void setAllowShowOpenAd(bool isShowopen) => GameHelperAndroid.setAllowShowOpen(isShowopen);
+
+    /// <summary>
+    /// Tells the plug-in whether its own app-open ad may show now: not while an interstitial or rewarded ad is on
+    /// screen, nor while app-open ads are not allowed; always without the ad hub.
+    /// </summary>
+    public void setFlagAdShowing()
+    {
+        var ads = AdsHelper.Instance;
+        GameHelperAndroid.setAllowShowOpen(ads is null || (!ads.isAdsShowing && isAlowShowOpen));
+    }
+
+    /// <summary>Loads the first-open interstitial ahead when app-open ads may show at a first open and the open-ad type uses one.</summary>
+    public void loadAppOpenAdFull4First()
+    {
+        var ads = AdsHelper.Instance;
+        if (ads is null || ads.isShowOpenAds(true) <= 0 || Prefs.getInt("cf_open_ad_type", 0) == 0)
+            return;
+        ads.loadFull4ThisTurn(true, 99, false, null);
+    }
 
     /// <summary>
     /// The first-launch app-open ad. Refused (false, and app-open ads allowed again) while they are not allowed,
@@ -40,37 +68,12 @@ public partial class GameHelper
             GameHelperAndroid.showAppOpenAd(true);
             return false;
         }
-        if (ShowHouseOpenAd(ads, OnFirstHouseAdState))
+        var end = new OpenAdEnd(takesOverlayDown: true);
+        if (ShowHouseOpenAd(ads, end.OnHouseAd))
             return true;
-        bool shown = ads.showFull(true, 99, false, true, "OpenAds_first", false, false, OnFirstFullState);
+        bool shown = ads.showFull(true, 99, false, true, "OpenAds_first", false, false, end.OnInterstitial);
         if (!shown && openAdType == 3)
             GameHelperAndroid.showAppOpenAd(true);
         return shown;
-    }
-
-    // Only the close of the house ad matters: the overlay goes and the game gets its time back.
-    private static void OnFirstHouseAdState(AD_State state)
-    {
-        if (state == AD_State.AD_CLOSE)
-            EndFirstAd();
-    }
-
-    private static void OnFirstFullState(AD_State state)
-    {
-        switch (state)
-        {
-            case AD_State.AD_SHOW:
-                StartupHub.Instance?.hideWaitOverlay();
-                break;
-            case AD_State.AD_CLOSE or AD_State.AD_SHOW_FAIL:
-                EndFirstAd();
-                break;
-        }
-    }
-
-    private static void EndFirstAd()
-    {
-        StartupHub.Instance?.hideWaitOverlay();
-        AdTimeFreeze.Resume();
     }
 }

@@ -177,8 +177,15 @@ internal sealed class RegionConfigParser(Dictionary<string, ObjectAdsCf> map)
     private static void ApplyRevenue(OrderedDictionary<string, object?> members)
     {
         if (members.TryGetValue("is_log_admob_va2af", out object? toAppsFlyer))
-            Prefs.setInt("is_log_admob_va2af", RemoteConvert.Int(toAppsFlyer, "is_log_admob_va2af"));
+        {
+            FIRhelper.isLogAdmobRevenueAppsFlyer = RemoteConvert.Int(toAppsFlyer, "is_log_admob_va2af");
+            Prefs.setInt("is_log_admob_va2af", FIRhelper.isLogAdmobRevenueAppsFlyer);
+        }
         if (members.TryGetValue("ad_va_divide", out object? divide))
-            Prefs.setInt("ad_va_divide", RemoteConvert.Int(divide, "ad_va_divide"));
+        {
+            int value = RemoteConvert.Int(divide, "ad_va_divide");
+            Prefs.setInt("ad_va_divide", value);
+            FIRhelper.AdmobRevenewDivide = value;
+        }
     }
 }

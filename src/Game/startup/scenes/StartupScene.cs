@@ -4,6 +4,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using Korvane.Platform;
+using Korvane.Platform.Device;
 using Myapi;
 using tessel.sdk;
 
@@ -25,15 +26,17 @@ public static class StartupScene
     /// Attaches <paramref name="services"/> to <paramref name="world"/>, registers the templates of the hub's system
     /// popups and builds the scene. <paramref name="register"/> runs once the foundation's templates and managers
     /// exist (a subsystem adds its templates, screens and popups there); <paramref name="content"/> adds scene objects
-    /// inside the same build, so their creation callbacks run with the hubs'. Returns the start-up hub, whose start
-    /// runs in the first frame.
+    /// inside the same build, so their creation callbacks run with the hubs'; <paramref name="ads"/> is given the ad hub
+    /// in the same build, before it wakes, to set its network adapters (none are set otherwise). Returns the start-up
+    /// hub, whose start runs in the first frame.
     /// </summary>
     public static SDKManager Build(
         Runtime world,
         GameServices services,
         GameSettings? settings = null,
         Action<Runtime>? register = null,
-        Action<Runtime>? content = null)
+        Action<Runtime>? content = null,
+        Action<AdsHelper>? ads = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
@@ -48,9 +51,19 @@ public static class StartupScene
         world.BuildScene(() =>
         {
             new GameObject(world, "AdsProcessCB").AddComponent<AdsProcessCB>();
-            new GameObject(world, "AdsHelper").AddComponent<AdsHelper>();
+            // Without adapters (the program sets none) no ad is ever ready.
+            var adsHub = new GameObject(world, "AdsHelper").AddComponent(new AdsHelper
+            {
+                isFullLoadStart = true,
+                isGiftLoadStart = true,
+                isFullLoadWhenClose = true,
+                isGiftLoadWhenClose = true,
+            });
+            ads?.Invoke(adsHub);
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
-            new GameObject(world, "GameHelper").AddComponent<GameHelper>();
+            // The plug-ins address their native messages to these two objects by name.
+            new GameObject(world, DevicePlugin.DeviceHubObject).AddComponent<GameHelper>();
+            new GameObject(world, GameAdsHelperBridge.ObjectName).AddComponent<GameAdsHelperBridge>();
             new GameObject(world, "ApiManager").AddComponent(new ApiManager { timeOnlineHost = settings.timeOnlineHost, webApiHost = settings.webApiHost });
             world.Instantiate(world.Templates.Load(FoundationTemplates.AudioManagerPath)!);
 

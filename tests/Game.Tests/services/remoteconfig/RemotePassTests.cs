@@ -10,7 +10,6 @@ public class RemotePassTests
 
     public static TheoryData<string, string, string, object> KeysCopied => new()
     {
-        { "level_show_request_IDFA_iOS", "5", "lv_show_request_idfa", 5 },
         { "cf_ver_os_show_idfa", "14", "cf_ver_os_show_idfa", 14 },
         { "cf_ver_game_show_idfa", "2", "cf_ver_game_show_idfa", 2 },
         { "LvShowRate", ",3,9,", "mem_lv_showrate", ",3,9," },
@@ -57,10 +56,12 @@ public class RemotePassTests
         Assert.Single(_r.W.LinesWith("mysdk: remote cf_lv_checkcon=4294967297 is beyond a 32-bit integer"));
     }
 
+    // The ad hub's start marks the request as made (−1) once the common level (1 here) has reached the stored level.
     [Theory]
     [InlineData(-1, -1)]
-    [InlineData(0, 0)]
-    [InlineData(null, 5)]
+    [InlineData(0, -1)]
+    [InlineData(null, -1)]
+    [InlineData(3, 5)]
     public void TheTrackingRequestLevel_IsReplacedOnlyWhileTheRequestIsStillToCome(int? stored, int expected)
     {
         if (stored is { } value)
