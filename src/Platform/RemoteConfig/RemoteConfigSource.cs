@@ -143,7 +143,8 @@ public sealed class RemoteConfigSource
             }
             return values;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or JsonException)
+        // ArgumentException: a text (given in memory) that is not valid UTF-16, such as half of a surrogate pair.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or JsonException or ArgumentException)
         {
             _log.LogWarning($"remote config: cannot use {_where} ({e.Message}); the stored settings stay.");
             return null;

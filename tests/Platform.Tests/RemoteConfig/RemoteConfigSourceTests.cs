@@ -146,5 +146,12 @@ public sealed class RemoteConfigSourceTests : IDisposable
         source.Activate(_world.Dispatcher, () => { });
         Assert.Equal([RemoteFetchStatus.Success], ends);
         Assert.Equal("7", source.GetValue("k"));
+
+        // Half of a surrogate pair is no text a document could hold.
+        source.SetDocument("{ \"k\": \"\ud83d\" }");
+        source.Fetch(_world.Dispatcher, ends.Add);
+        Frames(70);
+        Assert.Equal([RemoteFetchStatus.Success, RemoteFetchStatus.Failure], ends);
+        Assert.Equal("7", source.GetValue("k"));
     }
 }

@@ -20,14 +20,23 @@ public static class OrderedJson
 
     /// <summary>
     /// The value of <paramref name="text"/>. Throws <see cref="JsonException"/> for text that is not one JSON value,
-    /// is nested deeper than <see cref="MaxDepth"/>, names a member twice in one object or holds a number beyond the
-    /// range of a double.
+    /// is not valid text (half of a surrogate pair), is nested deeper than <see cref="MaxDepth"/>, names a member twice
+    /// in one object or holds a number beyond the range of a double.
     /// </summary>
     public static object? Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        using var document = JsonDocument.Parse(text, Options);
-        return Read(document.RootElement);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, Options);
+        }
+        catch (ArgumentException e)
+        {
+            throw new JsonException("the text is not valid Unicode", e);
+        }
+        using (document)
+            return Read(document.RootElement);
     }
 
     /// <summary>The JSON text of <paramref name="value"/>: what <see cref="Parse"/> gives, or plain numbers, lists and dictionaries.</summary>

@@ -34,6 +34,10 @@ public class OrderedJsonTests
     public void TextThatIsNotOneJsonValue_OrNamesAMemberTwice_IsRefused(string text) =>
         Assert.ThrowsAny<JsonException>(() => OrderedJson.Parse(text));
 
+    [Fact]
+    public void HalfASurrogatePair_IsNoText() =>
+        Assert.ThrowsAny<JsonException>(() => OrderedJson.Parse("{ \"a\": \"" + '\ud83d' + "\" }"));
+
     [Theory]
     [InlineData(64, true)]
     [InlineData(65, false)]
