@@ -2,20 +2,19 @@ using Korvane.Platform.Web;
 
 namespace Korvane.Game.Tests.Services;
 
-/// <summary>A web the test answers: every request waits until the test completes it.</summary>
-internal sealed class ScriptedWebSource : IWebSource
+/// <summary>A network the test answers: every request waits until the test ends it, and what was asked is kept in order.</summary>
+internal sealed class ScriptedWebTransport : IWebTransport
 {
-    /// <summary>Every request made, in order: what was asked and the request to complete.</summary>
-    public List<(string Kind, string Address, string? Body, WebRequest Request)> Requests { get; } = new();
+    public List<WebRequest> Requests { get; } = new();
 
-    public WebRequest RequestDate(string host) => Add("date", host, null);
+    /// <summary>Answers each new request as it is sent, when set; else requests wait for the test.</summary>
+    public Action<WebRequest>? AnswerAtOnce { get; set; }
 
-    public WebRequest Post(string url, string body) => Add("post", url, body);
-
-    private WebRequest Add(string kind, string address, string? body)
+    public WebRequest Send(WebCall call)
     {
-        var request = new WebRequest();
-        Requests.Add((kind, address, body, request));
+        var request = new WebRequest(call);
+        Requests.Add(request);
+        AnswerAtOnce?.Invoke(request);
         return request;
     }
 }
