@@ -15,6 +15,7 @@ namespace Myapi;
 public sealed partial class LogEventApi
 {
     /// <summary>Whether new records are sent; they are not.</summary>
+    // Read-only rather than constant, so the sending path is still compiled and checked.
     public static readonly bool isLogMysv = false;
 
     private static LogEventApi? _instance;
