@@ -80,7 +80,7 @@ internal static class BattleRunTimer
         var lowest = 1f;
         for (var frame = 0; frame < 60 * 1500; frame++)
         {
-            var ctr = GameController.Current;
+            var ctr = GameController.Instance;
             if (ctr is { gameState: GameEnum.GameState.InGame } && !wall.IsRunning)
             {
                 wall.Start();
@@ -114,7 +114,7 @@ internal static class BattleRunTimer
         }
         wall.Stop();
         var spawner = SpawnObjectEnemyFollowLevelDesign.Instance!;
-        var end = GameController.Current!;
+        var end = GameController.Instance!;
         var outcome = end.gameState switch
         {
             GameEnum.GameState.Win => "won",

@@ -19,6 +19,8 @@ public static class GameScene
     // ScreenManager.AddTemplate, from a registration of its own (one call per subsystem).
     private static void Register(Runtime world)
     {
+        // The battle's way into the meta-game is known before anything of either is made.
+        GameNavigation.Register(new MetaNavigation());
         BattleTemplates.Register(world);
         MetaTemplates.Register(world);
     }

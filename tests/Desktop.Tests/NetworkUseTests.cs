@@ -14,6 +14,7 @@ public class NetworkUseTests
     [InlineData("Korvane.Platform", true)]
     [InlineData("Korvane.Engine", false)]
     [InlineData("Korvane.Engine.Raylib", false)]
+    [InlineData("Korvane.Game.Foundation", false)]
     [InlineData("Korvane.Game", false)]
     [InlineData("korvane", false)]
     public void OnlyThePlatform_UsesTheNetworkDirectly(string assembly, bool network)

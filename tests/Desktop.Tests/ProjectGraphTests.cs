@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Metadata;
 using System.Runtime.InteropServices;
 using System.Xml.Linq;
 
@@ -6,19 +7,22 @@ namespace Korvane.Desktop.Tests;
 
 /// <summary>
 /// The layers as the project files and the built assemblies have them: Engine at the bottom on the standard library
-/// alone; Engine.Raylib and Platform each on Engine; Game on Platform; Desktop on Game and Engine.Raylib. Only
-/// Engine.Raylib and Desktop see Raylib-cs.
+/// alone; Engine.Raylib and Platform each on Engine; the game's foundation on Platform; Game on the foundation and
+/// Platform; Desktop on Game and Engine.Raylib. Only Engine.Raylib and Desktop see Raylib-cs. The foundation is built
+/// from its own folder alone and references no game assembly, so it cannot name a type of the start-up hub, the
+/// services, the ads, the battle or the meta-game.
 /// </summary>
 public class ProjectGraphTests
 {
-    private static readonly string Root = FindRoot();
+    internal static readonly string Root = FindRoot();
 
     public static TheoryData<string, string[], string[]> Layers => new()
     {
         { "Engine", [], [] },
         { "Engine.Raylib", ["Engine"], ["Raylib-cs"] },
         { "Platform", ["Engine"], [] },
-        { "Game", ["Platform"], [] },
+        { "Game.Foundation", ["Platform"], [] },
+        { "Game", ["Game.Foundation", "Platform"], [] },
         { "Desktop", ["Game", "Engine.Raylib"], ["System.CommandLine"] },
     };
 
@@ -34,6 +38,7 @@ public class ProjectGraphTests
     [Theory]
     [InlineData("Engine", false)]
     [InlineData("Platform", false)]
+    [InlineData("Game.Foundation", false)]
     [InlineData("Game", false)]
     [InlineData("Engine.Raylib", true)]
     [InlineData("Desktop", true)]
@@ -66,6 +71,7 @@ public class ProjectGraphTests
 
     [Theory]
     [InlineData("Korvane.Platform")]
+    [InlineData("Korvane.Game.Foundation")]
     [InlineData("Korvane.Game")]
     public void TheBuiltPlatformAndGame_NeverReachRaylib(string assembly)
     {
@@ -83,10 +89,35 @@ public class ProjectGraphTests
         Assert.DoesNotContain("Raylib-cs", reached);
     }
 
+    [Fact]
+    public void TheBuiltFoundation_ReferencesNoGameAssembly()
+    {
+        var ours = Assembly.Load("Korvane.Game.Foundation").GetReferencedAssemblies()
+            .Select(a => a.Name!)
+            .Where(n => n.StartsWith("Korvane", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(["Korvane.Engine", "Korvane.Platform"], ours.Order());
+    }
+
+    [Fact]
+    public void TheBuiltFoundation_IsCompiledFromItsOwnFolderOnly()
+    {
+        var folder = Path.Combine(Root, "src", "Game", "foundation") + Path.DirectorySeparatorChar;
+        var assembly = Assembly.Load("Korvane.Game.Foundation").Location;
+        using var pdb = File.OpenRead(Path.ChangeExtension(assembly, ".pdb"));
+        using var provider = MetadataReaderProvider.FromPortablePdbStream(pdb);
+        var reader = provider.GetMetadataReader();
+        var sources = reader.Documents.Select(d => reader.GetString(reader.GetDocument(d).Name))
+            .Where(path => path.EndsWith(".cs", StringComparison.Ordinal))
+            .ToList();
+
+        Assert.Contains(sources, path => path.EndsWith("GameRes.cs", StringComparison.Ordinal));
+        Assert.All(sources, path => Assert.StartsWith(folder, path, StringComparison.Ordinal));
+    }
+
     // The project names a project refers to and the packages it takes, from its project file and the shared props.
     private static (List<string> Projects, List<string> Packages) DirectReferences(string project)
     {
-        var file = XDocument.Load(Path.Combine(Root, "src", project, project + ".csproj"));
+        var file = XDocument.Load(ProjectFile(project));
         var shared = XDocument.Load(Path.Combine(Root, "Directory.Build.props"));
         var projects = file.Descendants("ProjectReference")
             .Select(e => Path.GetFileNameWithoutExtension((string)e.Attribute("Include")!))
@@ -96,6 +127,11 @@ public class ProjectGraphTests
             .ToList();
         return (projects, packages);
     }
+
+    // Each project sits in the folder of its name under src, but the foundation sits in the game folder it is part of.
+    private static string ProjectFile(string project) => project == "Game.Foundation"
+        ? Path.Combine(Root, "src", "Game", "foundation", project + ".csproj")
+        : Path.Combine(Root, "src", project, project + ".csproj");
 
     private static string FindRoot()
     {

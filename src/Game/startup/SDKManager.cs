@@ -110,6 +110,7 @@ public partial class SDKManager : Component, IStartupHub
         }
         Instance = this;
         StartupHub.Register(this);
+        ListenToWallet();
 
         int count = Prefs.getInt(CountPlayKey, 0);
         Prefs.setInt(CountPlayKey, count + 1);
@@ -129,6 +130,15 @@ public partial class SDKManager : Component, IStartupHub
 
         flagNewDay = isNewDay();
         GameObject.KeepAcrossScenes();
+    }
+
+    // Attribution hears a wallet change first, then the event log. Re-subscribing keeps that order when the event log
+    // was made before the hub, and a second hub adds no second listener.
+    private static void ListenToWallet()
+    {
+        GameRes.CBResChanged -= AdjustHelper.OnResChanged;
+        GameRes.CBResChanged += AdjustHelper.OnResChanged;
+        LogEventApi.Instance.listenWallet();
     }
 
     /// <summary>

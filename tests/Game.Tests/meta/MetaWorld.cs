@@ -30,7 +30,7 @@ internal sealed class MetaWorld
             Area = area.Transform;
         });
         W.Frames(1);
-        Controller = GameController.Current!;
+        Controller = GameController.Instance!;
         if (gems > 0)
             GameRes.AddRes(RES_type.GEM, gems, "test");
     }

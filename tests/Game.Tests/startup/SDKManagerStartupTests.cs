@@ -220,6 +220,29 @@ public class SDKManagerStartupTests
         Assert.Equal(["{\"country\":\"vn\"}"], logins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WalletChange_AfterStart_IsRecordedOnce_WhenTheEventLogWasMadeBeforeTheHubOrNot(bool logFirst)
+    {
+        var w = new GameTestWorld();
+        var records = new List<string>();
+        if (logFirst)
+            LogEventApi.Instance.onRecord = (kind, json) => records.Add(kind + json);
+        var hub = w.Start();
+        new GameObject(w.World, "SecondHub").AddComponent<SDKManager>();
+        w.Frames(1);
+        if (!logFirst)
+            LogEventApi.Instance.onRecord = (kind, json) => records.Add(kind + json);
+
+        GameRes.AddRes(RES_type.GEM, 3, "AddGem");
+
+        Assert.Same(hub, SDKManager.Instance);
+        var line = Assert.Single(records);
+        Assert.StartsWith(nameof(MyEventLog.logResource), line);
+        Assert.Contains("\"valueAfter\":3", line);
+    }
+
     [Fact]
     public void PlayTime_CountsScaledTime_AndRealTimeWhileFrozen()
     {

@@ -40,7 +40,7 @@ public static class BoardPool
     public static GameObject? SpawnTracked(string name, Vector3 position, float rotation = 0f)
     {
         var go = Spawn(name, position, rotation);
-        if (go is not null && GameController.Current is { } ctr)
+        if (go is not null && GameController.Instance is { } ctr)
             ctr.list4Pool.Add(go.Transform);
         return go;
     }

@@ -61,7 +61,7 @@ public partial class HomeCtr : Component
             ReturnSubRequire += bed.SetSubRequire;
         }
         foreach (var tile in listTile)
-            if (tile.isGun && tile.m_HoldedItem is { } gun && GameController.Current is { listHome.Length: > 0 } ctr)
+            if (tile.isGun && tile.m_HoldedItem is { } gun && GameController.Instance is { listHome.Length: > 0 } ctr)
                 ctr.listHome[0].WireBuiltItem(tile, gun);
     }
 
@@ -112,7 +112,7 @@ public partial class HomeCtr : Component
         ReturnSubRequire += item.SetSubRequire;
         item.SendSubRequire();
         CheckAddEvent(item);
-        GameController.Current?.dataItem.UpdateNumItemsBuild(item.typeItem, true);
+        GameController.Instance?.dataItem.UpdateNumItemsBuild(item.typeItem, true);
         listTileEmpty.Remove(tile);
         listTileHoldItem.Remove(tile);
         listTileHoldItem.Add(tile);
@@ -133,7 +133,7 @@ public partial class HomeCtr : Component
         item.UnsubscribeCheckSubRequire(SetSubRequire);
         ReturnSubRequire -= item.SetSubRequire;
         if (item.isMyHouse)
-            GameController.Current?.dataItem.UpdateNumItemsBuild(item.typeItem, false);
+            GameController.Instance?.dataItem.UpdateNumItemsBuild(item.typeItem, false);
         if (refund)
             tile.RemoveItem();
         else

@@ -71,7 +71,7 @@ public class Tile : Component
             build.FillData();
         }
         if (PlayerPrefsUtil.CheckDoneTut == 0)
-            GameController.Current?.ShowTut(3);
+            GameController.Instance?.ShowTut(3);
     }
 
     /// <summary>With an item, its upgrade.</summary>
@@ -81,7 +81,7 @@ public class Tile : Component
     public void RemoveItem()
     {
         if (m_HoldedItem is { } item)
-            GameController.Current?.AddCoin(SellRefund(item));
+            GameController.Instance?.AddCoin(SellRefund(item));
         DespawnHoldItem();
     }
 

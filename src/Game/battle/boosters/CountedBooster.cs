@@ -21,10 +21,15 @@ public class CountedBooster : BoosterButton
     protected override void Awake()
     {
         base.Awake();
-        IngameInappPopup.UpdateBoosterUI += _onOffer;
+        if (GameNavigation.Instance is { } navigation)
+            navigation.BoosterOfferClosed += _onOffer;
     }
 
-    protected override void OnDestroy() => IngameInappPopup.UpdateBoosterUI -= _onOffer;
+    protected override void OnDestroy()
+    {
+        if (GameNavigation.Instance is { } navigation)
+            navigation.BoosterOfferClosed -= _onOffer;
+    }
 
     protected override void OnEnable()
     {
@@ -71,6 +76,6 @@ public class CountedBooster : BoosterButton
                 prefs.setInt(FirstUseKey, 1);
             return;
         }
-        BattlePopups.Show<IngameInappPopup>()?.ChangeBoosterType(boostItem);
+        GameNavigation.Instance?.OfferBooster(boostItem);
     }
 }

@@ -23,10 +23,15 @@ public class ShieldBtn : BoosterButton
     {
         Btn = shieldBtn;
         base.Awake();
-        IngameInappPopup.UpdateBoosterUI += _onOffer;
+        if (GameNavigation.Instance is { } navigation)
+            navigation.BoosterOfferClosed += _onOffer;
     }
 
-    protected override void OnDestroy() => IngameInappPopup.UpdateBoosterUI -= _onOffer;
+    protected override void OnDestroy()
+    {
+        if (GameNavigation.Instance is { } navigation)
+            navigation.BoosterOfferClosed -= _onOffer;
+    }
 
     // Until the shield has been used once, the tutorial's press always finds a unit to spend.
     protected override void OnEnable()

@@ -101,7 +101,7 @@ public partial class GameController
 
     private void Promotion()
     {
-        if (World.Prefs.GetInt("mem_gl_count_play", 0) != 1)
+        if (PlayerPrefsBase.Instance().getInt("mem_gl_count_play", 0) != 1)
             return;
         if (GameRes.GetLevel(Level_type.Normal) < 1)
             flagShowPromo = 3;

@@ -37,8 +37,7 @@ public partial class GameController
 
     protected override void FixedUpdate()
     {
-        if (ScreenManager.HasScreen<MainScreen>())
-            MainScreen.Instance?.CheckEnergyInfo();
+        GameNavigation.Instance?.CheckEnergyInfo();
     }
 
     private void Probe(Vector2 screen)

@@ -70,9 +70,6 @@ public partial class GameController : Singleton<GameController>
     public System.Numerics.Vector2 lastMousePos;
     public int countShowTutGun = 3;
 
-    /// <summary>The controller of the running game without logging when there is none (items and tests ask often).</summary>
-    public static GameController? Current => Exists(instance) ? instance : Runtime.Current?.FindFirst<GameController>();
-
     /// <summary>Hint for the home screen's offers (0 after a return to the menu, 1, 2 or 3).</summary>
     public int flagShowPromo { get; set; }
 
@@ -85,6 +82,7 @@ public partial class GameController : Singleton<GameController>
     protected override void Awake()
     {
         base.Awake();
+        BattleView.Register(this);
         // Subscribed at creation: the hub raises the event in its own start, which may come before ours.
         StartupHub.CBFinishloadDing += OnFinishLoading;
     }
@@ -100,15 +98,16 @@ public partial class GameController : Singleton<GameController>
     protected override void OnDestroy()
     {
         StartupHub.CBFinishloadDing -= OnFinishLoading;
+        BattleView.Leave(this);
         base.OnDestroy();
     }
 
     private void OnFinishLoading()
     {
         StartupHub.CBFinishloadDing -= OnFinishLoading;
-        if (ScreenManager.Instance.Contains<MainScreen>())
-            ScreenManager.ShowScreen<MainScreen>();
-        SkillTreeEffects.ApplyExtraGunCap(dataItem);
+        if (GameNavigation.Instance is { HasHome: true } navigation)
+            navigation.ShowHome();
+        SkillBonus.ApplyExtraGunCap(dataItem);
         BackToMenu(false);
     }
 
@@ -222,22 +221,19 @@ public partial class GameController : Singleton<GameController>
         {
             CameraPreviewFirstGame();
         }
-        else if (IsSupportDue() && BattlePopups.Has<SupportPack>())
+        else if (IsSupportDue() && GameNavigation.Instance is { CanOfferSupportPack: true } navigation)
         {
             isShowTryAfterShowSupport = true;
-            BattlePopups.Show<SupportPack>();
+            navigation.OfferSupportPack();
         }
         else
         {
             isShowTryAfterShowSupport = false;
-            if (GameData.GetLockSkinList().Count > 0 && BattlePopups.Has<TrySkinPopup>())
-                BattlePopups.Show<TrySkinPopup>(hideCompleted: WearTrialSkinAndPreview);
-            else
-                CameraPreviewFirstGame();
+            OfferTrialOrPreview();
         }
 
         GameData.AddMissionProgress(EMission.PlayTime, 1);
-        switch (World.Prefs.GetInt("mem_buy_suport", 0))
+        switch (PlayerPrefsBase.Instance().getInt("mem_buy_suport", 0))
         {
             case 1:
                 AddCoin(800);
@@ -280,7 +276,7 @@ public partial class GameController : Singleton<GameController>
 
     private bool IsSupportDue()
     {
-        if (currLevel is not (3 or 5 or 8 or 10) || World.Prefs.GetInt("mem_buy_suport", 0) != 0)
+        if (currLevel is not (3 or 5 or 8 or 10) || PlayerPrefsBase.Instance().getInt("mem_buy_suport", 0) != 0)
             return false;
         var now = SdkUtil.systemCurrentMiliseconds();
         if (tShowpopSupport != -1 && now - tShowpopSupport < 900_000)

@@ -84,7 +84,7 @@ public class LoseScreen : SingletonScreen<LoseScreen>
         if (ResultExit.Energy() <= 0)
         {
             Continue();
-            BattlePopups.Show<EarnEnergyPopup>();
+            GameNavigation.Instance?.ShowEarnEnergy();
             return;
         }
         GameRes.AddRes(RES_type.GEM, gemEarn, "add_gem");
@@ -98,12 +98,11 @@ public class LoseScreen : SingletonScreen<LoseScreen>
     private void Continue()
     {
         GameRes.AddRes(RES_type.GEM, gemEarn, "add_gem");
-        BattlePopups.ShowScreen<MainScreen>();
-        var home = MainScreen.Instance;
+        GameNavigation.Instance?.ShowHome();
         if (GameRes.GetLevel(Level_type.Normal) == 1 && PlayerPrefsUtil.IsCheckDailyIfLose == 1)
         {
             PlayerPrefsUtil.IsCheckDailyIfLose = 0;
-            ResultExit.MenuWithOffer(home);
+            ResultExit.MenuWithOffer();
             return;
         }
         GameController.Instance?.BackToMenu(true);

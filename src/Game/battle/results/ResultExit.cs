@@ -91,30 +91,23 @@ internal sealed class ResultExit
             _screen.StartRoutine(AtTheLatest(Once));
     }
 
-    /// <summary>The spend of one energy point for a new battle: through the home screen, or the wallet when there is none.</summary>
-    public static void SpendEnergy()
-    {
-        if (MainScreen.Instance is { } home)
-            home.SubEnergy();
-        else
-            GameRes.AddRes(RES_type.ENERGY, -1, "SubEnergy");
-    }
+    /// <summary>The spend of one energy point for a new battle.</summary>
+    public static void SpendEnergy() => GameNavigation.Instance?.SpendEnergy();
 
-    /// <summary>The energy the player has, a fresh wallet holding the full meter.</summary>
-    public static int Energy() => GameRes.getRes(RES_type.ENERGY, MainScreen.MAX_ENERGY);
+    /// <summary>The energy the player has; none without the screens around the battle.</summary>
+    public static int Energy() => GameNavigation.Instance?.Energy ?? 0;
 
     /// <summary>
     /// After the first wins and the first loss: back to the menu without a rating prompt, and the home screen told to
     /// offer something 0.15 s later: the starter pack when "cf_show_daily_if_first" is set, else the daily gift.
     /// </summary>
-    public static void MenuWithOffer(MainScreen? home)
+    public static void MenuWithOffer()
     {
         var controller = GameController.Instance;
         controller?.BackToMenu(false);
         if (controller is not null)
             controller.flagShowPromo = 1;
-        if (home is not null && home.GameObject.ActiveInHierarchy)
-            home.StartRoutine(Offer(home));
+        GameNavigation.Instance?.OfferOnHomeSoon();
     }
 
     private static IEnumerator AtTheLatest(Action then)
@@ -128,14 +121,5 @@ internal sealed class ResultExit
         yield return new WaitSeconds(ExitDelaySeconds);
         if (!_leaving)
             showExits(true);
-    }
-
-    private static IEnumerator Offer(MainScreen home)
-    {
-        yield return new WaitSeconds(0.15f);
-        if (PlayerPrefsUtil.CfShowDailyIfFirst != 0)
-            home.CheckStarterPack();
-        else
-            home.CheckNewDay(false);
     }
 }

@@ -76,7 +76,7 @@ public class WinScreen : SingletonScreen<WinScreen>
         if (ResultExit.Energy() <= 0)
         {
             controller?.BackToMenu(true);
-            BattlePopups.Show<SelectMapUI>();
+            GameNavigation.Instance?.ShowLevelMap();
             return;
         }
         ResultExit.SpendEnergy();
@@ -85,8 +85,7 @@ public class WinScreen : SingletonScreen<WinScreen>
         if (controller is not null)
             controller.currLevel += 1;
         ScreenManager.ShowScreen<UIInGame>();
-        if (PopupManager.HasPopup<SelectMapUI>())
-            PopupManager.Instance.CheckInstancePopupPrefabs<SelectMapUI>().Hide();
+        GameNavigation.Instance?.HideLevelMap();
     }
 
     /// <summary>The rewarded ad's states: the reward doubles the amounts once; nothing else changes anything.</summary>
@@ -104,32 +103,31 @@ public class WinScreen : SingletonScreen<WinScreen>
 
     private void ShowHome()
     {
-        var home = PayAndGoHome();
+        PayAndGoHome();
         if (GameRes.GetLevel(Level_type.Normal) == 2)
-            ResultExit.MenuWithOffer(home);
+            ResultExit.MenuWithOffer();
         else
             GameController.Instance?.BackToMenu(true);
     }
 
     private void ShowSelectLevel()
     {
-        var home = PayAndGoHome();
+        PayAndGoHome();
         if (GameRes.GetLevel(Level_type.Normal) == 3)
         {
-            ResultExit.MenuWithOffer(home);
+            ResultExit.MenuWithOffer();
             return;
         }
         GameController.Instance?.BackToMenu(true);
-        BattlePopups.Show<SelectMapUI>();
+        GameNavigation.Instance?.ShowLevelMap();
         NextLevel();
     }
 
-    private MainScreen? PayAndGoHome()
+    private void PayAndGoHome()
     {
         GameRes.AddRes(RES_type.GEM, gemEarn, "add_gem");
         GameRes.AddRes(RES_type.TICKET, ticketEarn, "add_ticket");
-        BattlePopups.ShowScreen<MainScreen>();
-        return MainScreen.Instance;
+        GameNavigation.Instance?.ShowHome();
     }
 
     private void ShowAmounts()

@@ -46,7 +46,7 @@ public class BuildItemsPopup : SingletonPopup<BuildItemsPopup>
                 GameController.CheckEnableBtn += card.CheckEnableBtn;
             _subscribed = true;
         }
-        GameController.Current?.CheckEnableBtnBuy();
+        GameController.Instance?.CheckEnableBtnBuy();
     }
 
     protected override void OnDestroy()
@@ -63,7 +63,7 @@ public class BuildItemsPopup : SingletonPopup<BuildItemsPopup>
     /// <summary>Shows page <paramref name="k"/>: card i holds row k × 4 + i of the item data.</summary>
     public void FillDataBtn(int k)
     {
-        var ctr = GameController.Current;
+        var ctr = GameController.Instance;
         CurrentPage = k;
         SetHand(null);
         for (var i = 0; i < m_UIItemsBuild.Length; i++)
@@ -86,7 +86,7 @@ public class BuildItemsPopup : SingletonPopup<BuildItemsPopup>
     public void FillData()
     {
         FillDataBtn(0);
-        var ctr = GameController.Current;
+        var ctr = GameController.Instance;
         if (ctr is not null)
             ctr.isShowPopup = true;
         if (isShowTutOther || ctr is null)
@@ -110,7 +110,7 @@ public class BuildItemsPopup : SingletonPopup<BuildItemsPopup>
         if (!isShowed)
             return;
         base.Hide();
-        var ctr = GameController.Current;
+        var ctr = GameController.Instance;
         isShowTutOther = false;
         if (ctr is null)
             return;

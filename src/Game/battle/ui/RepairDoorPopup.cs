@@ -29,7 +29,7 @@ public class RepairDoorPopup : BasePopup
     public override void OnShowFinish()
     {
         base.OnShowFinish();
-        if (GameController.Current is { gameState: GameEnum.GameState.InGame } ctr)
+        if (GameController.Instance is { gameState: GameEnum.GameState.InGame } ctr)
             ctr.gameState = GameEnum.GameState.Pause;
         var free = IsFreeRepair;
         handTut?.SetActive(free);
@@ -80,7 +80,7 @@ public class RepairDoorPopup : BasePopup
     private void Continue()
     {
         Hide();
-        GameController.Current?.RepairAndUpgradeDoor();
+        GameController.Instance?.RepairAndUpgradeDoor();
     }
 
     public override void Hide()
@@ -90,7 +90,7 @@ public class RepairDoorPopup : BasePopup
         _adRequest++;
         base.Hide();
         World.Time.TimeScale = 1f;
-        if (GameController.Current is { gameState: GameEnum.GameState.Pause } ctr)
+        if (GameController.Instance is { gameState: GameEnum.GameState.Pause } ctr)
             ctr.gameState = GameEnum.GameState.InGame;
     }
 
@@ -99,7 +99,7 @@ public class RepairDoorPopup : BasePopup
         if (!isShowed)
             return;
         base.OnCloseClick();
-        if (GameController.Current is not { } ctr)
+        if (GameController.Instance is not { } ctr)
             return;
         ctr.ResetCountMyDoorBroken();
         ctr.CheckEnd(false, 1.5f);

@@ -27,7 +27,7 @@ public class UIItemBuild : Component
     /// <summary>Shows <paramref name="itemStat"/>'s kind: name, cost in coins or energy, icon, text and count.</summary>
     public void FillData(ItemStat itemStat)
     {
-        var ctr = GameController.Current;
+        var ctr = GameController.Instance;
         m_NameItem = itemStat.tileState;
         if (nameItem is not null)
             nameItem.Text = ItemKeys.Text(ItemKeys.NameKey(m_NameItem));
@@ -76,7 +76,7 @@ public class UIItemBuild : Component
     /// <summary>Pays and builds on the selected tile, then hides the menu; only once, while the menu is shown and the build can happen.</summary>
     public void Build()
     {
-        var ctr = GameController.Current;
+        var ctr = GameController.Instance;
         var menu = BuildItemsPopup.Instance;
         if (ctr is null || menu is not { isShowed: true } || !CanAfford(ctr.coinTotal, ctr.diamondTotal) || !ctr.CanBuildOnSelection(m_NameItem))
             return;

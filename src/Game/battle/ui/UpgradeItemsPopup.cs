@@ -71,7 +71,7 @@ public class UpgradeItemsPopup : SingletonPopup<UpgradeItemsPopup>
     /// <summary>Shows <paramref name="item"/>: its next level and cost below the maximum, the sale (or nothing for the bed and door) at it.</summary>
     public void ShowInfo(BaseItem item)
     {
-        var ctr = GameController.Current;
+        var ctr = GameController.Instance;
         _item = item;
         _itemLevel = item.level;
         _adRequest++;
@@ -148,7 +148,7 @@ public class UpgradeItemsPopup : SingletonPopup<UpgradeItemsPopup>
         base.Hide();
         _adRequest++;
         isShowTutOther = false;
-        if (GameController.Current is not { } ctr)
+        if (GameController.Instance is not { } ctr)
             return;
         ctr.SetNullCurrSelect();
         ctr.isShowPopup = false;
@@ -159,7 +159,7 @@ public class UpgradeItemsPopup : SingletonPopup<UpgradeItemsPopup>
     /// <summary>The upgrade button: pays the shown cost and upgrades, once, while the tile still holds the shown item.</summary>
     public void OnUpgrade()
     {
-        if (!StillShowing() || GameController.Current is not { } ctr || !ctr.CanUpgradeSelection(-m_PriceItemSelect, -m_EnergyItemSelect))
+        if (!StillShowing() || GameController.Instance is not { } ctr || !ctr.CanUpgradeSelection(-m_PriceItemSelect, -m_EnergyItemSelect))
             return;
         ctr.UpgradeCurrentSelect(-m_PriceItemSelect, -m_EnergyItemSelect);
         isupgrade = true;
@@ -181,7 +181,7 @@ public class UpgradeItemsPopup : SingletonPopup<UpgradeItemsPopup>
         if (state != AD_State.AD_REWARD_OK || request != _adRequest || !StillShowing())
             return;
         _adRequest++;
-        if (GameController.Current is not { } ctr || !ctr.CanUpgradeSelection(0, 0))
+        if (GameController.Instance is not { } ctr || !ctr.CanUpgradeSelection(0, 0))
             return;
         GameData.AddMissionProgress(EMission.WatchAds, 1);
         ctr.UpgradeCurrentSelect(0, 0);
@@ -195,7 +195,7 @@ public class UpgradeItemsPopup : SingletonPopup<UpgradeItemsPopup>
     /// <summary>The sell button.</summary>
     public void OnSell()
     {
-        if (!StillShowing() || GameController.Current is not { } ctr)
+        if (!StillShowing() || GameController.Instance is not { } ctr)
             return;
         ctr.RemoveCurrentSelect();
         Hide();
@@ -203,7 +203,7 @@ public class UpgradeItemsPopup : SingletonPopup<UpgradeItemsPopup>
 
     // The menu is open and the selected tile still holds the item it shows, at the level it showed.
     private bool StillShowing() =>
-        isShowed && _item is not null && GameController.Current?.currentTileSelect?.m_HoldedItem == _item && _item.level == _itemLevel;
+        isShowed && _item is not null && GameController.Instance?.currentTileSelect?.m_HoldedItem == _item && _item.level == _itemLevel;
 
     private void ShowSellPanel(string refund)
     {

@@ -1,16 +1,15 @@
 using System.Collections;
-using System.Globalization;
 using Korvane;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Routines;
-using Myapi;
 
 namespace tessel.sdk;
 
 /// <summary>
 /// The player's persistent wallet and level record, kept in the preference store. Every balance change goes through
 /// <see cref="AddRes(string, int, string, bool, float, Action{int, int}?)"/>, which may be delayed, reports old and new
-/// balance to an optional callback before anything is written, and never lets a balance go below zero.
+/// balance to an optional callback before anything is written, and never lets a balance go below zero. A logged change
+/// is announced through <see cref="CBResChanged"/>, to which attribution and the event log listen.
 /// </summary>
 public sealed class GameRes
 {
@@ -38,6 +37,12 @@ public sealed class GameRes
 
     static GameRes() => Runtime.RegisterStaticReset(ResetStatics);
 
+    /// <summary>
+    /// Raised for each change asked to be logged, after the callback and before the balance is written, so also for a
+    /// refused overspend (its <see cref="ResChange.After"/> is below 0). Listeners run in the order they subscribed.
+    /// </summary>
+    public static event Action<ResChange>? CBResChanged;
+
     private GameRes()
     {
     }
@@ -47,14 +52,14 @@ public sealed class GameRes
     /// <summary>An object of the class, made on the first call; it has no use of its own.</summary>
     public static GameRes Instance() => _instance ??= new GameRes();
 
-    /// <summary>Player id, stored directly in the preference store.</summary>
+    /// <summary>Player id under "GameUserId".</summary>
     public static string PlayerId
     {
-        get => ActiveRuntime.Value.Prefs.GetString("GameUserId", "");
-        set => ActiveRuntime.Value.Prefs.SetString("GameUserId", value);
+        get => Prefs.getString("GameUserId", "");
+        set => Prefs.setString("GameUserId", value);
     }
 
-    /// <summary>Player name, stored through the preference layer.</summary>
+    /// <summary>Player name under "GameUserName".</summary>
     public static string PlayerName
     {
         get => Prefs.getString("GameUserName", "");
@@ -123,15 +128,7 @@ public sealed class GameRes
         int after = old + value;
         cbAddRes?.Invoke(old, after);
         if (isLog)
-        {
-            var parameters = new Dictionary<string, string>
-            {
-                ["gold"] = value.ToString(CultureInfo.InvariantCulture),
-                ["des"] = desUpdate,
-            };
-            AdjustHelper.LogEvent(value >= 1 ? AdjustEventName.ResGet : AdjustEventName.ResSpend, parameters);
-            LogEventApi.Instance.logResource(LevelCommon(), value >= 1 ? "source" : "sink", nameRes, 1, nameRes, value, old, after, desUpdate);
-        }
+            CBResChanged?.Invoke(new ResChange(nameRes, value, old, after, desUpdate));
         // A refused overspend keeps the balance: storing 0 would wipe what the player has.
         if (after < 0)
             return false;
@@ -216,6 +213,7 @@ public sealed class GameRes
     private static void ResetStatics()
     {
         _instance = null;
+        CBResChanged = null;
         timeStartGame = 0;
         timeEndGame = 0;
         duarationPlayLv = 0f;

@@ -36,4 +36,10 @@ public sealed class PlayerPrefsBase
     public void setString(string key, string val) => Store.SetString(key, val);
 
     public bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>
+    /// Writes the store to disk now, for a change that must outlive a crash (a granted purchase); false, with the
+    /// failure logged by the store, when it could not be written.
+    /// </summary>
+    public bool Save() => Store.Save();
 }

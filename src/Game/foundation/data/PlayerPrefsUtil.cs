@@ -77,6 +77,24 @@ public static class PlayerPrefsUtil
     /// <summary>1 when today's daily gift can be claimed.</summary>
     public static int IsOverDay { get => Get("over_day", 1); set => Set("over_day", value); }
 
+    /// <summary>1 until the skill tree's first purchase or its gem top-up.</summary>
+    public static int firstUpgradeSkillTree { get => Get("first_skill_tree", 1); set => Set("first_skill_tree", value); }
+
+    /// <summary>1 once the starter pack was bought or its offer days are over.</summary>
+    public static int buyStarterPack { get => Get("buy_starter_pack", 0); set => Set("buy_starter_pack", value); }
+
+    /// <summary>Distinct days on which the starter-pack offer was shown.</summary>
+    public static int loginDay { get => Get("login_day", 0); set => Set("login_day", value); }
+
+    /// <summary>Day of the month of the latest starter-pack offer.</summary>
+    public static int currentDayCheck { get => Get("current_day_check", 0); set => Set("current_day_check", value); }
+
+    /// <summary>Day of the month of the latest offer that counted as a new day.</summary>
+    public static int dayCheck { get => Get("day_check", 0); set => Set("day_check", value); }
+
+    /// <summary>0 while the best-seller offer is shown.</summary>
+    public static int currentButton { get => Get("current_button", 0); set => Set("current_button", value); }
+
     /// <summary>1 once the repair-button hint has been used up.</summary>
     public static int CheckTutRepair { get => Get("check_tut_repair", 0); set => Set("check_tut_repair", value); }
 

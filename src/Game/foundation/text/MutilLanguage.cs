@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Korvane;
 using Korvane.Engine.Hosting;
+using Korvane.Platform;
 using tessel.sdk;
 
 /// <summary>
@@ -57,10 +58,10 @@ public sealed partial class MutilLanguage
     {
         var log = World.Log;
         log.Log("mysdk: mutil lang initRes 0");
-        var code = World.Prefs.GetString(ChosenLanguageKey, DefaultCode);
+        var code = PlayerPrefsBase.Instance().getString(ChosenLanguageKey, DefaultCode);
         if (code == DefaultCode)
             code = DeviceLanguageCode();
-        if (string.IsNullOrEmpty(code))
+        else if (code.Length == 0)
             code = DefaultCode;
         if (!IsKnownCode(code))
         {
@@ -104,17 +105,17 @@ public sealed partial class MutilLanguage
     {
         var log = World.Log;
         log.Log("mysdk: mutil lang reInitRes 0");
-        if (World.Prefs.GetString(ChosenLanguageKey, "").Length > 0 || languageCode4mutil is not (DefaultCode or "en"))
+        if (PlayerPrefsBase.Instance().getString(ChosenLanguageKey, "").Length > 0 || languageCode4mutil is not (DefaultCode or "en"))
             return;
         var device = DeviceLanguageCode();
-        if (device is not null && device != DefaultCode && !IsKnownCode(device))
+        if (!IsKnownCode(device))
         {
             log.LogWarning($"mysdk: mutil lang unknown code={device}");
             return;
         }
-        languageCode4mutil = device ?? DefaultCode;
+        languageCode4mutil = device;
         log.Log("mysdk: mutil lang reInitRes languageCode4mutil=" + device);
-        if (device is null || device == DefaultCode)
+        if (device == DefaultCode)
             return;
         log.Log("mysdk: mutil lang reInitRes 1");
         var text = World.Resources.Load(PathPrefix + device);
@@ -129,7 +130,7 @@ public sealed partial class MutilLanguage
     /// <summary>Stores <paramref name="lang"/> as the player's choice, reloads the table and refills every label.</summary>
     public void setLang(string lang)
     {
-        World.Prefs.SetString(ChosenLanguageKey, lang);
+        PlayerPrefsBase.Instance().setString(ChosenLanguageKey, lang);
         initRes();
         RefreshLabels();
     }
@@ -158,7 +159,14 @@ public sealed partial class MutilLanguage
 
     private static Runtime World => ActiveRuntime.Value;
 
-    private static string? DeviceLanguageCode() => GameHelper.Instance?.languageCode;
+    /// <summary>The language the device reports now, in lower case; "default" when it reports none.</summary>
+    internal static string DeviceLanguageCode(Runtime world)
+    {
+        string? language = GameServices.Of(world).DeviceBridge.LanguageCode;
+        return string.IsNullOrEmpty(language) ? DefaultCode : language.ToLowerInvariant();
+    }
+
+    private static string DeviceLanguageCode() => DeviceLanguageCode(World);
 
     private static string Format(string text, object? argument)
     {

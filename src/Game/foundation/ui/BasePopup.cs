@@ -129,9 +129,7 @@ public class BasePopup : Component
             wait = manager.HideAll(except: this);
         }
 
-        manager.cachePopup.Remove(this);
-        mTransform.SetAsLastSibling();
-        manager.Push(this);
+        manager.Open(this);
         if (wait != 0f)
             Invoke(nameof(ShowAnimation), wait);
         else
@@ -177,9 +175,7 @@ public class BasePopup : Component
         if (isCache)
         {
             GameObject.SetActive(false);
-            if (!manager.cachePopup.Contains(this))
-                manager.cachePopup.Add(this);
-            else
+            if (!manager.Cache(this))
                 World.Log.Log("mysdk: popup Destroy " + GameObject.Name + ", cache follow err");
         }
         else if (GameObject.ActiveSelf)

@@ -14,7 +14,7 @@ namespace GamePlugins;
 /// time a popup that wants it leaves the stack or is shown. Created from the resource "Popup/PopupManager" on first
 /// use and kept for the run; the stack is the process's, so it outlives a manager made again.
 /// </summary>
-public class PopupManager : Component
+public partial class PopupManager : Component
 {
     /// <summary>The resource the manager is created from.</summary>
     public const string ResourcePath = "Popup/PopupManager";
@@ -195,82 +195,6 @@ public class PopupManager : Component
         HideAll(except: null);
     }
 
-    /// <summary>
-    /// Pops every popup off the stack, top first, and hides it, but for <paramref name="except"/>, which only leaves
-    /// the stack. Answers the hide clips' total length, what a popup shown next waits for (0 at time scale 0, where
-    /// a hide ends at once and a wait in scaled time would never end).
-    /// </summary>
-    internal float HideAll(BasePopup? except)
-    {
-        var wait = 0f;
-        while (Stack.Count > 0)
-        {
-            var open = PopTop();
-            if (open == except)
-                continue;
-            if (Time.TimeScale != 0f)
-                wait += open.HideClipLength;
-            open.Hide();
-        }
-        return wait;
-    }
-
-    /// <summary>Puts <paramref name="popup"/> on top of the stack, taking it from lower down when it is there already.</summary>
-    internal void Push(BasePopup popup)
-    {
-        Stack.Remove(popup);
-        Stack.Add(popup);
-    }
-
-    /// <summary>Takes <paramref name="popup"/> off the stack, wherever it is; the backdrop then goes under the popups left.</summary>
-    internal void Remove(BasePopup popup)
-    {
-        if (Stack.Remove(popup))
-            Left(popup);
-    }
-
-    private BasePopup PopTop()
-    {
-        var top = Stack[^1];
-        Stack.RemoveAt(Stack.Count - 1);
-        Left(top);
-        return top;
-    }
-
-    private void Left(BasePopup popup)
-    {
-        if (popup.usingDefaultTransparent)
-            ChangeTransparentOrder(popup.Transform, false);
-    }
-
-    /// <summary>
-    /// With <paramref name="active"/>, places the backdrop just under <paramref name="topPopupTransform"/> (shown
-    /// when <see cref="usingDefaultTransparent"/>); without, under the topmost open popup that wants it, or hides it.
-    /// </summary>
-    public void ChangeTransparentOrder(Transform topPopupTransform, bool active)
-    {
-        if (transparent is null)
-            return;
-        var backdrop = transparent.Transform;
-        if (active)
-        {
-            PlaceBelow(backdrop, topPopupTransform);
-            transparent.SetActive(usingDefaultTransparent);
-            return;
-        }
-        for (var i = Stack.Count - 1; i >= 0; i--)
-        {
-            var popup = Stack[i];
-            // A popup still waiting for its show is not on screen yet; it places the backdrop when it shows.
-            if (!popup.usingDefaultTransparent || !Exists(popup) || !popup.GameObject.ActiveSelf)
-                continue;
-            PlaceBelow(backdrop, popup.Transform);
-            transparent.SetActive(true);
-            return;
-        }
-        transparent.SetActive(false);
-    }
-
     /// <summary>Sets the popups' canvas sorting order.</summary>
     public void SetSortingOrder(int order)
     {
@@ -286,29 +210,6 @@ public class PopupManager : Component
     {
         if (canvas?.WorldCamera is { } cam)
             cam.Depth = depth;
-    }
-
-    /// <summary>Destroys every cached popup that is not <see cref="BasePopup.isFixedCache"/>, last cached first.</summary>
-    public void Release()
-    {
-        for (var i = cachePopup.Count - 1; i >= 0; i--)
-        {
-            var popup = cachePopup[i];
-            if (popup.isFixedCache)
-                continue;
-            cachePopup.RemoveAt(i);
-            if (Exists(popup))
-                popup.GameObject.Destroy();
-        }
-    }
-
-    // Just under the popup whichever side of it the backdrop starts on: removing the backdrop first shifts the
-    // popup's index down by one only when the backdrop lay below it.
-    internal static void PlaceBelow(Transform backdrop, Transform popup)
-    {
-        var popupIndex = popup.GetSiblingIndex();
-        var backdropIndex = backdrop.GetSiblingIndex();
-        backdrop.SetSiblingIndex(backdropIndex < popupIndex ? popupIndex - 1 : popupIndex);
     }
 
     private T Create<T>(ComponentTemplate prefab) where T : BasePopup

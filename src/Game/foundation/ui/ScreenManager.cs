@@ -124,18 +124,7 @@ public class ScreenManager : Component
     public void ForceHideAll() => currentScreen?.Hide();
 
     /// <summary>Destroys every cached screen that is not <see cref="BaseScreen.isFixedCache"/>, last cached first.</summary>
-    public void Release()
-    {
-        for (var i = cacheScreen.Count - 1; i >= 0; i--)
-        {
-            var screen = cacheScreen[i];
-            if (screen.isFixedCache)
-                continue;
-            cacheScreen.RemoveAt(i);
-            if (Exists(screen))
-                screen.GameObject.Destroy();
-        }
-    }
+    public void Release() => CachedViews.Release(cacheScreen, s => s.isFixedCache);
 
     /// <summary>Sets the screens' canvas sorting order.</summary>
     public void SetSortingOrder(int order)

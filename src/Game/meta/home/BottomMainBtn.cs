@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using tessel.sdk;
 
 namespace Korvane;
 
@@ -58,12 +59,12 @@ public class BottomMainBtn : Component
     {
         if (handTutorial is null)
             return;
-        var prefs = World.Prefs;
-        var show = tessel.sdk.PlayerPrefsUtil.CheckTutHandKillTree == 1
-            && prefs.GetInt("IsShowTutSkillTree", 0) == 0
-            && MainScreen.firstUpgradeSkillTree == 1;
+        var prefs = PlayerPrefsBase.Instance();
+        var show = PlayerPrefsUtil.CheckTutHandKillTree == 1
+            && prefs.getInt("IsShowTutSkillTree", 0) == 0
+            && PlayerPrefsUtil.firstUpgradeSkillTree == 1;
         handTutorial.SetActive(show);
         if (show)
-            prefs.SetInt("IsShowTutSkillTree", 1);
+            prefs.setInt("IsShowTutSkillTree", 1);
     }
 }

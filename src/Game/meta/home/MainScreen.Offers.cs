@@ -1,4 +1,6 @@
+using System.Collections;
 using GamePlugins;
+using Korvane.Engine.Routines;
 using tessel.sdk;
 
 namespace Korvane;
@@ -24,30 +26,29 @@ public partial class MainScreen
     /// <summary>The starter-pack offer, on three distinct days of the month; after them the best-seller offer.</summary>
     public void CheckStarterPack()
     {
-        if (buyStarterPack == 1)
+        if (PlayerPrefsUtil.buyStarterPack == 1)
         {
             starterPack?.SetActive(false);
-            if (currentButton == 0)
+            if (PlayerPrefsUtil.currentButton == 0)
                 MetaPopups.Show<BestSeller>();
         }
-        else if (loginDay > 2)
+        else if (PlayerPrefsUtil.loginDay > 2)
         {
             starterPack?.SetActive(false);
-            buyStarterPack = 1;
+            PlayerPrefsUtil.buyStarterPack = 1;
             ChangePack();
             CheckNewDay(true);
         }
-        else if (ActiveRuntime.Value.Prefs.GetInt("mem_gl_count_play", 0) > 1 || FlagShowPromo == 1)
+        else if (PlayerPrefsBase.Instance().getInt("mem_gl_count_play", 0) > 1 || FlagShowPromo == 1)
         {
-            if (GameController.Instance is { } controller)
-                controller.flagShowPromo = 2;
+            BattleView.Current?.MarkStarterPackShown();
             MetaPopups.Show<StarterPackPopup>();
             var today = ActiveRuntime.Value.Clock.LocalNow.Day;
-            currentDayCheck = today;
-            if (today != dayCheck)
+            PlayerPrefsUtil.currentDayCheck = today;
+            if (today != PlayerPrefsUtil.dayCheck)
             {
-                loginDay += 1;
-                dayCheck = today;
+                PlayerPrefsUtil.loginDay += 1;
+                PlayerPrefsUtil.dayCheck = today;
                 starterPack?.SetActive(true);
             }
         }
@@ -56,10 +57,10 @@ public partial class MainScreen
     /// <summary>Shows the starter-pack button, or pack button 0 once that offer is over.</summary>
     public void ChangePack()
     {
-        if (buyStarterPack == 1)
+        if (PlayerPrefsUtil.buyStarterPack == 1)
         {
             starterPack?.SetActive(false);
-            currentButton = 0;
+            PlayerPrefsUtil.currentButton = 0;
             if (listButtonPack.Length > 0)
                 listButtonPack[0].SetActive(true);
         }
@@ -69,5 +70,24 @@ public partial class MainScreen
         }
     }
 
-    private static int FlagShowPromo => GameController.Instance?.flagShowPromo ?? 0;
+    /// <summary>
+    /// After the first battles: 0.15 s of game time later, the starter-pack check when "cf_show_daily_if_first" is
+    /// set, else the daily-gift check; nothing while the screen is not shown.
+    /// </summary>
+    public void OfferAfterBattle()
+    {
+        if (GameObject.ActiveInHierarchy)
+            StartRoutine(OfferLater());
+    }
+
+    private IEnumerator OfferLater()
+    {
+        yield return new WaitSeconds(0.15f);
+        if (PlayerPrefsUtil.CfShowDailyIfFirst != 0)
+            CheckStarterPack();
+        else
+            CheckNewDay(false);
+    }
+
+    private static int FlagShowPromo => BattleView.Current?.flagShowPromo ?? 0;
 }

@@ -79,26 +79,6 @@ public partial class MainScreen : SingletonScreen<MainScreen>
     /// <summary>The bottom bar, which shows the selected tab.</summary>
     public BottomMainCtrl? bottomBar;
 
-    /// <summary>1 until the skill tree's first purchase or its gem top-up ("first_skill_tree").</summary>
-    public static int firstUpgradeSkillTree { get => Prefs.GetInt("first_skill_tree", 1); set => Prefs.SetInt("first_skill_tree", value); }
-
-    /// <summary>1 once the starter pack was bought or its offer days are over ("buy_starter_pack").</summary>
-    public static int buyStarterPack { get => Prefs.GetInt("buy_starter_pack", 0); set => Prefs.SetInt("buy_starter_pack", value); }
-
-    /// <summary>Distinct days on which the starter-pack offer was shown ("login_day").</summary>
-    public static int loginDay { get => Prefs.GetInt("login_day", 0); set => Prefs.SetInt("login_day", value); }
-
-    /// <summary>Day of the month of the latest starter-pack offer ("current_day_check").</summary>
-    public static int currentDayCheck { get => Prefs.GetInt("current_day_check", 0); set => Prefs.SetInt("current_day_check", value); }
-
-    /// <summary>Day of the month of the latest offer that counted as a new day ("day_check").</summary>
-    public static int dayCheck { get => Prefs.GetInt("day_check", 0); set => Prefs.SetInt("day_check", value); }
-
-    /// <summary>0 while the best-seller offer is shown ("current_button").</summary>
-    public static int currentButton { get => Prefs.GetInt("current_button", 0); set => Prefs.SetInt("current_button", value); }
-
-    private static Korvane.Engine.Prefs.PrefStore Prefs => ActiveRuntime.Value.Prefs;
-
     /// <summary>Set-up, once per instance: buttons, the energy catch-up, the packs and the first offer check.</summary>
     public override void SetupUI()
     {
@@ -163,7 +143,7 @@ public partial class MainScreen : SingletonScreen<MainScreen>
     /// <summary>Hands the event log a screen view of <paramref name="label"/>.</summary>
     internal static void LogScreenView(string label)
     {
-        var json = GameController.Instance?.GenJson4LogEvent("screen", label) ?? "{}";
+        var json = BattleView.Current?.GenJson4LogEvent("screen", label) ?? "{}";
         LogEventApi.Instance.LogEvent(MyEventLog.ScrView, json);
     }
 

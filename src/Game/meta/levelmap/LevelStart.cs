@@ -12,9 +12,9 @@ public static class LevelStart
     /// <summary>Starts level <paramref name="level"/>; false when it was refused (no energy, or a battle already starting).</summary>
     public static bool Begin(int level)
     {
-        var screens = ScreenManager.Instance;
+        var battle = BattleView.Current;
         // A second tap while the map hides or the HUD shows would pay a second time for the same start.
-        if (screens.currentScreen is UIInGame || SelectMapUI.Instance is { isShowed: false })
+        if (battle is { HudIsCurrent: true } || SelectMapUI.Instance is { isShowed: false })
             return false;
         if (GameRes.getRes(RES_type.ENERGY, 0) <= 0)
         {
@@ -23,20 +23,20 @@ public static class LevelStart
             return false;
         }
 
+        SpendEnergy();
+        AudioManager.Instance?.Stop();
+        AudioManager.Instance?.PlayOneShot("ClickSound", 1f);
+        battle?.StartLevel(level);
+        SelectMapUI.Instance?.Hide();
+        return true;
+    }
+
+    /// <summary>The spend of one energy point for a new battle: through the home screen, or the wallet when there is none.</summary>
+    public static void SpendEnergy()
+    {
         if (MainScreen.Instance is { } home)
             home.SubEnergy();
         else
             GameRes.AddRes(RES_type.ENERGY, -1, "SubEnergy");
-        AudioManager.Instance?.Stop();
-        AudioManager.Instance?.PlayOneShot("ClickSound", 1f);
-        if (GameController.Instance is { } controller)
-        {
-            if (level != controller.currLevel)
-                controller.bonusBuffRate = 1f;
-            controller.currLevel = level;
-        }
-        ScreenManager.ShowScreen<UIInGame>();
-        SelectMapUI.Instance?.Hide();
-        return true;
     }
 }

@@ -138,7 +138,7 @@ public partial class InappHelper
         int kind = PlayerPrefsBase.Instance().getInt(BoosterKindKeyPrefix + sku, -1);
         GrantPurchase(product, transactionId, kind is >= 0 and <= (int)EBoostItem.DoorShield ? (EBoostItem)kind : null);
         PlayerPrefsBase.Instance().setInt(BoosterKindKeyPrefix + sku, -1);
-        bool saved = World.Prefs.Save();
+        bool saved = PlayerPrefsBase.Instance().Save();
         if (!saved && known)
         {
             Log.LogError("mysdk: IAP " + transactionId + " granted but not saved yet; the store keeps it pending");
@@ -247,7 +247,7 @@ public partial class InappHelper
             HideOverlay();
             Log.LogWarning("mysdk: IAP no answer from the store for 60 s; the wait overlay is taken down, the purchase stays in flight");
         }
-        if (_unconfirmed.Count > 0 && World.Prefs.Save())
+        if (_unconfirmed.Count > 0 && PlayerPrefsBase.Instance().Save())
         {
             foreach (string transaction in _unconfirmed)
                 m_StoreController?.ConfirmPendingPurchase(transaction);

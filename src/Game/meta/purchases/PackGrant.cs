@@ -104,7 +104,7 @@ public sealed record PackGrant
         if (Skin is { } skin)
             GameData.SetCurrentSkinUnlockState(skin, true);
         if (EndsStarterOffer)
-            MainScreen.buyStarterPack = 1;
+            PlayerPrefsUtil.buyStarterPack = 1;
         if (SupportMark != 0)
             PlayerPrefsBase.Instance().setInt("mem_buy_suport", SupportMark);
     }

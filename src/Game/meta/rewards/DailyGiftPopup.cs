@@ -193,7 +193,7 @@ public class DailyGiftPopup : BasePopup
             claimBtn.Interactable = possible;
         if (adsClaimBtn is not null)
             adsClaimBtn.Interactable = possible;
-        hand?.SetActive(possible && ActiveRuntime.Value.Prefs.GetInt("cf_show_hand_gift", 1) == 1);
+        hand?.SetActive(possible && PlayerPrefsBase.Instance().getInt("cf_show_hand_gift", 1) == 1);
     }
 
     private static void ShowClaimed(Button day)

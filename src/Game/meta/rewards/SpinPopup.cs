@@ -168,10 +168,10 @@ public class SpinPopup : BasePopup
 
     private int DrawSlice()
     {
-        var prefs = ActiveRuntime.Value.Prefs;
-        if (prefs.GetInt("first_Spin", 0) == 0)
+        var prefs = PlayerPrefsBase.Instance();
+        if (prefs.getInt("first_Spin", 0) == 0)
         {
-            prefs.SetInt("first_Spin", 1);
+            prefs.setInt("first_Spin", 1);
             return 1;
         }
         return SliceFor(ActiveRuntime.Value.Random.Range(1, 101));

@@ -87,7 +87,7 @@ public class SettingPopup : BasePopup
     /// <summary>The code of the language the texts are in now.</summary>
     public static string CurrentLanguage()
     {
-        var chosen = ActiveRuntime.Value.Prefs.GetString("mem_set_lang", "");
+        var chosen = PlayerPrefsBase.Instance().getString("mem_set_lang", "");
         var code = chosen.Length > 0 && chosen != "default" ? chosen : MutilLanguage.Instance().languageCode4mutil;
         return Array.Exists(Languages, l => l.Code == code) ? code : "en";
     }
@@ -102,7 +102,7 @@ public class SettingPopup : BasePopup
             ShowSwitch(imgMusicSwitch, txtMusicSwitch, on: true);
             PlayerPrefsUtil.BgMusicSetting = 1;
             isEnableMusic = false;
-            var inGame = GameController.Instance is { gameState: GameEnum.GameState.InGame };
+            var inGame = BattleView.Current is { gameState: GameEnum.GameState.InGame };
             AudioManager.Instance?.PlayMusic(inGame ? "AztecEmpire" : "GoneBeyond", inGame ? 1f : 0.8f, true);
         }
         else

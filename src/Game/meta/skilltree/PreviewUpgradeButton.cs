@@ -107,7 +107,7 @@ public class PreviewUpgradeButton : ButtonBase
     public void ClosePreview()
     {
         previewPanel?.SetActive(false);
-        handTut?.SetActive(MainScreen.firstUpgradeSkillTree == 1);
+        handTut?.SetActive(PlayerPrefsUtil.firstUpgradeSkillTree == 1);
     }
 
     /// <summary>The localised description of a kind: keyed by its member name with the first letter in capitals.</summary>
@@ -123,13 +123,13 @@ public class PreviewUpgradeButton : ButtonBase
     {
         if (handTut2 is null)
             return;
-        var tutorial = MainScreen.firstUpgradeSkillTree == 1;
+        var tutorial = PlayerPrefsUtil.firstUpgradeSkillTree == 1;
         handTut2.SetActive(tutorial);
         var gems = GemPurchase.Gems;
         if (gems > 14 || ID != SkillTreeEffects.DoorNode || !tutorial)
             return;
         GameRes.AddRes(RES_type.GEM, 15 - gems, "free");
-        MainScreen.firstUpgradeSkillTree = 0;
+        PlayerPrefsUtil.firstUpgradeSkillTree = 0;
         GemPurchase.RefreshTopBar();
     }
 

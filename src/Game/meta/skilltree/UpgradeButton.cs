@@ -47,9 +47,9 @@ public class UpgradeButton : ButtonBase
         GemPurchase.Spend(record.price, "SubGem");
         GameData.SetUpgradeButtonState(ID);
         if (ID == SkillTreeEffects.ExtraGunNode)
-            SkillTreeEffects.ApplyExtraGunCap(GameController.Current?.dataItem);
+            BattleView.Current?.ApplySkillTree();
         if (ID == SkillTreeEffects.DoorNode)
-            MainScreen.firstUpgradeSkillTree = 0;
+            PlayerPrefsUtil.firstUpgradeSkillTree = 0;
         GameData.SetUpgradeStat(record.upgradeType, record.upgradeStat);
         GameObject.SetActive(false);
         nextPreviewButton?.SetReadyState();

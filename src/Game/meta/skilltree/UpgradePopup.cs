@@ -1,5 +1,6 @@
 using GamePlugins;
 using Korvane.Engine.Scene;
+using tessel.sdk;
 
 namespace Korvane;
 
@@ -50,7 +51,7 @@ public class UpgradePopup : SingletonPopup<UpgradePopup>
     /// <summary>Shows the tutorial hand exactly while the skill tree's tutorial runs.</summary>
     public void showHandTut()
     {
-        var tutorial = MainScreen.firstUpgradeSkillTree == 1;
+        var tutorial = PlayerPrefsUtil.firstUpgradeSkillTree == 1;
         handTut?.SetActive(tutorial);
         // The hand on the shared buy button would otherwise point at every later node's button.
         if (!tutorial)

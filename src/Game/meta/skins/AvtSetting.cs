@@ -1,5 +1,6 @@
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using tessel.sdk;
 
 namespace Korvane;
 
@@ -27,15 +28,17 @@ public class AvtSetting : Component
     {
         get
         {
-            var stored = World.Prefs.GetInt(IdKey, -1);
+            var stored = Prefs.getInt(IdKey, -1);
             if (listAvts.Length == 0 || (stored >= 0 && stored < listAvts.Length))
                 return listAvts.Length == 0 ? -1 : stored;
             var drawn = World.Random.Range(0, listAvts.Length);
-            World.Prefs.SetInt(IdKey, drawn);
+            Prefs.setInt(IdKey, drawn);
             return drawn;
         }
-        set => World.Prefs.SetInt(IdKey, value);
+        set => Prefs.setInt(IdKey, value);
     }
+
+    private static PlayerPrefsBase Prefs => PlayerPrefsBase.Instance();
 
     protected override void OnEnable()
     {

@@ -25,10 +25,6 @@ internal static class TrialSkins
         return skin;
     }
 
-    /// <summary>Grants <paramref name="skin"/> for the next battle; nothing without a battle controller.</summary>
-    public static void Grant(ESkinType skin)
-    {
-        if (GameController.Current is { } controller)
-            controller.trySkin = (int)skin;
-    }
+    /// <summary>Grants <paramref name="skin"/> for the next battle; nothing without a battle.</summary>
+    public static void Grant(ESkinType skin) => BattleView.Current?.GrantTrialSkin(skin);
 }

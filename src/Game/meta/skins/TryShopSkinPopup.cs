@@ -46,9 +46,7 @@ public class TryShopSkinPopup : BasePopup
     {
         if (!isShowed)
             return;
-        if (GameController.Current is { } controller)
-            controller.currLevel = GameRes.GetLevel(Level_type.Normal);
-        ScreenManager.ShowScreen<UIInGame>();
+        BattleView.Current?.StartTrial(GameRes.GetLevel(Level_type.Normal));
         Hide();
     }
 

@@ -22,9 +22,7 @@ public sealed partial class LogEventApi
 
     static LogEventApi() => Runtime.RegisterStaticReset(() => _instance = null);
 
-    private LogEventApi()
-    {
-    }
+    private LogEventApi() => listenWallet();
 
     /// <summary>The platform the records name.</summary>
     public string platform { get; } = "ANDROID";
@@ -77,6 +75,19 @@ public sealed partial class LogEventApi
             ["passLevelStatus"] = passLevelStatus.ToString(),
             ["where"] = where,
         }.ToJsonString();
+
+    /// <summary>
+    /// Records every logged wallet change from now on, after the listeners that subscribed before this call. Made
+    /// event logs listen at once; calling it again only moves this log to the end of the listeners.
+    /// </summary>
+    internal void listenWallet()
+    {
+        GameRes.CBResChanged -= OnResChanged;
+        GameRes.CBResChanged += OnResChanged;
+    }
+
+    private void OnResChanged(ResChange change) =>
+        logResource(GameRes.LevelCommon(), change.Amount >= 1 ? "source" : "sink", change.Name, 1, change.Name, change.Amount, change.Before, change.After, change.Reason);
 
     /// <summary>A resource-change record.</summary>
     public void logResource(int level, string flowType, string itemType, int itemId, string currency, int amount, int valueBefore, int valueAfter, string detail) =>

@@ -44,8 +44,7 @@ public class GameHelper : Component
         deviceid = World.Device.UniqueIdentifier;
         countryCode = prefs.getString("mem_countryCode", "");
         AdsIdentify = prefs.getString("key_ads_identify", "");
-        string? language = GameServices.Of(World).DeviceBridge.LanguageCode;
-        languageCode = string.IsNullOrEmpty(language) ? CountryDefault : language.ToLowerInvariant();
+        languageCode = MutilLanguage.DeviceLanguageCode(World);
         prefs.setString("mem_languageCode", languageCode);
         MutilLanguage.Instance().initRes();
         // Identifiers reach the log only as a short prefix.

@@ -21,7 +21,7 @@ public static class BattleDevScene
     private static void StartBattle()
     {
         StartupHub.CBFinishloadDing -= StartBattle;
-        if (GameController.Current is not { } ctr)
+        if (GameController.Instance is not { } ctr)
             return;
         ctr.currLevel = Math.Max(1, GameRes.GetLevel(Level_type.Normal));
         if (!BattlePopups.ShowScreen<UIInGame>())

@@ -32,7 +32,7 @@ internal sealed class BoardFixture
 
     public GameTestWorld Game { get; }
 
-    public GameController Ctr => GameController.Current!;
+    public GameController Ctr => GameController.Instance!;
 
     public HomeCtr Room => Ctr.listHome[0];
 

@@ -184,9 +184,9 @@ public sealed class ControllerTests
         var world = new GameTestWorld { WindowWidth = 1280, WindowHeight = 720 };
         world.BuildGame(splash: splash);
         world.Seconds(3.5f);
-        Assert.NotNull(GameController.Current!.currMap);
+        Assert.NotNull(GameController.Instance!.currMap);
 
-        GameController.Current.currLevel = 1;
+        GameController.Instance.currLevel = 1;
         ScreenManager.ShowScreen<UIInGame>();
         world.Seconds(1f);
 

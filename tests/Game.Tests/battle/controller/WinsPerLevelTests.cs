@@ -28,7 +28,7 @@ public sealed class WinsPerLevelTests
         request.Reply("""{"status":1,"data":[{"level":1,"numberofwins":12},{"level":2,"numberofwins":5}]}""");
         w.Frames(2);
 
-        Assert.Equal(2, GameController.Current!.countWinData!.data.Count);
+        Assert.Equal(2, GameController.Instance!.countWinData!.data.Count);
         Assert.Equal(
             """{"status":1,"data":["{\"level\":1,\"numberofwins\":12}","{\"level\":2,\"numberofwins\":5}"]}""",
             w.Prefs.GetString("count_win_data", ""));

@@ -70,6 +70,41 @@ public class GameResTests
         Assert.Contains("\"dictionaryDetail\":\"AddTicket\"", line.Json);
     }
 
+    [Theory]
+    [InlineData(4, 7, true)]
+    [InlineData(-5, -2, false)]
+    public void AddRes_Logged_AnnouncesTheChangeBeforeItIsWritten(int value, int after, bool applied)
+    {
+        _w.Prefs.SetInt("game_res_gem", 3);
+        var seen = new List<(ResChange Change, int Stored)>();
+        GameRes.CBResChanged += c => seen.Add((c, GameRes.getRes(RES_type.GEM, 0)));
+
+        Assert.Equal(applied, GameRes.AddRes(RES_type.GEM, value, "AddGem"));
+        GameRes.AddRes(RES_type.GEM, 1, "free", isLog: false);
+
+        Assert.Equal([(new ResChange("gem", value, 3, after, "AddGem"), 3)], seen);
+    }
+
+    [Fact]
+    public void AddRes_EventLogMadeBeforeAReset_HearsNoChangeOfTheNextWorld()
+    {
+        var records = Records();
+        _ = new GameTestWorld();
+
+        GameRes.AddRes(RES_type.GEM, 2, "AddGem");
+
+        Assert.Empty(records);
+    }
+
+    [Fact]
+    public void PlayerIdentity_IsKeptUnderItsKeys()
+    {
+        GameRes.PlayerId = "p-17";
+        GameRes.PlayerName = "Kit";
+        Assert.Equal(("p-17", "Kit"), (_w.Prefs.GetString("GameUserId", ""), _w.Prefs.GetString("GameUserName", "")));
+        Assert.Equal(("p-17", "Kit"), (GameRes.PlayerId, GameRes.PlayerName));
+    }
+
     [Fact]
     public void AddRes_NotLogged_RecordsNothing()
     {

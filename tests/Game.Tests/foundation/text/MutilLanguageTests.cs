@@ -21,10 +21,20 @@ public class MutilLanguageTests
     }
 
     // The device hub loads the table when it is created, from the language the device reports.
-    private void DeviceLanguage(string code)
+    private LaterLanguageBridge DeviceLanguage(string code)
     {
-        GameServices.Attach(_w.World, new GameServices { DeviceBridge = new DesktopDeviceBridge { LanguageCode = code } });
+        var bridge = new LaterLanguageBridge { LanguageCode = code };
+        GameServices.Attach(_w.World, new GameServices { DeviceBridge = bridge });
         new GameObject(_w.World, "GameHelper").AddComponent<GameHelper>();
+        return bridge;
+    }
+
+    // A device whose language becomes known after start.
+    private sealed class LaterLanguageBridge : IDeviceBridge
+    {
+        public string? LanguageCode { get; set; }
+
+        public int ReadSdkLevel() => 0;
     }
 
     private static string Get(string key) => MutilLanguage.getStringWithKeyNormal(key, "<none>");
@@ -73,6 +83,21 @@ public class MutilLanguageTests
 
         Assert.Equal(expected, Get("a"));
         Assert.Equal("Hello", Get("Hello"));
+    }
+
+    [Theory]
+    [InlineData(null, "default", "Hello")]
+    [InlineData("", "default", "Hello")]
+    [InlineData("FR", "fr", "Bonjour")]
+    public void InitRes_NoChoice_TakesTheDeviceLanguageInLowerCase(string? device, string code, string hello)
+    {
+        Tables(("fr", """{ "Hello": "Bonjour" }"""));
+        GameServices.Attach(_w.World, new GameServices { DeviceBridge = new LaterLanguageBridge { LanguageCode = device } });
+
+        MutilLanguage.Instance().initRes();
+
+        Assert.Equal(code, MutilLanguage.Instance().languageCode4mutil);
+        Assert.Equal(hello, Get("Hello"));
     }
 
     [Fact]
@@ -202,11 +227,11 @@ public class MutilLanguageTests
     public void ReInitRes_DeviceLanguageKnownLater_ReplacesTheDefaultTexts()
     {
         Tables(("fr", """{ "Hello": "Bonjour" }"""));
-        DeviceLanguage("default");
+        var device = DeviceLanguage("default");
         var lang = MutilLanguage.Instance();
         lang.initRes();
 
-        GameHelper.Instance!.languageCode = "fr";
+        device.LanguageCode = "FR";
         lang.reInitRes();
 
         Assert.Equal("fr", lang.languageCode4mutil);
@@ -218,12 +243,12 @@ public class MutilLanguageTests
     public void ReInitRes_PlayerChoseALanguage_ChangesNothing()
     {
         Tables(("fr", """{ "Hello": "Bonjour" }"""));
-        DeviceLanguage("default");
+        var device = DeviceLanguage("default");
         _w.World.Prefs.SetString("mem_set_lang", "default");
         var lang = MutilLanguage.Instance();
         lang.initRes();
 
-        GameHelper.Instance!.languageCode = "fr";
+        device.LanguageCode = "fr";
         lang.reInitRes();
 
         Assert.Equal("Hello", Get("Hello"));

@@ -185,6 +185,19 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void CachedPopup_EndedTwice_IsCachedOnceAndTheSecondEndIsLogged()
+    {
+        var popup = PopupManager.ShowPopup<Cached>();
+        popup.Hide();
+        _w.Seconds(HideSeconds + 0.1f);
+
+        popup.Destroy();
+
+        Assert.Equal([popup], PopupManager.Instance.cachePopup);
+        Assert.Single(_w.LinesWith("cache follow err"));
+    }
+
+    [Fact]
     public void Release_DestroysCachedPopupsButTheFixedOnes()
     {
         var manager = PopupManager.Instance;

@@ -85,7 +85,7 @@ public class MainScreenTests
     {
         PlayerPrefsUtil.CheckTutHandKillTree = playPressed;
         _h.W.Prefs.SetInt("IsShowTutSkillTree", shownBefore);
-        MainScreen.firstUpgradeSkillTree = firstSkillTree;
+        PlayerPrefsUtil.firstUpgradeSkillTree = firstSkillTree;
 
         var home = _h.Start().ShowHome();
 

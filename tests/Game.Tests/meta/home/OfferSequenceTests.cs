@@ -44,7 +44,7 @@ public class OfferSequenceTests
         home.CheckNewDay(true);
         Assert.True(PopupManager.HasPopup<StarterPackPopup>());
         Assert.Equal(2, _h.Controller.flagShowPromo);
-        Assert.Equal(1, MainScreen.loginDay);
+        Assert.Equal(1, PlayerPrefsUtil.loginDay);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class OfferSequenceTests
             _h.W.SetNow(day);
             home.CheckStarterPack();
             _h.W.Frames(2);
-            counted.Add(MainScreen.loginDay);
+            counted.Add(PlayerPrefsUtil.loginDay);
         }
         Assert.Equal([1, 1, 2, 3], counted);
         Assert.True(home.starterPack!.ActiveSelf);
@@ -71,7 +71,7 @@ public class OfferSequenceTests
         home.CheckStarterPack();
         _h.W.Frames(2);
 
-        Assert.Equal((1, 0), (MainScreen.buyStarterPack, MainScreen.currentButton));
+        Assert.Equal((1, 0), (PlayerPrefsUtil.buyStarterPack, PlayerPrefsUtil.currentButton));
         Assert.False(home.starterPack.ActiveSelf);
         Assert.True(home.listButtonPack[0].ActiveSelf);
         Assert.True(PopupManager.HasPopup<BestSeller>());

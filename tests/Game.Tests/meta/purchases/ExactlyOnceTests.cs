@@ -100,6 +100,6 @@ public sealed class ExactlyOnceTests : IDisposable
 
         Assert.Single(f.Results);
         Assert.Equal(300, f.Gems);
-        Assert.Equal(1, MainScreen.buyStarterPack);
+        Assert.Equal(1, PlayerPrefsUtil.buyStarterPack);
     }
 }

@@ -77,7 +77,7 @@ public class PackGrantTests
         Assert.True(GameData.GetCurrentSkinUnlockState(ESkinType.ExtraElectPower));
         Assert.False(GameData.GetCurrentSkinUnlockState(ESkinType.ExtraGold));
         Assert.Equal(2, f.Game.Prefs.GetInt("mem_buy_suport"));
-        Assert.Equal(1, MainScreen.buyStarterPack);
+        Assert.Equal(1, PlayerPrefsUtil.buyStarterPack);
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public class PurchaseFlowTests
         Assert.Equal((0, "com.korvane.roomdefence.starter_pack_sale"), (result.status, result.skuid));
         Assert.Contains("IAP_fail_defence_starter_pack_sale", f.Events);
         Assert.Equal(0, f.Gems);
-        Assert.Equal(0, MainScreen.buyStarterPack);
+        Assert.Equal(0, PlayerPrefsUtil.buyStarterPack);
         Assert.False(f.OverlayUp);
         Assert.Equal(0, f.Iap.CurrStatePurchase);
     }

@@ -164,7 +164,7 @@ public class DailyGiftTests
         _h.W.Tap("DailyGiftClose");
         _h.W.Frames(20);
 
-        Assert.Equal(1, MainScreen.loginDay);
+        Assert.Equal(1, PlayerPrefsUtil.loginDay);
     }
 
     [Fact]

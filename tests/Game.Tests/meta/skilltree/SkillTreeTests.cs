@@ -58,7 +58,7 @@ public class SkillTreeTests
         Tap(1);
 
         Assert.Equal(15, _m.Gems);
-        Assert.Equal(0, MainScreen.firstUpgradeSkillTree);
+        Assert.Equal(0, PlayerPrefsUtil.firstUpgradeSkillTree);
         Assert.False(Node(1).handTut!.ActiveSelf);
         Assert.Contains(_resources, line => line.Contains("\"amount\":12", StringComparison.Ordinal) && line.Contains("\"dictionaryDetail\":\"free\"", StringComparison.Ordinal));
 
@@ -75,13 +75,13 @@ public class SkillTreeTests
 
         Tap(1);
         Assert.Equal(20, _m.Gems);
-        Assert.Equal(1, MainScreen.firstUpgradeSkillTree);
+        Assert.Equal(1, PlayerPrefsUtil.firstUpgradeSkillTree);
         Assert.True(Node(1).handTut2!.ActiveInHierarchy, "the second hand points at the buy button");
 
         Buy();
 
         Assert.Equal(10, _m.Gems);
-        Assert.Equal(0, MainScreen.firstUpgradeSkillTree);
+        Assert.Equal(0, PlayerPrefsUtil.firstUpgradeSkillTree);
         Tap(2);
         Assert.True(BuyShown);
         Assert.False(Node(1).handTut2!.ActiveInHierarchy, "no hand once the tutorial is over");
@@ -110,7 +110,7 @@ public class SkillTreeTests
         Assert.Equal(PreviewUpgradeButton.InfoPanelSize, ((RectTransform)Preview.Transform).SizeDelta);
         Assert.Equal(Color.White, Node(2).GetComponent<Image>()!.Color);
         Assert.NotEqual(Color.White, Node(1).GetComponent<Image>()!.Color);
-        Assert.Equal(1, MainScreen.firstUpgradeSkillTree);
+        Assert.Equal(1, PlayerPrefsUtil.firstUpgradeSkillTree);
 
         _tab.GetComponent<UpgradePopup>()!.upgradeBtn!.Purchase();
         Tap(2);
@@ -191,7 +191,7 @@ public class SkillTreeTests
         restart.Prefs.SetInt("UpgradedBtn_6", saved);
         restart.BuildGame();
         restart.Frames(2);
-        Assert.Equal(6, GameController.Current!.dataItem.itemsStat[0].numMax);
+        Assert.Equal(6, GameController.Instance!.dataItem.itemsStat[0].numMax);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class SkinBonusTests
 {
     private readonly GameTestWorld _w = new();
 
-    private GameController Ctr => GameController.Current!;
+    private GameController Ctr => GameController.Instance!;
 
     private HomeCtr Room => Ctr.listHome[0];
 

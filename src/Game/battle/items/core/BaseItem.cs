@@ -22,7 +22,7 @@ public class BaseItem : Component
     public GameObject? m_EnableUpgrade;
 
     /// <summary>The battle controller, when there is one.</summary>
-    protected static GameController? Ctr => GameController.Current;
+    protected static GameController? Ctr => GameController.Instance;
 
     /// <summary>The kind's maximum level from the item data.</summary>
     protected int MaxLevel => Ctr?.dataItem.GetMaxLevel(typeItem) ?? 1;

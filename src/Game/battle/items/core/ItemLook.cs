@@ -16,7 +16,7 @@ public class ItemLook : Component
         if (item is null || picture is null || item.level == _shown)
             return;
         _shown = item.level;
-        if (GameController.Current?.dataItem.GetIcon(item.typeItem, item.level - 1) is { } icon)
+        if (GameController.Instance?.dataItem.GetIcon(item.typeItem, item.level - 1) is { } icon)
             picture.Sprite = icon;
     }
 }

@@ -10,6 +10,13 @@ public static class SkillBonus
     /// <summary>The largest total applied; a hand-edited preference beyond it (or not a number) is held to it or to 0.</summary>
     public const float MaxRate = 5f;
 
+    /// <summary>Raises the build cap of the item data's first row (the guns) once the six-gun node is bought.</summary>
+    public static void ApplyExtraGunCap(DataItemSO? data)
+    {
+        if (GameData.GetUpgradeButtonState(SkillTreeEffects.ExtraGunNode) && data is { itemsStat.Length: > 0 })
+            data.itemsStat[0].numMax = SkillTreeEffects.ExtraGunCap;
+    }
+
     /// <summary>The total of <paramref name="type"/>, from 0 to <see cref="MaxRate"/>.</summary>
     public static float Rate(EUpgradeType type)
     {

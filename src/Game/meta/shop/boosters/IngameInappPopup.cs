@@ -93,9 +93,5 @@ public class IngameInappPopup : BasePopup
 
     private GameObject? Panel(int index) => index < inGameBoosterPanel.Length ? inGameBoosterPanel[index] : null;
 
-    private static void SetShowPopup(bool value)
-    {
-        if (GameController.Current is { } controller)
-            controller.isShowPopup = value;
-    }
+    private static void SetShowPopup(bool value) => BattleView.Current?.SetPopupOpen(value);
 }

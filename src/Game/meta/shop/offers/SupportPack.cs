@@ -20,13 +20,6 @@ public class SupportPack : BasePopup
     public override void Hide()
     {
         base.Hide();
-        // Opened from a home-screen button the flag is not set, and closing only hides the offer.
-        if (GameController.Current is not { isShowTryAfterShowSupport: true } controller)
-            return;
-        controller.isShowTryAfterShowSupport = false;
-        if (GameData.GetLockSkinList().Count > 0 && BattlePopups.Has<TrySkinPopup>())
-            BattlePopups.Show<TrySkinPopup>(hideCompleted: controller.WearTrialSkinAndPreview);
-        else
-            controller.CameraPreviewFirstGame();
+        BattleView.Current?.SupportPackClosed();
     }
 }

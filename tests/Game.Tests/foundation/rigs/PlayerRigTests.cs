@@ -4,7 +4,7 @@ using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 
-namespace Korvane.Game.Tests.Battle;
+namespace Korvane.Game.Tests.Foundation;
 
 [Collection(HubCollection.Name)]
 public class PlayerRigTests
