@@ -31,8 +31,11 @@ public sealed class GameServices
     /// <summary>Reads the screen for screenshots.</summary>
     public IScreenReader ScreenReader { get; init; } = new BlankScreenReader();
 
-    /// <summary>Asks web servers for their date and posts to the game's web API.</summary>
-    public IWebSource Web { get; init; } = new OfflineWebSource();
+    /// <summary>The network: every web request, post and download of the game; offline (every request fails at once) unless given.</summary>
+    public IWebTransport Web { get; init; } = OfflineWebTransport.Instance;
+
+    /// <summary>Where the game's web services are; none unless given.</summary>
+    public WebAddresses Addresses { get; init; } = WebAddresses.None;
 
     /// <summary>The device plug-in's answers.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
@@ -65,19 +68,25 @@ public sealed class GameServices
     /// <summary>
     /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
     /// null), stamped by <paramref name="clock"/>; the data folder's files; <paramref name="screen"/> (the window's
-    /// reader) or, without a window, a blank screen reader; <paramref name="store"/> (none when null); no network; the
-    /// desktop device bridge.
+    /// reader) or, without a window, a blank screen reader; <paramref name="store"/> (none when null); the network
+    /// with the addresses of the folder's "services.json", or none without that file; the desktop device bridge.
     /// </summary>
     public static GameServices ForDataFolder(
-        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null) => new()
+        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null)
     {
-        Analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log),
-        Notifications = new LocalNotificationSchedule(log),
-        ScreenReader = screen ?? new BlankScreenReader(),
-        DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
-        Store = store,
-        CrashPoints = crashPoints ?? CrashPoints.None,
-    };
+        var addresses = ServicesFile.Read(dataFolder, log);
+        return new GameServices
+        {
+            Analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log),
+            Notifications = new LocalNotificationSchedule(log),
+            ScreenReader = screen ?? new BlankScreenReader(),
+            DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
+            Store = store,
+            CrashPoints = crashPoints ?? CrashPoints.None,
+            Web = addresses is null ? OfflineWebTransport.Instance : new HttpWebTransport(),
+            Addresses = addresses ?? WebAddresses.None,
+        };
+    }
 
     /// <summary>Attaches <paramref name="services"/> to <paramref name="world"/>, replacing any attached before.</summary>
     public static void Attach(Runtime world, GameServices services)

@@ -36,13 +36,17 @@ internal sealed class GameTestWorld
     private int _uiStart;
     private int _overlayStart;
 
-    public GameTestWorld(DateTime? localNow = null)
+    /// <summary>
+    /// A fresh world; <paramref name="dataFolder"/>, when given, is its data folder for the files the game keeps there
+    /// (the preferences stay in memory).
+    /// </summary>
+    public GameTestWorld(DateTime? localNow = null, string? dataFolder = null)
     {
         Runtime.ResetStatics();
         Sink = new MemoryLogSink();
         var log = new EngineLog(Sink);
         Clock = new ManualClock(localNow ?? DefaultNow);
-        World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device });
+        World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device, DataFolder = dataFolder });
         Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge, AdNetwork = Ads };
         GameServices.Attach(World, Services);
         // Markers between the world cameras (0), the canvases (100) and the overlays (200) split a frame into its layers.

@@ -50,7 +50,13 @@ public static class StartupScene
             new GameObject(world, "AdsHelper").AddComponent<AdsHelper>();
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
             new GameObject(world, "GameHelper").AddComponent<GameHelper>();
-            new GameObject(world, "ApiManager").AddComponent(new ApiManager { timeOnlineHost = settings.timeOnlineHost, webApiHost = settings.webApiHost });
+            new GameObject(world, "ApiManager").AddComponent(new ApiManager
+            {
+                timeOnlineHost = services.Addresses.TimeOnline,
+                webApiHost = services.Addresses.WebApi,
+            });
+            new GameObject(world, "DownLoadUtil").AddComponent<DownLoadUtil>();
+            new GameObject(world, "ImageLoader").AddComponent<ImageLoader>();
             world.Instantiate(world.Templates.Load(FoundationTemplates.AudioManagerPath)!);
 
             var sdk = new GameObject(world, "SDKManager");

@@ -1,0 +1,8 @@
+namespace Myapi;
+
+/// <summary>Kinds of ad the event log records.</summary>
+public enum AdsTypeLog
+{
+    Interstitial = 0,
+    Reward = 1,
+}
