@@ -11,9 +11,12 @@ namespace Korvane;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Builds the game in <paramref name="world"/>; returns the start-up hub, whose start runs in the first frame.</summary>
-    public static SDKManager Build(Runtime world, GameServices services, GameSettings? settings = null) =>
-        StartupScene.Build(world, services, settings, Register, Content);
+    /// <summary>
+    /// Builds the game in <paramref name="world"/>; <paramref name="ads"/> sets up the ad hub before it wakes (see
+    /// <see cref="StartupScene.Build"/>). Returns the start-up hub, whose start runs in the first frame.
+    /// </summary>
+    public static SDKManager Build(Runtime world, GameServices services, GameSettings? settings = null, Action<AdsHelper>? ads = null) =>
+        StartupScene.Build(world, services, settings, Register, Content, ads);
 
     // Each subsystem hands its popups and screens to the managers here, through PopupManager.AddTemplate and
     // ScreenManager.AddTemplate, from a registration of its own (one call per subsystem).

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
-using Korvane.Platform.Ads;
 using Korvane.Platform.Analytics;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
@@ -50,9 +49,6 @@ public sealed class GameServices
         init => _notifications = value;
     }
 
-    /// <summary>The ad networks; none is linked unless a test scripts one.</summary>
-    public IAdNetwork AdNetwork { get; init; } = new NoAdNetwork();
-
     /// <summary>The screen's safe area and navigation bar.</summary>
     public DisplayInsets Display { get; init; } = new();
 
@@ -66,18 +62,21 @@ public sealed class GameServices
     public CrashPoints CrashPoints { get; init; } = CrashPoints.None;
 
     /// <summary>
-    /// The program's services: analytics into "analytics.jsonl" in <paramref name="dataFolder"/> (dropped when it is
-    /// null), stamped by <paramref name="clock"/>; the data folder's files; <paramref name="screen"/> (the window's
-    /// reader) or, without a window, a blank screen reader; <paramref name="store"/> (none when null); the network
-    /// with the addresses of the folder's "services.json", or none without that file; the desktop device bridge.
+    /// The program's services: the analytics service and the engine's copy of it, both into "analytics.log" in
+    /// <paramref name="dataFolder"/> (dropped when it is null), stamped by <paramref name="clock"/>; the data folder's
+    /// files; <paramref name="screen"/> (the window's reader) or, without a window, a blank screen reader;
+    /// <paramref name="store"/> (none when null); the network with the addresses of the folder's "services.json", or
+    /// none without that file; the desktop device bridge.
     /// </summary>
     public static GameServices ForDataFolder(
         string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null)
     {
         var addresses = ServicesFile.Read(dataFolder, log);
+        var analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log);
         return new GameServices
         {
-            Analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log),
+            Analytics = analytics,
+            EngineAnalytics = analytics?.EngineCopy,
             Notifications = new LocalNotificationSchedule(log),
             ScreenReader = screen ?? new BlankScreenReader(),
             DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
@@ -97,7 +96,7 @@ public sealed class GameServices
         Attached.AddOrUpdate(world, services);
     }
 
-    /// <summary>The services attached to <paramref name="world"/>; a default set (no analytics, no network) when none was.</summary>
+    /// <summary>The services attached to <paramref name="world"/>; a default set (no analytics) when none was.</summary>
     public static GameServices Of(Runtime world)
     {
         ArgumentNullException.ThrowIfNull(world);

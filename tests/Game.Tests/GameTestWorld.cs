@@ -10,6 +10,7 @@ using Korvane.Engine.Services;
 using Korvane.Engine.UI;
 using Korvane.Platform;
 using Korvane.Platform.Device;
+using Myapi;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests;
@@ -17,7 +18,7 @@ namespace Korvane.Game.Tests;
 /// <summary>
 /// The headless game runtime every game test drives, stepped by hand at 1/60 s a frame: statics reset, in-memory
 /// preferences, a manual wall clock that moves on with each frame (and that the test can set), a device the test can
-/// change, recording analytics sinks, a scripted ad network and the log captured. Every frame reports a window of
+/// change, recording analytics sinks, a scripted ad adapter and the log captured. Every frame reports a window of
 /// <see cref="WindowWidth"/> × <see cref="WindowHeight"/>. Taps go where an automation script's <c>tap</c> goes, and
 /// what a frame draws can be read whole, by layer or by object.
 /// </summary>
@@ -47,7 +48,12 @@ internal sealed class GameTestWorld
         var log = new EngineLog(Sink);
         Clock = new ManualClock(localNow ?? DefaultNow);
         World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device, DataFolder = dataFolder });
-        Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge, AdNetwork = Ads };
+        Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge };
+        Ads = AddAdapter(AdsHelper.KeyMax);
+        // With a data folder the event log reads its retry file when it is first made, so a test may write that
+        // file first: the shown-ads record is then hooked at the first frame instead.
+        if (dataFolder is null)
+            RecordShownAds();
         GameServices.Attach(World, Services);
         // Markers between the world cameras (0), the canvases (100) and the overlays (200) split a frame into its layers.
         World.AddRenderer(UISystem.RenderOrder - 1, (list, _, _) => _uiStart = list.Count);
@@ -55,6 +61,22 @@ internal sealed class GameTestWorld
     }
 
     public Runtime World { get; }
+
+    private bool _recordingShownAds;
+
+    private void RecordShownAds()
+    {
+        _recordingShownAds = true;
+        var before = LogEventApi.Instance.onRecord;
+        LogEventApi.Instance.onRecord = (kind, json) =>
+        {
+            before?.Invoke(kind, json);
+            if (kind != MyEventLog.logAd)
+                return;
+            var record = System.Text.Json.Nodes.JsonNode.Parse(json)!;
+            ShownAds.Add((record["typeAd"]!.GetValue<string>(), record["where"]!.GetValue<string>()));
+        };
+    }
 
     public MemoryLogSink Sink { get; }
 
@@ -68,8 +90,17 @@ internal sealed class GameTestWorld
 
     public DesktopDeviceBridge Bridge { get; } = new() { LanguageCode = "en" };
 
-    /// <summary>The ad networks, scripted by the test; nothing is loaded until it says so.</summary>
-    public ScriptedAdNetwork Ads { get; } = new();
+    /// <summary>
+    /// The network adapter in the mediation slot (key 6, which the stored default configuration names for every ad
+    /// kind), scripted by the test; nothing is loaded until it says so.
+    /// </summary>
+    public ScriptedAdapter Ads { get; }
+
+    /// <summary>Every ad the hub counted as shown, as the event log records it: its kind ("Interstitial", "Reward") and placement.</summary>
+    public List<(string Kind, string Where)> ShownAds { get; } = new();
+
+    /// <summary>The placements of the interstitials shown.</summary>
+    public IEnumerable<string> ShownInterstitials => ShownAds.Where(a => a.Kind == "Interstitial").Select(a => a.Where);
 
     public GameServices Services { get; private set; }
 
@@ -88,6 +119,47 @@ internal sealed class GameTestWorld
         GameServices.Attach(World, services);
     }
 
+    /// <summary>
+    /// Registers a scripted adapter under <paramref name="key"/> with the ad hub of the next scene built (replacing one
+    /// under the same key); <paramref name="enabled"/> as a live adapter or a disabled one.
+    /// </summary>
+    public ScriptedAdapter AddAdapter(int key, bool enabled = true)
+    {
+        _adapters.RemoveAll(a => a.adsType == key);
+        var adapter = new ScriptedAdapter { adsType = key, Serves = enabled };
+        _adapters.Add(adapter);
+        return adapter;
+    }
+
+    /// <summary>Registers no adapter at all with the next scene built: the ad hub then has no network, as the program's.</summary>
+    public void NoAdapters() => _adapters.Clear();
+
+    private readonly List<ScriptedAdapter> _adapters = new();
+
+    // Inside the scene's build, before the hub wakes: each adapter on an object of its own, set on the hub's field for its key.
+    private void InstallAdapters(AdsHelper hub)
+    {
+        foreach (var adapter in _adapters)
+        {
+            adapter.advhelper = hub;
+            new GameObject(World, "ScriptedAds" + adapter.adsType).AddComponent(adapter);
+            switch (adapter.adsType)
+            {
+                case AdsHelper.KeyAdmob: hub.adsAdmob = hub.adsAdmobMy = adapter; break;
+                case AdsHelper.KeyAdmobLower: hub.adsAdmobLower = hub.adsAdmobMyLower = adapter; break;
+                case AdsHelper.KeyFb: hub.adsFb = adapter; break;
+                case AdsHelper.KeyNet2: hub.adsNet2 = adapter; break;
+                case AdsHelper.KeyIron: hub.adsIron = adapter; break;
+                case AdsHelper.KeyMax: hub.adsApplovinMax = adapter; break;
+                case AdsHelper.KeyMaxLow: hub.adsApplovinMaxLow = adapter; break;
+                case AdsHelper.KeyMopub: hub.adsMopb = adapter; break;
+            }
+        }
+    }
+
+    /// <summary>Steps past the ad hub's minimum gap between rewarded ads (5 s in the stored default configuration).</summary>
+    public void PassRewardedGap() => Seconds(5.05f);
+
     /// <summary>Moves the wall clock to the local time <paramref name="localNow"/>.</summary>
     public void SetNow(DateTime localNow) => Clock.Advance(LocalTime.ToUtc(localNow) - Clock.UtcNow);
 
@@ -97,7 +169,7 @@ internal sealed class GameTestWorld
     /// </summary>
     public SDKManager BuildStartup(GameSettings? settings = null, bool splash = false)
     {
-        var hub = StartupScene.Build(World, Services, settings);
+        var hub = StartupScene.Build(World, Services, settings, ads: InstallAdapters);
         hub.isShowSplashLoading = splash;
         return hub;
     }
@@ -108,7 +180,7 @@ internal sealed class GameTestWorld
     /// </summary>
     public SDKManager BuildGame(GameSettings? settings = null, bool splash = false)
     {
-        var hub = GameScene.Build(World, Services, settings);
+        var hub = GameScene.Build(World, Services, settings, InstallAdapters);
         hub.isShowSplashLoading = splash;
         return hub;
     }
@@ -124,11 +196,24 @@ internal sealed class GameTestWorld
     /// <summary>Steps one frame with <paramref name="input"/> (nothing happening when null), given this world's window size.</summary>
     public void Step(InputFrame? input = null)
     {
+        if (!_recordingShownAds)
+            RecordShownAds();
         input ??= new InputFrame();
         input.WindowWidth = WindowWidth;
         input.WindowHeight = WindowHeight;
         Clock.Advance(FrameTicks);
         World.Step(Frame, input);
+    }
+
+    /// <summary>
+    /// Steps one frame of <paramref name="seconds"/> (wall clock, scaled and unscaled time all move by it): a seek of
+    /// the clocks for waits far longer than a frame.
+    /// </summary>
+    public void Leap(float seconds)
+    {
+        var input = new InputFrame { WindowWidth = WindowWidth, WindowHeight = WindowHeight };
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        World.Step(seconds, input);
     }
 
     public void Frames(int n)

@@ -12,6 +12,8 @@ public sealed class AnalyticsSinkTests : IDisposable
     private readonly ManualClock _clock = new(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc));
     private readonly EngineLog _log = new(new MemoryLogSink());
 
+    private string FilePath => Path.Combine(_folder, "analytics.log");
+
     public void Dispose()
     {
         try
@@ -24,19 +26,21 @@ public sealed class AnalyticsSinkTests : IDisposable
     }
 
     [Fact]
-    public void Send_AppendsOneObjectPerLine_StampedByTheClock()
+    public void Send_AppendsOneObjectPerLine_StampedByTheClock_AndNamingTheService()
     {
         var sink = new AnalyticsSink(_folder, _clock, _log);
         sink.Send("login");
         _clock.Advance(TimeSpan.FromMilliseconds(250));
-        sink.Send("level_001_start", [new("level", 1), new("where", "map")]);
+        sink.EngineCopy.Send("level_001_start", [new("level", 1), new("where", "map")]);
 
-        var bytes = File.ReadAllBytes(Path.Combine(_folder, "analytics.jsonl"));
+        var bytes = File.ReadAllBytes(FilePath);
         Assert.Equal((byte)'{', bytes[0]);
-        var lines = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"));
         Assert.Equal(
-            ["{\"time\":1735689600000,\"name\":\"login\"}", "{\"time\":1735689600250,\"name\":\"level_001_start\",\"params\":{\"level\":1,\"where\":\"map\"}}"],
-            lines);
+            [
+                "{\"time\":1735689600000,\"service\":\"analytics\",\"name\":\"login\"}",
+                "{\"time\":1735689600250,\"service\":\"engine\",\"name\":\"level_001_start\",\"params\":{\"level\":1,\"where\":\"map\"}}",
+            ],
+            File.ReadAllLines(FilePath));
     }
 
     [Fact]
@@ -44,7 +48,21 @@ public sealed class AnalyticsSinkTests : IDisposable
     {
         new AnalyticsSink(_folder, _clock, _log).Send("a");
         new AnalyticsSink(_folder, _clock, _log).Send("b");
-        Assert.Equal(2, File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl")).Length);
+        Assert.Equal(2, File.ReadAllLines(FilePath).Length);
+    }
+
+    [Theory]
+    [InlineData(100, false)]
+    [InlineData(6 * 1024 * 1024, true)]
+    public void AFileOverFiveMegabytes_IsRotatedWhenTheSinkIsMade_AsTheProgramsLogIs(int bytes, bool rotated)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, new string('x', bytes - 1) + "\n");
+
+        new AnalyticsSink(_folder, _clock, _log).Send("after");
+
+        Assert.Equal(rotated, File.Exists(FilePath + ".1"));
+        Assert.Equal(rotated ? 1 : 2, File.ReadAllLines(FilePath).Length);
     }
 
     [Theory]
@@ -56,8 +74,8 @@ public sealed class AnalyticsSinkTests : IDisposable
     [InlineData(float.NaN, "\"NaN\"")]
     public void Format_WritesNumbersAndBooleansAsJson_AndTheRestAsText(object? value, string json)
     {
-        string line = AnalyticsSink.Format("e", 5, [new("v", value)]);
-        Assert.Equal("{\"time\":5,\"name\":\"e\",\"params\":{\"v\":" + json + "}}", line);
+        string line = AnalyticsSink.Format("analytics", "e", 5, [new("v", value)]);
+        Assert.Equal("{\"time\":5,\"service\":\"analytics\",\"name\":\"e\",\"params\":{\"v\":" + json + "}}", line);
         JsonDocument.Parse(line);
     }
 
@@ -66,16 +84,15 @@ public sealed class AnalyticsSinkTests : IDisposable
     [InlineData("pipe")]
     public void Send_WhenTheFileCannotBeWritten_LogsOnce_AndDoesNotThrowOrWait(string what)
     {
-        var path = Path.Combine(_folder, "analytics.jsonl");
         Directory.CreateDirectory(_folder);
         if (what == "folder")
-            Directory.CreateDirectory(path);
+            Directory.CreateDirectory(FilePath);
         else
-            Assert.Equal(0, MakeFifo(path, Convert.ToUInt32("600", 8)));
+            Assert.Equal(0, MakeFifo(FilePath, Convert.ToUInt32("600", 8)));
         var lines = new MemoryLogSink();
         var sink = new AnalyticsSink(_folder, _clock, new EngineLog(lines));
         sink.Send("a");
-        sink.Send("b");
+        sink.EngineCopy.Send("b");
         Assert.Single(lines.LinesOf(LogType.Error));
     }
 

@@ -15,7 +15,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const string FileName = "korvane.log";
 
     /// <summary>The size in bytes (5 MiB) above which the file is rotated when the sink opens; it is not checked while writing.</summary>
-    public const long RotateBytes = 5L * 1024 * 1024;
+    public const long RotateBytes = LogRotation.RotateBytes;
 
     private readonly StreamWriter _writer;
 
@@ -30,9 +30,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = System.IO.Path.Combine(dataFolder, FileName);
         if (FileKinds.Of(Path) is FileKind.Directory or FileKind.Other)
             throw new IOException($"'{Path}' is not a regular file (a folder, a device or a pipe)");
-        var existing = new FileInfo(Path);
-        if (existing.Exists && existing.Length > RotateBytes)
-            File.Move(Path, Path + ".1", overwrite: true);
+        LogRotation.RotateIfLarge(Path);
 
         var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };

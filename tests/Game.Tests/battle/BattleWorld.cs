@@ -27,7 +27,7 @@ internal sealed class BattleWorld
 
     public GameTestWorld W { get; }
 
-    public ScriptedAdNetwork Ads => W.Ads;
+    public ScriptedAdapter Ads => W.Ads;
 
     public Camera Camera { get; }
 

@@ -1,4 +1,3 @@
-using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Foundation;
@@ -44,7 +43,8 @@ public class DueShowTests
         Assert.False(f.OverlayUp);
         Assert.Equal(1f, f.TimeScale);
         Assert.Equal(0, f.Hub.flagTimeScale);
-        Assert.Contains("OpenAds_first", f.Ads.FullRequests);
+        // The first-open interstitial was asked of the adapter, which refused it.
+        Assert.Contains("showFull", f.Ads.Calls);
     }
 
     [Fact]
@@ -60,13 +60,13 @@ public class DueShowTests
         Assert.True(f.Hub.flagTimeScale >= 1);
         Assert.Equal([true], f.Paused);
 
-        f.Ads.Report(AdEvent.Shown);
+        f.Ads.Report(AD_State.AD_SHOW);
         f.Frames(1);
         Assert.False(f.OverlayUp);
         f.Frames(30);
         Assert.Equal(0f, f.TimeScale);
 
-        f.Ads.Report(AdEvent.Closed);
+        f.Ads.Report(AD_State.AD_CLOSE);
         f.Frames(1);
         Assert.Equal(1f, f.TimeScale);
         Assert.Equal(0, f.Hub.flagTimeScale);

@@ -32,7 +32,7 @@ internal sealed class FirstAdsWorld
 
     public GameTestWorld W { get; }
 
-    public ScriptedAdNetwork Ads => W.Ads;
+    public ScriptedAdapter Ads => W.Ads;
 
     public ScriptedGameHelper Device { get; }
 

@@ -145,6 +145,6 @@ public class FirstLaunchWindowTests
         Assert.False(f.Hub.doShowFirst());
         Assert.True(f.OverlayUp);
         Assert.Equal(0.5f, f.TimeScale);
-        Assert.Empty(f.Ads.FullRequests);
+        Assert.DoesNotContain("showFull", f.Ads.Calls);
     }
 }

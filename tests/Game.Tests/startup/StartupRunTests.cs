@@ -38,9 +38,10 @@ public sealed class StartupRunTests : IDisposable
 
         var events = File.ReadAllLines(Path.Combine(_dataFolder, AnalyticsSink.FileName))
             .Select(l => JsonDocument.Parse(l).RootElement)
-            .Select(e => (Name: e.GetProperty("name").GetString(), Time: e.GetProperty("time").GetInt64()))
+            .Select(e => (Service: e.GetProperty("service").GetString(), Name: e.GetProperty("name").GetString(), Time: e.GetProperty("time").GetInt64()))
             .ToList();
-        Assert.Equal([("login", first.StartMs), ("login", second.StartMs)], events);
+        Assert.Equal([("login", first.StartMs), ("login", second.StartMs)], events.Where(e => e.Service == "analytics").Select(e => (e.Name, e.Time)));
+        Assert.Equal(2, events.Count(e => e is { Service: "engine", Name: "Login" }));
 
         Assert.Contains(first.Log, l => l.Contains("mysdk: SdkManager new day", StringComparison.Ordinal));
         Assert.DoesNotContain(second.Log, l => l.Contains("mysdk: SdkManager new day", StringComparison.Ordinal));

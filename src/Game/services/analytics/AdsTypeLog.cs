@@ -1,6 +1,6 @@
 namespace Myapi;
 
-/// <summary>Kinds of ad the event log records.</summary>
+/// <summary>Kinds of shown ad the event log records.</summary>
 public enum AdsTypeLog
 {
     Interstitial = 0,

@@ -19,4 +19,13 @@ public class AppsFlyerHelperScript : Component
         ]);
         world.Log.Log("mysdk: appsflyer event=af_purchase sku=" + sku);
     }
+
+    /// <summary>Sends an in-app event of the attribution service with its values (none when null).</summary>
+    public static void logEvent(string eventName, Dictionary<string, string>? dicPrams)
+    {
+        var world = ActiveRuntime.Value;
+        GameServices.Of(world).Analytics?.Send(eventName, (dicPrams ?? new Dictionary<string, string>())
+            .Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)));
+        world.Log.Log("mysdk: appsflyer event=" + eventName);
+    }
 }

@@ -10,7 +10,7 @@ namespace tessel.sdk;
 /// The device hub: the device's identifier, country, language and advertising id, store and web links, and the
 /// choice of how the first-launch ad is shown. Reached through <see cref="Instance"/>, the first hub created.
 /// </summary>
-public class GameHelper : Component
+public partial class GameHelper : Component
 {
     /// <summary>The code of the fallback region.</summary>
     public const string CountryDefault = "default";

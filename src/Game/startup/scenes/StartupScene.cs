@@ -25,15 +25,17 @@ public static class StartupScene
     /// Attaches <paramref name="services"/> to <paramref name="world"/>, registers the templates of the hub's system
     /// popups and builds the scene. <paramref name="register"/> runs once the foundation's templates and managers
     /// exist (a subsystem adds its templates, screens and popups there); <paramref name="content"/> adds scene objects
-    /// inside the same build, so their creation callbacks run with the hubs'. Returns the start-up hub, whose start
-    /// runs in the first frame.
+    /// inside the same build, so their creation callbacks run with the hubs'; <paramref name="ads"/> is given the ad hub
+    /// in the same build, before it wakes, to set its network adapters (none are set otherwise). Returns the start-up
+    /// hub, whose start runs in the first frame.
     /// </summary>
     public static SDKManager Build(
         Runtime world,
         GameServices services,
         GameSettings? settings = null,
         Action<Runtime>? register = null,
-        Action<Runtime>? content = null)
+        Action<Runtime>? content = null,
+        Action<AdsHelper>? ads = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
@@ -47,7 +49,16 @@ public static class StartupScene
         SDKManager? hub = null;
         world.BuildScene(() =>
         {
-            new GameObject(world, "AdsHelper").AddComponent<AdsHelper>();
+            new GameObject(world, "AdsProcessCB").AddComponent<AdsProcessCB>();
+            // Without adapters (the program sets none) no ad is ever ready.
+            var adsHub = new GameObject(world, "AdsHelper").AddComponent(new AdsHelper
+            {
+                isFullLoadStart = true,
+                isGiftLoadStart = true,
+                isFullLoadWhenClose = true,
+                isGiftLoadWhenClose = true,
+            });
+            ads?.Invoke(adsHub);
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
             new GameObject(world, "GameHelper").AddComponent<GameHelper>();
             new GameObject(world, "ApiManager").AddComponent(new ApiManager

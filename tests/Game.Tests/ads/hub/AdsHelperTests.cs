@@ -1,4 +1,5 @@
-using Korvane.Platform.Ads;
+using System.Globalization;
+using Korvane.Engine.Scene;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Ads;
@@ -6,7 +7,117 @@ namespace Korvane.Game.Tests.Ads;
 [Collection(HubCollection.Name)]
 public class AdsHelperTests
 {
-    private readonly GameTestWorld _w = new();
+    private const int Max = AdsHelper.KeyMax, Admob = AdsHelper.KeyAdmob, Lower = AdsHelper.KeyAdmobLower;
+
+    [Fact]
+    public void TheFirstLaunch_IsStoredOnceInSeconds_AndReadBackLater()
+    {
+        var a = new AdsWorld();
+        a.Start();
+        string stored = a.W.Prefs.GetString("mem_topen_game", "");
+        Assert.Equal((a.Hub.timeOpenGame / 1000).ToString(CultureInfo.InvariantCulture), stored);
+        Assert.InRange(SdkUtil.systemCurrentMiliseconds() - a.Hub.timeOpenGame, 0, 100);
+
+        var later = new AdsWorld();
+        later.Set("mem_topen_game", "4102444800");
+        later.Start();
+        Assert.Equal(4102444800L * 1000, later.Hub.timeOpenGame);
+        Assert.Equal("4102444800", later.W.Prefs.GetString("mem_topen_game", ""));
+    }
+
+    [Fact]
+    public void AFirstLaunchStoredInTheOldWholeNumberForm_IsReadToo()
+    {
+        var a = new AdsWorld();
+        a.Set("mem_topen_game", 1700000000);
+        a.Start();
+        Assert.Equal(1700000000L * 1000, a.Hub.timeOpenGame);
+    }
+
+    [Theory]
+    [InlineData(true, 200, 200)]
+    [InlineData(false, 7, 3)]
+    public void TheDailyCounts_AreResetToTheRecordsTotals_OnANewDayOnly(bool newDay, int full, int gift)
+    {
+        var a = new AdsWorld();
+        if (!newDay)
+            a.SameDayAsLastLaunch();
+        a.Set("mem_ads_count_showFull", 7);
+        a.Set("mem_ads_count_showGift", 3);
+        a.Start();
+        Assert.Equal((full, gift), (a.Hub.countFullShowOfDay, a.Hub.countGiftShowOfDay));
+        Assert.Equal((full, gift), (a.W.Prefs.GetInt("mem_ads_count_showFull", 0), a.W.Prefs.GetInt("mem_ads_count_showGift", 0)));
+    }
+
+    [Fact]
+    public void TheAdapters_AreInitialisedOnce_InRegistryOrder_AndTheFirstLoadsFollow()
+    {
+        var a = new AdsWorld([Max, Lower, Admob]);
+        a.W.Start();
+        Assert.Equal(["0:InitAds", "10:InitAds", "6:InitAds"], a.Journal);
+        a.Hub.initAds();
+        Assert.Single(a.W.LinesWith("mysdk: adshelper re call init ads"));
+        a.Journal.Clear();
+
+        a.Seconds(1f);
+        Assert.Empty(a.Journal);
+        a.Seconds(0.2f);
+        Assert.Contains("6:loadFull", a.Journal);
+        Assert.Contains("6:loadGift", a.Journal);
+    }
+
+    [Theory]
+    [InlineData(6.9f, false)]
+    [InlineData(7.05f, true)]
+    public void TheAdsCountAsReady_SevenSecondsAfterStart(float seconds, bool ready)
+    {
+        var a = new AdsWorld();
+        a.Start();
+        a.W.World.Time.TimeScale = 0f;
+        a.Seconds(seconds);
+        Assert.Equal(ready, a.Hub.isInitSuc);
+    }
+
+    [Fact]
+    public void ASecondHub_IsInertInEveryOperation()
+    {
+        var a = new AdsWorld();
+        a.Start();
+        a[Max].RewardedLoaded = a[Max].InterstitialLoaded = true;
+        var second = new GameObject(a.W.World, "hub 2").AddComponent<AdsHelper>();
+        a.Frames(2);
+
+        Assert.NotSame(second, AdsHelper.Instance);
+        Assert.Equal(-2, second.showGift(3, "spin", a.Listen));
+        Assert.False(second.showFull(false, 3, false, false, "win", false, true, a.Listen));
+        second.loadGift4ThisTurn(3, a.Listen);
+        second.loadFull4ThisTurn(false, 3, false, a.Listen);
+        second.configWithRegion();
+        second.hideBanner(0);
+        second.initAds();
+        a.Frames(2);
+
+        Assert.Empty(a.Journal);
+        Assert.Empty(a.Heard);
+        Assert.Empty(second.listStepShowGiftCircle);
+    }
+
+    [Fact]
+    public void TheRegionCheck_DetachesTheHub_WhichThenServesNothing()
+    {
+        var a = new AdsWorld();
+        a.Start();
+        a[Max].RewardedLoaded = true;
+        FIRhelper.Instance!.regionCheckCode = "zz";
+        GameHelper.Instance!.countryCode = "zz";
+
+        FIRhelper.Instance.checkCoty();
+
+        Assert.Same(a.Hub, AdsHelper.Instance);
+        Assert.False(a.Hub.isServing);
+        Assert.Equal(-2, a.Hub.showGift(3, "spin", null));
+        Assert.Empty(a.Journal);
+    }
 
     [Theory]
     [InlineData(-1, 5, 5, 2, true, 0)]
@@ -17,253 +128,168 @@ public class AdsHelperTests
     [InlineData(3, 3, 3, 0, true, 0)]
     [InlineData(3, 3, 3, -4, true, 0)]
     [InlineData(3, 3, 3, 0, false, 1)]
+    [InlineData(2, 1, 3, 0, false, 0)]
+    [InlineData(2, 2, 3, 0, false, 1)]
     public void IsShowOpenAds(int showAt, int launches, int level, int firstOpen, bool isFirst, int expected)
     {
-        var ads = Hub();
-        _w.Prefs.SetInt("cf_open_ad_showat", showAt);
-        _w.Prefs.SetInt("mem_gl_count_play", launches);
-        _w.Prefs.SetInt("cf_open_ad_show_firstopen", firstOpen);
+        var a = new AdsWorld();
+        a.Start();
+        a.Set("cf_open_ad_showat", showAt);
+        a.Set("mem_gl_count_play", launches);
+        a.Set("cf_open_ad_show_firstopen", firstOpen);
         GameRes.SetLevel(Level_type.Common, level);
-        Assert.Equal(expected, ads.isShowOpenAds(isFirst));
+        Assert.Equal(expected, a.Hub.isShowOpenAds(isFirst));
     }
 
     [Fact]
-    public void Configuration_IsReadFromPreferences_WhenTheHubIsCreated()
+    public void TheHouseOpenAd_ShowsAtTheFirstChance_ThenAtEveryNth()
     {
-        Assert.Equal((4, 60, 0), Config(new ObjectAdsCf()));
-        _w.Prefs.SetInt("cf_open_ad_type", 1);
-        _w.Prefs.SetInt("cf_open_ad_wait_first", 20);
-        _w.Prefs.SetInt("cf_open_ad_show_firstopen", 2);
-        Assert.Equal((1, 20, 2), Config(Hub().currConfig));
+        var a = new AdsWorld();
+        a.Set("cf_type_myopenad", 3);
+        a.Start();
+        var house = new HouseAd();
+        a.Hub.houseOpenAd = house;
+
+        var shown = Enumerable.Range(1, 8).Where(_ => a.Hub.showOpenAd(null)).ToList();
+
+        Assert.Equal([1, 4, 7], shown);
+        Assert.Equal(3, house.Shows);
     }
 
     [Fact]
-    public void SetRemoveAds_StoresTheFlag_AndForgetsThePendingBanner()
+    public void TheHouseOpenAd_IsLoadedOnlyWhenTheRecordTurnsItOn()
     {
-        var ads = Hub();
-        ads.showBanner(AD_BANNER_POS.TOP, App_Open_ad_Orien.Orien_Landscape, 0, 0f);
-        Assert.NotNull(ads.pendingBanner);
+        var a = new AdsWorld();
+        a.Start();
+        var house = new HouseAd();
+        a.Hub.houseOpenAd = house;
+        a.Hub.loadOpenAd();
+        Assert.Equal(0, house.Loads);
+        a.Hub.currConfig.typeMyopenAd = 1;
+        a.Hub.loadOpenAd();
+        Assert.Equal(1, house.Loads);
+    }
 
+    [Fact]
+    public void RemoveAds_WithNoHub_OnlyStoresTheFlag()
+    {
+        var w = new GameTestWorld();
         AdsHelper.setRemoveAds();
+        Assert.Equal(1, w.Prefs.GetInt("key_mem_rm_ads", 0));
         Assert.Equal(1, AdsHelper.isRemoveAds);
-        Assert.Equal(1, _w.Prefs.GetInt("key_mem_rm_ads", 0));
-        Assert.Null(ads.pendingBanner);
-
-        ads.showBanner(AD_BANNER_POS.TOP, App_Open_ad_Orien.Orien_Landscape, 0, 0f);
-        Assert.Null(ads.pendingBanner);
+        Assert.Single(w.LinesWith("mysdk: GameHelper setRemoveAds4OpenAds=1"));
     }
 
     [Fact]
-    public void HideBanner_ForgetsAPendingShow()
+    public void RemoveAds_HidesBothBannerSlots_AndRefusesBannersFromThenOn()
     {
-        var ads = Hub();
-        ads.showBanner(AD_BANNER_POS.BOTTOM, App_Open_ad_Orien.Orien_Portraid, 320, 1f);
-        Assert.Equal((AD_BANNER_POS.BOTTOM, App_Open_ad_Orien.Orien_Portraid, 320, 1f), ads.pendingBanner);
-        ads.hideBanner(0);
-        Assert.Null(ads.pendingBanner);
-    }
+        var a = new AdsWorld();
+        a.Start();
+        a.Hub.showBanner(AD_BANNER_POS.BOTTOM, App_Open_ad_Orien.Orien_Portraid, 320, 1f);
+        Assert.Equal((true, AD_BANNER_POS.BOTTOM, 320, 1f), (a.Hub.isShowBanner, a.Hub.bnLocation, a.Hub.bannerWidth, a.Hub.dxCenter));
 
-    [Fact]
-    public void WithoutNetworks_NoAdShows_AndNoCallbackComes()
-    {
-        var ads = Hub();
-        var states = new List<AD_State>();
-        Assert.False(ads.showFull(false, 3, false, false, "win", true, false, states.Add));
-        Assert.Equal(-2, ads.showGift(3, "win", states.Add));
-        Assert.False(ads.isFull4Show(false, true, false));
-        _w.Seconds(5f);
-        Assert.Empty(states);
-    }
-
-    [Fact]
-    public void ShowGiftGuide_ReportsTheClick_ButNoSuccessWhenNothingShows()
-    {
-        var ads = Hub();
-        _w.Frames(2);
-        Assert.Equal(-2, ads.showGiftGuide(3, "double_reward", null));
-        Assert.Equal(["click_guide_ads_total", "click_guide_ads_double_reward"], _w.Analytics.Names.Where(n => n.StartsWith("click_", StringComparison.Ordinal)));
-    }
-
-    private ScriptedAdNetwork Net => _w.Ads;
-
-    [Theory]
-    [InlineData("Shown Rewarded Closed", "AD_SHOW AD_REWARD_OK AD_CLOSE")]
-    [InlineData("Shown RewardFailed Closed", "AD_SHOW AD_REWARD_FAIL AD_CLOSE")]
-    [InlineData("Shown Closed", "AD_SHOW AD_REWARD_FAIL AD_CLOSE")]
-    [InlineData("Closed", "AD_REWARD_FAIL AD_CLOSE")]
-    [InlineData("ShowFailed", "AD_SHOW_FAIL")]
-    [InlineData("Shown Shown Rewarded Rewarded RewardFailed Closed Closed Rewarded", "AD_SHOW AD_REWARD_OK AD_CLOSE")]
-    [InlineData("ShowFailed Shown Rewarded Closed", "AD_SHOW_FAIL")]
-    [InlineData("", "")]
-    public void Rewarded_EachStateReachesTheCallerOnceAndInOrder(string reports, string states)
-    {
-        var ads = Hub();
-        Net.RewardedLoaded = true;
-        var got = new List<AD_State>();
-        Assert.Equal(0, ads.showGift(3, "double_reward", got.Add));
-
-        Net.Report(Events(reports));
-        _w.Frames(1);
-
-        Assert.Equal(states, string.Join(" ", got));
-    }
-
-    [Theory]
-    [InlineData("Shown Rewarded Closed", "AD_SHOW AD_CLOSE")]
-    [InlineData("Shown Shown Closed Closed", "AD_SHOW AD_CLOSE")]
-    [InlineData("ShowFailed Closed", "AD_SHOW_FAIL")]
-    public void Interstitial_EndsWithCloseOrShowFailure_AndShowsAsShowingUntilThen(string reports, string states)
-    {
-        var ads = Hub();
-        Net.InterstitialLoaded = true;
-        var got = new List<AD_State>();
-        Assert.True(ads.showFull(false, 3, false, false, "win", false, false, got.Add));
-        Assert.True(ads.isShowFulled);
-
-        Net.Report(Events(reports));
-        _w.Frames(1);
-
-        Assert.Equal(states, string.Join(" ", got));
-        Assert.False(ads.isShowFulled);
-    }
-
-    [Fact]
-    public void NothingLoaded_RefusesAndStartsALoad_AndTheCallbackNeverComes()
-    {
-        var ads = Hub();
-        var got = new List<AD_State>();
-
-        Assert.Equal(-2, ads.showGift(3, "spin", got.Add));
-        Assert.False(ads.showFull(false, 3, false, false, "win", false, false, got.Add));
-        Net.Report(AdEvent.Shown, AdEvent.Closed);
-        _w.Frames(2);
-
-        Assert.Equal([AdKind.Rewarded, AdKind.Interstitial], Net.Loads);
-        Assert.Empty(got);
-    }
-
-    [Fact]
-    public void AnAdThatNeverAnswers_BlocksTheNextFor30Seconds_ThenItsLateAnswerStillCountsOnce()
-    {
-        var ads = Hub();
-        Net.RewardedLoaded = true;
-        var first = new List<AD_State>();
-        Assert.Equal(0, ads.showGift(3, "first", first.Add));
-        Net.RewardedLoaded = true;
-        Net.InterstitialLoaded = true;
-
-        _w.Seconds(29f);
-        Assert.Equal(-3, ads.showGift(3, "second", null));
-        Assert.False(ads.showFull(false, 3, false, false, "win", false, false, null));
-        _w.Seconds(1.1f);
-        Net.Reward();
-        var second = new List<AD_State>();
-        Assert.Equal(0, ads.showGift(3, "second", second.Add));
-        _w.Frames(1);
-
-        Assert.Equal([AD_State.AD_SHOW, AD_State.AD_REWARD_OK, AD_State.AD_CLOSE], first);
-        Assert.Empty(second);
-    }
-
-    [Fact]
-    public void AnswerGivenInsideTheShowCall_ReachesTheCallerInTheNextFrame()
-    {
-        var answering = new AnsweringNetwork();
-        _w.Use(new Korvane.Platform.GameServices { Analytics = _w.Analytics, AdNetwork = answering });
-        var ads = Hub();
-        var got = new List<AD_State>();
-
-        Assert.Equal(0, ads.showGift(3, "instant", got.Add));
-        Assert.Empty(got);
-        _w.Frames(1);
-
-        Assert.Equal([AD_State.AD_SHOW, AD_State.AD_REWARD_OK, AD_State.AD_CLOSE], got);
-    }
-
-    [Fact]
-    public void FailingCaller_StillGetsTheClose()
-    {
-        var ads = Hub();
-        Net.RewardedLoaded = true;
-        var got = new List<AD_State>();
-        ads.showGift(3, "spin", s =>
-        {
-            got.Add(s);
-            if (s == AD_State.AD_REWARD_FAIL)
-                throw new InvalidOperationException("caller fault");
-        });
-
-        Net.Report(AdEvent.Closed);
-        _w.Frames(1);
-
-        Assert.Equal([AD_State.AD_REWARD_FAIL, AD_State.AD_CLOSE], got);
-    }
-
-    [Fact]
-    public void RemovedAds_RefuseInterstitials_ButNotRewardedAds()
-    {
-        var ads = Hub();
         AdsHelper.setRemoveAds();
-        Net.InterstitialLoaded = true;
-        Net.RewardedLoaded = true;
+        Assert.Equal(["6:hideBanner 0", "6:hideBanner 1"], a.Journal);
+        Assert.False(a.Hub.isShowBanner);
 
-        Assert.False(ads.showFull(false, 3, false, false, "win", false, false, null));
-        Assert.Equal(0, ads.showGift(3, "spin", null));
-        Assert.Equal([(AdKind.Rewarded, "spin")], Net.Shows);
+        a.Hub.showBanner(AD_BANNER_POS.TOP, App_Open_ad_Orien.Orien_Landscape, 0, 0f);
+        Assert.False(a.Hub.isShowBanner);
+    }
+
+    [Theory]
+    [InlineData(15, false, false, false)]
+    [InlineData(14, true, false, false)]
+    [InlineData(11, false, false, true)]
+    [InlineData(13, false, true, false)]
+    [InlineData(0, true, true, true)]
+    public void TheMask_SwitchesEachAdKindOff(int mask, bool banner, bool full, bool gift)
+    {
+        var a = new AdsWorld();
+        a.Set("cf_mask_ads_status", mask);
+        a.Start();
+        Assert.Equal((banner, full, gift), (a.Hub.isDisableAds(0), a.Hub.isDisableAds(1), a.Hub.isDisableAds(2)));
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(60, 0, true)]
+    [InlineData(60, 59, true)]
+    [InlineData(60, 60, false)]
+    [InlineData(60, -5, false)]
+    public void TheTimedAdFreeWindow_RunsWhileTheEstimatedServerTimeIsInsideIt(int length, int minutesSinceTaken, bool inside)
+    {
+        var a = new AdsWorld();
+        a.Start();
+        int deviceMinute = (int)(SdkUtil.systemCurrentMiliseconds() / 60000);
+        var startup = StartupHub.Instance!;
+        startup.timeOnline = 1000;
+        startup.timeWhenGetOnline = deviceMinute - minutesSinceTaken;
+        a.Set("ads_remove_inval", length);
+        a.Set("ads_remove_inval_tbegin", 1000);
+
+        Assert.Equal(inside, a.Hub.isRemoveAdsInterval());
+        a[Max].InterstitialLoaded = true;
+        Assert.Equal(!inside, a.Hub.showFull(false, 3, false, false, "win", false, true, null));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(100, true)]
+    [InlineData(241, false)]
+    [InlineData(-10, false)]
+    public void TheAdFreeTime_LastsFourHoursFromItsStart(int minutesAgo, bool free)
+    {
+        var a = new AdsWorld();
+        a.Start();
+        if (minutesAgo != 0)
+            a.Set("time_start_noads_fi", (int)(SdkUtil.systemCurrentMiliseconds() / 60000) - minutesAgo);
+        Assert.Equal(free, a.Hub.isNoAdsTime());
     }
 
     [Fact]
-    public void ShowLoad_HoldsTheWaitOverlayUntilTheInterstitialAnswers()
+    public void WithNoAdapterAtAll_NoAdShows_AndNoCallbackComes()
     {
-        var hub = _w.Start();
-        var ads = AdsHelper.Instance!;
-        Net.InterstitialLoaded = true;
-
-        Assert.True(ads.showFull(false, 3, false, false, "win", true, false, null));
-        Assert.True(hub.PopupShowFirstAds!.GameObject.ActiveSelf);
-        Assert.Equal(90, hub.isShowWaitShowfull);
-        Net.Report(AdEvent.Shown);
-        _w.Frames(1);
-
-        Assert.False(hub.PopupShowFirstAds.GameObject.ActiveSelf);
-        Assert.Equal(0, hub.isShowWaitShowfull);
+        var a = new AdsWorld([]);
+        a.Start(startLoads: true);
+        Assert.False(a.Hub.showFull(false, 3, false, false, "win", true, false, a.Listen));
+        Assert.Equal(-2, a.Hub.showGift(3, "win", a.Listen));
+        Assert.False(a.Hub.isFull4Show(false, true, false));
+        a.Hub.loadGift4ThisTurn(3, a.Listen);
+        a.Seconds(8f);
+        Assert.Equal("AD_LOAD_FAIL", a.HeardText);
     }
 
     [Fact]
-    public void ShowGiftGuide_ReportsASuccessfulShow()
+    public void TheConfiguration_IsReadFromPreferences_WhenTheHubIsCreated()
     {
-        var ads = Hub();
-        Net.RewardedLoaded = true;
-        Assert.Equal(0, ads.showGiftGuide(3, "double_reward", null));
-        Assert.Equal("click_guide_ads_ok", _w.EngineAnalytics.Names.Last());
+        var a = new AdsWorld();
+        a.Set("cf_open_ad_type", 1);
+        a.Set("cf_open_ad_wait_first", 20);
+        a.Set("cf_open_ad_show_firstopen", 2);
+        a.Start();
+        var c = a.Hub.currConfig;
+        Assert.Equal(("default", 1, 20, 2), (c.countrycode, c.OpenAdShowtype, c.OpenAdTimeWaitShowFirst, c.OpenAdIsShowFirstOpen));
+        Assert.Same(c, a.Hub.adsConfigAllRegion["default"]);
     }
 
-    private static AdEvent[] Events(string names) =>
-        names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<AdEvent>).ToArray();
-
-    // A network whose ad answers everything before the show call has returned, as a fast one might.
-    private sealed class AnsweringNetwork : IAdNetwork
+    private sealed class HouseAd : IHouseOpenAd
     {
-        public bool IsLoaded(AdKind kind) => true;
+        public int Shows { get; private set; }
 
-        public void Load(AdKind kind)
+        public int Loads { get; private set; }
+
+        public void loadMyOpenAds()
         {
         }
 
-        public bool Show(AdKind kind, string placement, Action<AdEvent> report)
+        public void load(AdCallBack? cb = null) => Loads++;
+
+        public bool isShow() => true;
+
+        public bool show(AdCallBack? cb)
         {
-            report(AdEvent.Shown);
-            report(AdEvent.Rewarded);
-            report(AdEvent.Closed);
+            Shows++;
             return true;
         }
     }
-
-    private AdsHelper Hub()
-    {
-        _w.Start();
-        return AdsHelper.Instance!;
-    }
-
-    private static (int, int, int) Config(ObjectAdsCf c) => (c.OpenAdShowtype, c.OpenAdTimeWaitShowFirst, c.OpenAdIsShowFirstOpen);
 }

@@ -190,7 +190,7 @@ public class BoosterButtonTests
             _world.Ads.FailReward();
         _world.Frames(2);
 
-        Assert.Contains((Platform.Ads.AdKind.Rewarded, "shield_ads"), _world.Ads.Shows);
+        Assert.Contains(("Reward", "shield_ads"), _world.W.ShownAds);
         Assert.Equal(shielded, PlayerDoor!.IsShielded);
         Assert.Equal(!shielded, shield.shieldBtn!.Interactable);
         Assert.Equal(0, GameData.GetBoosterItemNumber(EBoostItem.DoorShield));

@@ -1,5 +1,4 @@
 using GamePlugins;
-using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Battle;
@@ -126,7 +125,7 @@ public class LoseScreenTests
         lose.ClickTryAgain();
         lose.ClickBackMenu();
         lose.ClickTryAgain();
-        _w.Interstitial(AdEvent.Shown, AdEvent.Closed);
+        _w.Interstitial(AD_State.AD_SHOW, AD_State.AD_CLOSE);
         _w.B.Seconds(0.5f);
 
         Assert.Equal(1, _w.Gems);

@@ -1,5 +1,4 @@
 using GamePlugins;
-using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Battle;
@@ -7,11 +6,17 @@ namespace Korvane.Game.Tests.Battle;
 /// <summary>A battle world in which a result screen is shown as the battle's end shows it, with the wallets read back.</summary>
 internal sealed class ResultWorld
 {
-    public ResultWorld() => B = new BattleWorld();
+    public ResultWorld()
+    {
+        B = new BattleWorld();
+        // Past the first level: the screens ask for their interstitial at the common level minus one, and
+        // interstitials start at level 1.
+        GameRes.SetLevel(Level_type.Common, 2);
+    }
 
     public BattleWorld B { get; }
 
-    public ScriptedAdNetwork Ads => B.Ads;
+    public ScriptedAdapter Ads => B.Ads;
 
     public int Gems => GameRes.getRes(RES_type.GEM, 0);
 
@@ -21,10 +26,10 @@ internal sealed class ResultWorld
     public int Energy => GameRes.getRes(RES_type.ENERGY, MainScreen.MAX_ENERGY);
 
     /// <summary>The placements of the interstitials shown.</summary>
-    public IEnumerable<string> Interstitials => Ads.FullRequests;
+    public IEnumerable<string> Interstitials => B.W.ShownInterstitials;
 
-    /// <summary>Whether an interstitial was asked for at all: shown, or a load started because none was ready.</summary>
-    public bool InterstitialAsked => Ads.FullRequests.Any() || Ads.Loads.Contains(AdKind.Interstitial);
+    /// <summary>Whether an interstitial was asked for and passed the hub's gates: shown, or refused because none was ready.</summary>
+    public bool InterstitialAsked => B.W.EngineAnalytics.Names.Contains("show_ads_full_call");
 
     public BaseScreen? Current => ScreenManager.Instance.currentScreen;
 
@@ -56,7 +61,7 @@ internal sealed class ResultWorld
     }
 
     /// <summary>The interstitial shown last reports <paramref name="events"/>; the game hears them in the next frame.</summary>
-    public void Interstitial(params AdEvent[] events)
+    public void Interstitial(params AD_State[] events)
     {
         Ads.Report(events);
         B.Frames(2);

@@ -1,5 +1,4 @@
 using GamePlugins;
-using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Battle;
@@ -99,9 +98,9 @@ public class WinScreenTests
     }
 
     [Theory]
-    [InlineData(AdEvent.Closed)]
-    [InlineData(AdEvent.ShowFailed)]
-    public void AShownInterstitial_HoldsThePayoutUntilItEnds(AdEvent end)
+    [InlineData(AD_State.AD_CLOSE)]
+    [InlineData(AD_State.AD_SHOW_FAIL)]
+    public void AShownInterstitial_HoldsThePayoutUntilItEnds(AD_State end)
     {
         GameRes.SetLevel(Level_type.Normal, 10);
         _w.Ads.InterstitialLoaded = true;
@@ -111,7 +110,7 @@ public class WinScreenTests
         Assert.Equal(0, _w.Gems);
         Assert.False(win.homeBtn!.GameObject.ActiveSelf);
 
-        _w.Interstitial(AdEvent.Shown, end);
+        _w.Interstitial(AD_State.AD_SHOW, end);
         Assert.Equal([WinScreen.InterstitialPlacement], _w.Interstitials);
         Assert.Equal(3, _w.Gems);
         Assert.IsAssignableFrom<MainScreen>(_w.Current);
@@ -127,7 +126,7 @@ public class WinScreenTests
         win.BackHome();
         win.SelectLevel();
         win.BackHome();
-        _w.Interstitial(AdEvent.Shown, AdEvent.Closed);
+        _w.Interstitial(AD_State.AD_SHOW, AD_State.AD_CLOSE);
         _w.B.Seconds(0.5f);
 
         Assert.Equal(3, _w.Gems);
@@ -151,7 +150,7 @@ public class WinScreenTests
         Assert.Equal(3, _w.Gems);
         Assert.IsAssignableFrom<MainScreen>(_w.Current);
         // Its close, should it come after all, changes nothing.
-        _w.Interstitial(AdEvent.Shown, AdEvent.Closed);
+        _w.Interstitial(AD_State.AD_SHOW, AD_State.AD_CLOSE);
         Assert.Equal(3, _w.Gems);
     }
 

@@ -1,4 +1,3 @@
-using Korvane.Platform.Ads;
 
 namespace Korvane.Game.Tests.Battle;
 
@@ -7,7 +6,8 @@ public class ShowAdsIngameTests
 {
     private readonly BattleWorld _world = new();
 
-    private int Attempts => _world.Ads.Shows.Count(s => s.Placement == "show_ingame") + _world.Ads.Loads.Count(k => k == AdKind.Interstitial);
+    // The hub's count of interstitial requests that passed its gates; none is loaded, so each is refused after it.
+    private int Attempts => _world.W.EngineAnalytics.Names.Count(n => n == "show_ads_full_call");
 
     [Fact]
     public void WithTheSettingAtZero_AnInterstitialIsAskedFor_Every60SecondsOfGameTime()
@@ -38,7 +38,7 @@ public class ShowAdsIngameTests
 
         _world.Frames(2);
         Assert.Equal(0f, _world.W.World.Time.TimeScale);
-        Assert.Contains((AdKind.Interstitial, "show_ingame"), _world.Ads.Shows);
+        Assert.Contains(("Interstitial", "show_ingame"), _world.W.ShownAds);
 
         _world.Ads.Close();
         _world.Frames(2);

@@ -1,6 +1,5 @@
 using GamePlugins;
 using Korvane.Engine.UI;
-using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
@@ -121,6 +120,7 @@ public class DailyGiftTests
         _h.WatchAd("DailyGiftClaimX2", rewarded: false);
         Assert.Equal((0, 0, 2), (HomeWorld.Gems, HomeWorld.Tickets, PlayerPrefsUtil.currentDayGift));
 
+        _h.W.PassRewardedGap();
         _h.WatchAd("DailyGiftClaimX2", rewarded: true);
         Assert.Equal((day.gemGift * 2, day.ticketGift * 2, 3), (HomeWorld.Gems, HomeWorld.Tickets, PlayerPrefsUtil.currentDayGift));
         Assert.Equal(0, GameData.GetMissionProgress(EMission.WatchAds));

@@ -111,6 +111,7 @@ public class SpinWheelTests
         Assert.False(spin.IsSpinning);
         Assert.Equal(0, GameData.GetMissionProgress(EMission.WatchAds));
 
+        _h.W.PassRewardedGap();
         _h.WatchAd("SpinAd", rewarded: true);
         Assert.True(spin.IsSpinning);
         Assert.Equal(1, GameData.GetMissionProgress(EMission.WatchAds));

@@ -126,6 +126,7 @@ public class TicketsAndEarnTests
         _h.WatchAd("EarnEnergyPopupWatch", rewarded: false);
         Assert.Equal(energy, HomeWorld.Energy);
 
+        _h.W.PassRewardedGap();
         _h.WatchAd("EarnEnergyPopupWatch", rewarded: true);
 
         Assert.Equal(energy + 5, HomeWorld.Energy);

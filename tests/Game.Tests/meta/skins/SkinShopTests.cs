@@ -1,7 +1,6 @@
 using GamePlugins;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
-using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
@@ -137,11 +136,12 @@ public class SkinShopTests
 
         _m.W.Ads.RewardedLoaded = true;
         _m.Click(_tab, "Description/BtnTrySkin");
-        Assert.Contains((AdKind.Rewarded, "watch_ads_try_skin_in_shop"), _m.W.Ads.Shows);
+        Assert.Contains(("Reward", "watch_ads_try_skin_in_shop"), _m.W.ShownAds);
         _m.W.Ads.FailReward();
         _m.W.Frames(1);
         Assert.False(PopupManager.HasPopup<TryShopSkinPopup>());
 
+        _m.W.PassRewardedGap();
         _m.W.Ads.RewardedLoaded = true;
         _m.Click(_tab, "Description/BtnTrySkin");
         _m.W.Ads.Reward();

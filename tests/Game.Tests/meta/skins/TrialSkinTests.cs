@@ -1,5 +1,4 @@
 using GamePlugins;
-using Korvane.Platform.Ads;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
@@ -60,12 +59,13 @@ public class TrialSkinTests
         Assert.True(popup.isShowed, "a skipped ad leaves the offer open");
         Assert.Equal(-1, _m.Controller.trySkin);
 
+        _m.W.PassRewardedGap();
         _m.W.Ads.RewardedLoaded = true;
         popup.tryBtn.OnClick.Invoke();
         _m.W.Ads.Reward();
         _m.W.Frames(1);
 
-        Assert.Contains((AdKind.Rewarded, "watch_ads_try_skin"), _m.W.Ads.Shows);
+        Assert.Contains(("Reward", "watch_ads_try_skin"), _m.W.ShownAds);
         Assert.Equal((int)popup.skinType, _m.Controller.trySkin);
         Assert.Equal(1, GameData.GetMissionProgress(EMission.WatchAds));
         Assert.False(popup.isShowed);

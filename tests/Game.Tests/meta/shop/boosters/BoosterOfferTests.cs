@@ -1,7 +1,6 @@
 using GamePlugins;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
-using Korvane.Platform.Ads;
 using Korvane.Platform.Store;
 using Myapi;
 using tessel.sdk;
@@ -20,7 +19,13 @@ public class BoosterOfferTests : IDisposable
     {
         _m = new MetaWorld(gems, boosters is null ? null : TestTables.Serve(BoostItemSO.Path, boosters));
         IngameInappPopup.UpdateBoosterUI += _closes.Add;
-        LogEventApi.Instance.onRecord = (_, json) => _resources.Add(json);
+        // The world records the shown ads from the same hook.
+        var world = LogEventApi.Instance.onRecord;
+        LogEventApi.Instance.onRecord = (kind, json) =>
+        {
+            world?.Invoke(kind, json);
+            _resources.Add(json);
+        };
         var offer = PopupManager.ShowPopup<IngameInappPopup>();
         offer.ChangeBoosterType(kind);
         _m.W.Frames(1);
@@ -173,12 +178,13 @@ public class BoosterOfferTests : IDisposable
         Click(offer, "Panel/BtnBoosterAd");
         _m.W.Ads.RewardedLoaded = true;
         Click(offer, "Panel/BtnBoosterAd");
-        Assert.Contains((AdKind.Rewarded, "get_booster"), _m.W.Ads.Shows);
+        Assert.Contains(("Reward", "get_booster"), _m.W.ShownAds);
         _m.W.Ads.FailReward();
         _m.W.Frames(1);
         Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.StunBosses));
         Assert.True(offer.isShowed, "a skipped ad leaves the offer open");
 
+        _m.W.PassRewardedGap();
         _m.W.Ads.RewardedLoaded = true;
         Click(offer, "Panel/BtnBoosterAd");
         _m.W.Ads.Reward();
