@@ -45,7 +45,7 @@ internal static class GameWiring
             world.Log.LogWarning($"{KillAtVariable}={point} names no crash point ({string.Join(", ", CrashPoints.All)}); ignored.");
             return CrashPoints.None;
         }
-        world.Log.LogWarning($"{KillAtVariable}={point}: the program kills itself when a purchase reaches that point.");
+        world.Log.LogWarning($"{KillAtVariable}={point}: the program kills itself when it reaches that point.");
         // SIGKILL, as a crash or the system would: no handler, no flush, nothing saved on the way out.
         return new CrashPoints(point, () => Process.GetCurrentProcess().Kill());
     }

@@ -34,8 +34,11 @@ public sealed class GameServices
     /// <summary>Reads the screen for screenshots.</summary>
     public IScreenReader ScreenReader { get; init; } = new BlankScreenReader();
 
-    /// <summary>Asks web servers for their date and posts to the game's web API.</summary>
-    public IWebSource Web { get; init; } = new OfflineWebSource();
+    /// <summary>The network: every web request, post and download of the game; offline (every request fails at once) unless given.</summary>
+    public IWebTransport Web { get; init; } = OfflineWebTransport.Instance;
+
+    /// <summary>Where the game's web services are; none unless given.</summary>
+    public WebAddresses Addresses { get; init; } = WebAddresses.None;
 
     /// <summary>The device plug-in's answers: the settings of the simulated plug-in in <see cref="Jvm"/>.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
@@ -87,13 +90,15 @@ public sealed class GameServices
     /// The program's services: the analytics service and the engine's copy of it, both into "analytics.log" in
     /// <paramref name="dataFolder"/> (dropped when it is null), stamped by <paramref name="clock"/>; the data folder's
     /// files and its "remote-config.json"; <paramref name="screen"/> (the window's reader) or, without a window, a
-    /// blank screen reader; <paramref name="store"/> (none when null); the device plug-in answering from <paramref
-    /// name="device"/> (the desktop's settings when null).
+    /// blank screen reader; <paramref name="store"/> (none when null); the network with the addresses of the folder's
+    /// "services.json", or none without that file; the device plug-in answering from <paramref name="device"/> (the
+    /// desktop's settings when null).
     /// </summary>
     public static GameServices ForDataFolder(
         string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null,
         IDeviceBridge? device = null)
     {
+        var addresses = ServicesFile.Read(dataFolder, log);
         var analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log);
         return new GameServices
         {
@@ -106,6 +111,8 @@ public sealed class GameServices
             DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
             Store = store,
             CrashPoints = crashPoints ?? CrashPoints.None,
+            Web = addresses is null ? OfflineWebTransport.Instance : new HttpWebTransport(),
+            Addresses = addresses ?? WebAddresses.None,
         };
     }
 

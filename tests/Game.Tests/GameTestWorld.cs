@@ -37,22 +37,23 @@ internal sealed class GameTestWorld
     private int _uiStart;
     private int _overlayStart;
 
-    public GameTestWorld(DateTime? localNow = null)
+    /// <summary>
+    /// A fresh world; <paramref name="dataFolder"/>, when given, is its data folder for the files the game keeps there
+    /// (the preferences stay in memory).
+    /// </summary>
+    public GameTestWorld(DateTime? localNow = null, string? dataFolder = null)
     {
         Runtime.ResetStatics();
         Sink = new MemoryLogSink();
         var log = new EngineLog(Sink);
         Clock = new ManualClock(localNow ?? DefaultNow);
-        World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device });
+        World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device, DataFolder = dataFolder });
         Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge };
         Ads = AddAdapter(AdsHelper.KeyMax);
-        LogEventApi.Instance.onRecord = (kind, json) =>
-        {
-            if (kind != MyEventLog.logAd)
-                return;
-            var record = System.Text.Json.Nodes.JsonNode.Parse(json)!;
-            ShownAds.Add((record["typeAd"]!.GetValue<string>(), record["where"]!.GetValue<string>()));
-        };
+        // With a data folder the event log reads its retry file when it is first made, so a test may write that
+        // file first: the shown-ads record is then hooked at the first frame instead.
+        if (dataFolder is null)
+            RecordShownAds();
         GameServices.Attach(World, Services);
         // Markers between the world cameras (0), the canvases (100) and the overlays (200) split a frame into its layers.
         World.AddRenderer(UISystem.RenderOrder - 1, (list, _, _) => _uiStart = list.Count);
@@ -60,6 +61,22 @@ internal sealed class GameTestWorld
     }
 
     public Runtime World { get; }
+
+    private bool _recordingShownAds;
+
+    private void RecordShownAds()
+    {
+        _recordingShownAds = true;
+        var before = LogEventApi.Instance.onRecord;
+        LogEventApi.Instance.onRecord = (kind, json) =>
+        {
+            before?.Invoke(kind, json);
+            if (kind != MyEventLog.logAd)
+                return;
+            var record = System.Text.Json.Nodes.JsonNode.Parse(json)!;
+            ShownAds.Add((record["typeAd"]!.GetValue<string>(), record["where"]!.GetValue<string>()));
+        };
+    }
 
     public MemoryLogSink Sink { get; }
 
@@ -179,6 +196,8 @@ internal sealed class GameTestWorld
     /// <summary>Steps one frame with <paramref name="input"/> (nothing happening when null), given this world's window size.</summary>
     public void Step(InputFrame? input = null)
     {
+        if (!_recordingShownAds)
+            RecordShownAds();
         input ??= new InputFrame();
         input.WindowWidth = WindowWidth;
         input.WindowHeight = WindowHeight;

@@ -13,18 +13,37 @@ internal static class ReplacedFile
     /// <summary>The temporary file a save of <paramref name="path"/> writes first.</summary>
     public static string TempPathOf(string path) => path + ".tmp";
 
-    /// <summary>Writes <paramref name="data"/> over <paramref name="path"/> at once; on failure the temporary file is deleted (as far as it can be) and the error thrown.</summary>
-    public static void Write(IPrefFileSystem files, string path, byte[] data)
+    /// <summary>
+    /// Writes <paramref name="data"/> over <paramref name="path"/> at once; on failure the temporary file is deleted
+    /// (as far as it can be) and the error thrown. <paramref name="reached"/>, when given, hears each step as it is
+    /// done: "begun" (the temporary file made, empty), "half" (half the bytes written, not flushed), "written" (all
+    /// of them flushed to disk) and "replaced" (renamed over the file); crash tests stop the program there.
+    /// </summary>
+    public static void Write(IPrefFileSystem files, string path, ReadOnlySpan<byte> data, Action<string>? reached = null)
     {
         string temp = TempPathOf(path);
         try
         {
             using (var stream = files.CreateTemp(temp))
             {
-                stream.Write(data);
+                if (reached is null)
+                {
+                    stream.Write(data);
+                }
+                else
+                {
+                    reached("begun");
+                    int half = data.Length / 2;
+                    stream.Write(data[..half]);
+                    stream.Flush();
+                    reached("half");
+                    stream.Write(data[half..]);
+                }
                 files.FlushToDisk(stream);
+                reached?.Invoke("written");
             }
             files.Replace(temp, path);
+            reached?.Invoke("replaced");
         }
         catch
         {

@@ -20,9 +20,6 @@ public static class AppConfig
     /// <summary>The web page of the store link of a package id.</summary>
     public static string urlstoreWeb => Korvane.GameSettings.Default.urlstoreWeb;
 
-    /// <summary>Base address of the event-log web API.</summary>
-    public static string urlLogEvent => Korvane.GameSettings.Default.urlLogEvent;
-
     public const bool isOnlyDefault = false;
 
     public const bool isBannerIpad = true;

@@ -1,8 +1,9 @@
 namespace Korvane;
 
 /// <summary>
-/// Settings fixed when the game is built: identifiers of test devices, the app's store identity, the hosts of the
-/// web services and the shop's legal pages. <see cref="Default"/> is what the program uses; tests make their own.
+/// Settings fixed when the game is built: identifiers of test devices, the app's store identity and the shop's legal
+/// pages (the web services' addresses are in the data folder's "services.json"). <see cref="Default"/> is what the
+/// program uses; tests make their own.
 /// </summary>
 public sealed record GameSettings
 {
@@ -28,15 +29,6 @@ public sealed record GameSettings
 
     /// <summary>The social network's page address, followed by a page id.</summary>
     public string fanpageUrl { get; init; } = "https://www.facebook.com/";
-
-    /// <summary>Base address of the event-log web API; empty while none is run.</summary>
-    public string urlLogEvent { get; init; } = "";
-
-    /// <summary>The web server whose date header gives the online time; empty while none is run.</summary>
-    public string timeOnlineHost { get; init; } = "";
-
-    /// <summary>The base address of the game's web API ("https://" and a host, no path); empty while none is run.</summary>
-    public string webApiHost { get; init; } = "";
 
     /// <summary>The privacy-policy page shown from the shop.</summary>
     public string privacyPolicyUrl { get; init; } = "https://korvane.example/privacy";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Korvane;
 using Korvane.Engine.Hosting;
@@ -6,51 +7,52 @@ using tessel.sdk;
 namespace Myapi;
 
 /// <summary>
-/// The SDK's event log: formats one JSON record per login, level, purchase or resource change. New records are
-/// formatted but not sent; records of the retry queue are resent by <see cref="pushMemLog"/>.
+/// The SDK's event log: formats one JSON record per login, level, purchase, resource change, session and ad. New
+/// records are formatted but not sent (<see cref="isLogMysv"/>); the retry queue of records an earlier version could
+/// not deliver is read from "log.dat" in the data folder when the log is first used and resent by
+/// <see cref="pushMemLog"/>, the file mirroring the queue after every change.
 /// </summary>
-public sealed class LogEventApi
+public sealed partial class LogEventApi
 {
-    private static LogEventApi? _instance;
+    /// <summary>Whether new records are sent; they are not.</summary>
+    // Read-only rather than constant, so the sending path is still compiled and checked.
+    public static readonly bool isLogMysv = false;
 
-    private readonly List<RetryRecord> _memLogs = new();
+    private static LogEventApi? _instance;
 
     static LogEventApi() => Runtime.RegisterStaticReset(() => _instance = null);
 
     private LogEventApi() => listenWallet();
 
-    /// <summary>The one event log, made on first use.</summary>
-    public static LogEventApi Instance => _instance ??= new LogEventApi();
+    /// <summary>The platform the records name.</summary>
+    public string platform { get; } = "ANDROID";
 
-    /// <summary>Formats the login record: the device hub's country code.</summary>
+    /// <summary>The one event log, made on first use, which reads the retry file.</summary>
+    public static LogEventApi Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                _instance = new LogEventApi();
+                _instance.readLog();
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>Sees every formatted record; lets tests read records that are never sent.</summary>
+    internal Action<MyEventLog, string>? onRecord;
+
+    /// <summary>The login record: the device hub's country code.</summary>
     public void logLogin() => LogEvent(MyEventLog.login, formatLogin());
 
     internal static string formatLogin() =>
         new JsonObject { ["country"] = GameHelper.Instance?.countryCode ?? "" }.ToJsonString();
 
     /// <summary>
-    /// Resends the first record of the retry queue after raising its try count; with an empty queue it does nothing.
-    /// A failure is logged and swallowed.
-    /// </summary>
-    public void pushMemLog()
-    {
-        try
-        {
-            if (_memLogs.Count == 0)
-                return;
-            var first = _memLogs[0];
-            first.tryCount++;
-            LogEvent(first.kind, first.data);
-        }
-        catch (Exception e)
-        {
-            ActiveRuntime.Value.Log.Log("mysdk: ex=" + e);
-        }
-    }
-
-    /// <summary>
-    /// Formats a level record. A Win or Lose record ends the level's bookkeeping: the wallet's start, end and duration
-    /// go back to 0.
+    /// A level record. A Win or Lose record ends the level's bookkeeping: the wallet's start, end and duration go back
+    /// to 0.
     /// </summary>
     public void logLevel(int lv, string gameMode, TypeDif typeDif, LevelPassStatus passLevelStatus, string where)
     {
@@ -69,7 +71,7 @@ public sealed class LogEventApi
             ["level"] = lv,
             ["mode"] = gameMode,
             ["levelDifficulty"] = typeDif.ToString(),
-            ["duration"] = ((int)GameRes.duarationPlayLv).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["duration"] = ((int)GameRes.duarationPlayLv).ToString(CultureInfo.InvariantCulture),
             ["passLevelStatus"] = passLevelStatus.ToString(),
             ["where"] = where,
         }.ToJsonString();
@@ -87,7 +89,7 @@ public sealed class LogEventApi
     private void OnResChanged(ResChange change) =>
         logResource(GameRes.LevelCommon(), change.Amount >= 1 ? "source" : "sink", change.Name, 1, change.Name, change.Amount, change.Before, change.After, change.Reason);
 
-    /// <summary>Formats a resource-change record.</summary>
+    /// <summary>A resource-change record.</summary>
     public void logResource(int level, string flowType, string itemType, int itemId, string currency, int amount, int valueBefore, int valueAfter, string detail) =>
         LogEvent(MyEventLog.logResource, formatResource(level, flowType, itemType, itemId, currency, amount, valueBefore, valueAfter, detail));
 
@@ -105,27 +107,38 @@ public sealed class LogEventApi
             ["dictionaryDetail"] = detail,
         }.ToJsonString();
 
-    /// <summary>Formats a purchase record with the common level.</summary>
+    /// <summary>A purchase record with the common level; the purchase token is not recorded, only the word "purchaseToken".</summary>
     public void logInApp(string productId, string transactionId, string purchaseToken, string currencyCode, float price, string where) =>
         LogEvent(MyEventLog.logInApp, new JsonObject
         {
             ["level"] = GameRes.LevelCommon(),
             ["productId"] = productId,
             ["transactionId"] = transactionId,
-            ["purchaseToken"] = purchaseToken,
+            ["purchaseToken"] = "purchaseToken",
             ["currencyCode"] = currencyCode,
             ["price"] = price,
             ["where"] = where,
         }.ToJsonString());
 
+    /// <summary>A session record; nothing calls it.</summary>
+    public void logSessionMode(int lv, string mode, long startTime, long endTime, int duration) =>
+        LogEvent(MyEventLog.logSessionMode, new JsonObject
+        {
+            ["level"] = lv,
+            ["mode"] = mode,
+            ["startTime"] = startTime,
+            ["endTime"] = endTime,
+            ["duration"] = duration,
+        }.ToJsonString());
+
     /// <summary>
-    /// Formats the record of a shown ad: the common level, its kind, the placement and the ad counter
-    /// "gameResCountAds" (1 at first), which goes up by one after each record and is never reset.
+    /// An ad record with the common level and the ad counter "gameResCountAds" (1 on a fresh install), which then goes
+    /// up by one; the counter is never reset.
     /// </summary>
     public void LogAds(AdsTypeLog typeLog, string where)
     {
         var prefs = PlayerPrefsBase.Instance();
-        int count = prefs.getInt("gameResCountAds", 1);
+        int count = prefs.getInt(AdCounterKey, 1);
         LogEvent(MyEventLog.logAd, new JsonObject
         {
             ["level"] = GameRes.LevelCommon(),
@@ -133,21 +146,9 @@ public sealed class LogEventApi
             ["where"] = where,
             ["count"] = count,
         }.ToJsonString());
-        prefs.setInt("gameResCountAds", count + 1);
+        prefs.setInt(AdCounterKey, count + 1);
     }
 
-    /// <summary>Sees every formatted record; lets tests read records that are never sent.</summary>
-    internal Action<MyEventLog, string>? onRecord;
-
-    /// <summary>Takes a formatted record; nothing is sent and nothing is stored.</summary>
-    public void LogEvent(MyEventLog kind, string jsonData) => onRecord?.Invoke(kind, jsonData);
-
-    private sealed class RetryRecord(MyEventLog kind, string data)
-    {
-        public MyEventLog kind { get; } = kind;
-
-        public string data { get; } = data;
-
-        public int tryCount { get; set; }
-    }
+    /// <summary>The preference that counts the ad records.</summary>
+    public const string AdCounterKey = "gameResCountAds";
 }

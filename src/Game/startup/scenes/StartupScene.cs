@@ -64,7 +64,13 @@ public static class StartupScene
             // The plug-ins address their native messages to these two objects by name.
             new GameObject(world, DevicePlugin.DeviceHubObject).AddComponent<GameHelper>();
             new GameObject(world, GameAdsHelperBridge.ObjectName).AddComponent<GameAdsHelperBridge>();
-            new GameObject(world, "ApiManager").AddComponent(new ApiManager { timeOnlineHost = settings.timeOnlineHost, webApiHost = settings.webApiHost });
+            new GameObject(world, "ApiManager").AddComponent(new ApiManager
+            {
+                timeOnlineHost = services.Addresses.TimeOnline,
+                webApiHost = services.Addresses.WebApi,
+            });
+            new GameObject(world, "DownLoadUtil").AddComponent<DownLoadUtil>();
+            new GameObject(world, "ImageLoader").AddComponent<ImageLoader>();
             world.Instantiate(world.Templates.Load(FoundationTemplates.AudioManagerPath)!);
 
             var sdk = new GameObject(world, "SDKManager");

@@ -114,6 +114,21 @@ public class AdsHelperGiftTests
     }
 
     [Fact]
+    public void AStaleAdThatAnswersLate_StillPaysItsOwnCaller_WhenNoNewerAdTookTheScreen()
+    {
+        var a = new AdsWorld();
+        a.Start();
+        a[Max].RewardedLoaded = true;
+        a.Hub.showGift(3, "late", a.Listen);
+        a.Seconds(31f);
+        Assert.Equal(-2, a.Hub.showGift(3, "nothing ready", null));
+
+        a[Max].Reward();
+        a.Frames(1);
+        Assert.Equal("AD_SHOW_MISS_CB AD_SHOW AD_REWARD_OK AD_CLOSE", a.HeardText);
+    }
+
+    [Fact]
     public void RemovedAds_LeaveRewardedAdsOn()
     {
         var a = new AdsWorld();

@@ -40,7 +40,8 @@ internal sealed class PurchaseWorld
             Store = Store,
             DataFiles = new MemoryDataFiles(catalogueFile),
             CrashPoints = CrashPoints.None,
-            Web = online ? Dates = new ClockDates(Game.Clock) : new OfflineWebSource(),
+            Web = online ? Dates = new ClockDates(Game.Clock) : OfflineWebTransport.Instance,
+            Addresses = online ? new WebAddresses { TimeOnline = "https://time.example" } : WebAddresses.None,
         });
         Sdk = Game.BuildGame(gameSettings);
         Game.Frames(1);
@@ -118,22 +119,15 @@ internal sealed class PurchaseWorld
     }
 
     /// <summary>A web server whose date is the world's clock; counts the requests.</summary>
-    public sealed class ClockDates(Korvane.Engine.Services.ManualClock clock) : IWebSource
+    public sealed class ClockDates(Korvane.Engine.Services.ManualClock clock) : IWebTransport
     {
         public int Requests { get; private set; }
 
-        public WebRequest RequestDate(string host)
+        public WebRequest Send(WebCall call)
         {
             Requests++;
-            var request = new WebRequest();
-            request.Complete(clock.UtcNow.ToString("r", System.Globalization.CultureInfo.InvariantCulture));
-            return request;
-        }
-
-        public WebRequest Post(string url, string body)
-        {
-            var request = new WebRequest();
-            request.Complete(null);
+            var request = new WebRequest(call);
+            request.Succeed(200, [], new Dictionary<string, string> { ["date"] = clock.UtcNow.ToString("r", System.Globalization.CultureInfo.InvariantCulture) });
             return request;
         }
     }
