@@ -73,6 +73,11 @@ internal static class CommandLineSetup
         DefaultValueFactory = _ => "dialog",
     };
 
+    private static readonly Option<string?> Country = new("--country")
+    {
+        Description = "The country the simulated device reports: a two-letter code such as vn or US. Default: the region of the machine's culture, if it names one.",
+    };
+
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         DataDir.Validators.Add(r =>
@@ -105,6 +110,11 @@ internal static class CommandLineSetup
             if (Value<string>(r) is { } mode && !GameWiring.StoreModes.Contains(mode))
                 r.AddError($"--store must be one of {string.Join(", ", GameWiring.StoreModes)}.");
         });
+        Country.Validators.Add(r =>
+        {
+            if (Value<string?>(r) is { } code && (code.Length != 2 || !code.All(char.IsAsciiLetter)))
+                r.AddError($"--country must be a two-letter country code such as vn, not '{code}'.");
+        });
         Script.Validators.Add(r =>
         {
             if (Value<string?>(r) is { } path && !File.Exists(path))
@@ -113,7 +123,7 @@ internal static class CommandLineSetup
 
         var root = new RootCommand("Korvane: hold the room against waves of monsters.")
         {
-            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene, Store,
+            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene, Store, Country,
         };
         root.Validators.Add(r =>
         {
@@ -138,6 +148,7 @@ internal static class CommandLineSetup
             ScriptPath = parse.GetValue(Script),
             Scene = parse.GetValue(Scene) ?? "game",
             Store = parse.GetValue(Store) ?? "dialog",
+            Country = parse.GetValue(Country),
         }));
         return root;
     }

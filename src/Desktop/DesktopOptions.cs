@@ -14,4 +14,5 @@ internal sealed record DesktopOptions
     public string? ScriptPath { get; init; }
     public string Scene { get; init; } = "game";
     public string Store { get; init; } = "dialog";
+    public string? Country { get; init; }
 }

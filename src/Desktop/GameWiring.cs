@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Korvane.Engine.Hosting;
 using Korvane.Platform;
 using Korvane.Platform.Capture;
+using Korvane.Platform.Device;
 using Korvane.Platform.Diagnostics;
 using Korvane.Platform.Store;
 
@@ -21,7 +22,9 @@ internal static class GameWiring
     {
         var crashPoints = CrashPointsFromEnvironment(world);
         var store = LocalStore.ForDataFolder(world, world.DataFolder, StoreSettingsFor(options.Store), crashPoints);
-        return GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen, store, crashPoints);
+        // The simulated device reports the country it is given, else the machine's region, as a phone reports its own.
+        var device = new DesktopDeviceBridge { CountryCode = options.Country ?? DesktopDeviceBridge.MachineRegion() };
+        return GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen, store, crashPoints, device);
     }
 
     private static StoreSettings StoreSettingsFor(string mode) => mode switch

@@ -5,8 +5,10 @@ using Korvane.Engine.Services;
 using Korvane.Platform.Analytics;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
+using Korvane.Platform.Device.Jvm;
 using Korvane.Platform.Diagnostics;
 using Korvane.Platform.Files;
+using Korvane.Platform.RemoteConfig;
 using Korvane.Platform.Store;
 using Korvane.Platform.Web;
 
@@ -20,6 +22,8 @@ public sealed class GameServices
 {
     private static readonly ConditionalWeakTable<Runtime, GameServices> Attached = new();
     private ILocalNotifications? _notifications;
+    private NativeMessageRouter? _nativeMessages;
+    private JavaVm? _jvm;
 
     /// <summary>The analytics service; null drops events.</summary>
     public IAnalyticsSink? Analytics { get; init; }
@@ -36,8 +40,29 @@ public sealed class GameServices
     /// <summary>Where the game's web services are; none unless given.</summary>
     public WebAddresses Addresses { get; init; } = WebAddresses.None;
 
-    /// <summary>The device plug-in's answers.</summary>
+    /// <summary>The device plug-in's answers: the settings of the simulated plug-in in <see cref="Jvm"/>.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
+
+    /// <summary>
+    /// The platform's JVM bridge; unless given, one holding the simulated device plug-in (<see cref="DevicePlugin"/>)
+    /// that answers from <see cref="DeviceBridge"/>, its notifications and <see cref="NativeMessages"/>. Throws when
+    /// read before the services are attached.
+    /// </summary>
+    public JavaVm Jvm
+    {
+        get => _jvm ?? throw new InvalidOperationException("The services are not attached to a runtime yet.");
+        init => _jvm = value;
+    }
+
+    /// <summary>
+    /// The native messages of the plug-ins to named scene objects, delivered on the main thread of the runtime these
+    /// services are attached to. Throws when read before they are attached.
+    /// </summary>
+    public NativeMessageRouter NativeMessages =>
+        _nativeMessages ?? throw new InvalidOperationException("The services are not attached to a runtime yet.");
+
+    /// <summary>The remote-configuration service; null when there is none, and nothing is ever fetched.</summary>
+    public RemoteConfigSource? RemoteConfig { get; init; }
 
     /// <summary>
     /// The device plug-in's local notifications; unless given, a <see cref="LocalNotificationSchedule"/> that logs to
@@ -64,12 +89,14 @@ public sealed class GameServices
     /// <summary>
     /// The program's services: the analytics service and the engine's copy of it, both into "analytics.log" in
     /// <paramref name="dataFolder"/> (dropped when it is null), stamped by <paramref name="clock"/>; the data folder's
-    /// files; <paramref name="screen"/> (the window's reader) or, without a window, a blank screen reader;
-    /// <paramref name="store"/> (none when null); the network with the addresses of the folder's "services.json", or
-    /// none without that file; the desktop device bridge.
+    /// files and its "remote-config.json"; <paramref name="screen"/> (the window's reader) or, without a window, a
+    /// blank screen reader; <paramref name="store"/> (none when null); the network with the addresses of the folder's
+    /// "services.json", or none without that file; the device plug-in answering from <paramref name="device"/> (the
+    /// desktop's settings when null).
     /// </summary>
     public static GameServices ForDataFolder(
-        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null)
+        string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null,
+        IDeviceBridge? device = null)
     {
         var addresses = ServicesFile.Read(dataFolder, log);
         var analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log);
@@ -77,6 +104,8 @@ public sealed class GameServices
         {
             Analytics = analytics,
             EngineAnalytics = analytics?.EngineCopy,
+            DeviceBridge = device ?? new DesktopDeviceBridge(),
+            RemoteConfig = dataFolder is null ? null : RemoteConfigSource.ForDataFolder(dataFolder, log),
             Notifications = new LocalNotificationSchedule(log),
             ScreenReader = screen ?? new BlankScreenReader(),
             DataFiles = dataFolder is null ? null : new DataFolderFiles(dataFolder, log),
@@ -108,6 +137,16 @@ public sealed class GameServices
         });
     }
 
-    // What was not given is made for the runtime, so it logs where the runtime logs.
-    private void BindTo(Runtime world) => _notifications ??= new LocalNotificationSchedule(world.Log);
+    // What was not given is made for the runtime, so it logs where the runtime logs and answers on its main thread.
+    private void BindTo(Runtime world)
+    {
+        _notifications ??= new LocalNotificationSchedule(world.Log);
+        _nativeMessages ??= new NativeMessageRouter(world.Dispatcher, world.Log);
+        if (_jvm is null)
+        {
+            var vm = new JavaVm();
+            DevicePlugin.Install(vm, DeviceBridge, _nativeMessages, _notifications, world.Dispatcher);
+            _jvm = vm;
+        }
+    }
 }

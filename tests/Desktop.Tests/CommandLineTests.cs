@@ -31,6 +31,8 @@ public class CommandLineTests
         { ["--seed", "-99999999999"], "--seed must be a whole number from -2147483648 to 2147483647" },
         { ["--data-dir", "", "--headless", "--frames", "1"], "--data-dir" },
         { ["--headless", "--screenshot", "x.png", "--frames", "3"], "--screenshot needs the window" },
+        { ["--headless", "--frames", "3", "--country", "vnm"], "--country must be a two-letter country code" },
+        { ["--headless", "--frames", "3", "--country", "v1"], "--country must be a two-letter country code" },
     };
 
     [Theory]
@@ -53,6 +55,16 @@ public class CommandLineTests
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.True(File.Exists(Path.Combine(data.Path, "prefs.json")));
         Assert.True(File.Exists(Path.Combine(data.Path, "korvane.log")));
+    }
+
+    [Fact]
+    public void Country_IsWhatTheDeviceReports_AndIsStoredLowerCased()
+    {
+        using var data = new TempDir();
+        var r = ProgramProcess.Run("--headless", "--seconds", "2", "--data-dir", data.Path, "--country", "VN");
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data.Path, "prefs.json")));
+        Assert.Equal("vn", prefs.RootElement.GetProperty("entries").GetProperty("mem_countryCode").GetProperty("v").GetString());
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed partial class Runtime : IFrameSource
     /// <summary>Facts about the device.</summary>
     public IDeviceFacts Device { get; }
 
-    /// <summary>Opens http, https and market links.</summary>
+    /// <summary>Opens https and market links.</summary>
     public IUrlOpener Urls { get; }
 
     /// <summary>The key-value preference store.</summary>

@@ -48,8 +48,12 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
     /// <summary>Dots per inch of the screen; 96 until set.</summary>
     public float Dpi { get; set; } = 96f;
 
-    /// <summary>Memory in MiB; defaults to what the garbage collector reports as available to the process when this object is made.</summary>
-    public int SystemMemoryMB { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    /// <summary>
+    /// Memory in MiB; defaults to the machine's total memory as the kernel reports it, or, where there is no such
+    /// report, to what the garbage collector reports as available to the process when this object is made.
+    /// </summary>
+    public int SystemMemoryMB { get; set; } =
+        KernelMemoryReport.Read().TotalMB ?? (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
     /// <summary>The network the game may use; <see cref="InternetReachability.ViaLocalAreaNetwork"/> until set (nothing is probed).</summary>
     public InternetReachability InternetReachability { get; set; } = InternetReachability.ViaLocalAreaNetwork;

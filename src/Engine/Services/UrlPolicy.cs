@@ -1,9 +1,9 @@
 namespace Korvane.Engine.Services;
 
 /// <summary>
-/// Which links may leave the game: absolute http and https links with a host, and
-/// "market://details?id=PACKAGE", which desktop turns into the store's web page. Everything else
-/// (file:, javascript:, relative paths, other market links, ...) is refused.
+/// Which links may leave the game: absolute https links with a host, and "market://details?id=PACKAGE", which the
+/// desktop turns into the store's web page. Everything else (plain http, file:, javascript:, relative paths, other
+/// market links, ...) is refused.
 /// </summary>
 public static class UrlPolicy
 {
@@ -26,12 +26,16 @@ public static class UrlPolicy
 
         switch (uri.Scheme)
         {
-            case "http" or "https" when uri.Host.Length > 0:
+            case "https" when uri.Host.Length > 0:
                 target = uri.AbsoluteUri;
                 reason = "";
                 return true;
-            case "http" or "https":
+            case "https":
                 reason = "no host";
+                return false;
+            case "http":
+                // Links can come from remote configuration; only encrypted pages leave the game.
+                reason = "plain http is not allowed (only https)";
                 return false;
             case "market" when TryStorePackage(uri, out string package):
                 target = StoreWebPage + package;

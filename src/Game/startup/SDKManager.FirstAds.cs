@@ -59,7 +59,7 @@ public partial class SDKManager
         if (AdsHelper.Instance is not { } ads || ads.isShowFulled)
         {
             hideWaitOverlay();
-            Time.TimeScale = 1f;
+            AdTimeFreeze.Resume();
             return false;
         }
         if (isSetAllowShowFirst)
@@ -68,15 +68,13 @@ public partial class SDKManager
         {
             Log.Log("mysdk: doShowFirst show");
             tcheckFirstShow = FirstWindowOver;
-            flagTimeScale = 1;
-            Time.TimeScale = 0f;
-            CBPauseGame?.Invoke(true);
+            AdTimeFreeze.Freeze();
             return true;
         }
         Log.Log("mysdk: doShowFirst not show");
         hideWaitOverlay();
-        flagTimeScale = 0;
-        Time.TimeScale = 1f;
+        // What the due show froze is given back as it was, rather than forced to run.
+        AdTimeFreeze.Resume();
         return false;
     }
 
@@ -172,9 +170,8 @@ public partial class SDKManager
             tcheckFirstShow = FirstWindowOver;
             stateShowFirstAds = 1;
             PopupShowFirstAds?.GameObject.SetActive(true);
-            Time.TimeScale = 0f;
             // The freeze counts as an ad's, so the safety release frees it if the due show never ends it.
-            flagTimeScale = 1;
+            AdTimeFreeze.Freeze(tellPause: false);
             timeCount4ShowFirstAds = 0f;
             Log.Log("mysdk: sdkmanager wait show first ok");
         }

@@ -13,7 +13,6 @@ public class UrlOpenerTests
 
     [Theory]
     [InlineData("https://example.com/page?x=1", "https://example.com/page?x=1")]
-    [InlineData("http://example.com", "http://example.com/")]
     [InlineData("HTTPS://Example.com/a b", "https://example.com/a%20b")]
     [InlineData("market://details?id=com.example.game", "https://play.google.com/store/apps/details?id=com.example.game")]
     public void Allowed_links_resolve(string url, string expected)
@@ -30,6 +29,7 @@ public class UrlOpenerTests
     [InlineData("/etc/passwd")]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
+    [InlineData("http://example.com")]
     [InlineData("ftp://example.com/x")]
     [InlineData("mailto:someone@example.com")]
     [InlineData("market://search?q=game")]

@@ -17,6 +17,7 @@ public sealed partial class MutilLanguage
     private const string PathPrefix = "Langs/";
     private const string DefaultCode = "default";
     private const string ChosenLanguageKey = "mem_set_lang";
+    private const string DeviceLanguageKey = "mem_languageCode";
 
     // Only these codes reach a resource path; a device or stored code outside the list falls back to the default.
     private static readonly HashSet<string> KnownCodes = new(StringComparer.Ordinal)
@@ -159,14 +160,24 @@ public sealed partial class MutilLanguage
 
     private static Runtime World => ActiveRuntime.Value;
 
-    /// <summary>The language the device reports now, in lower case; "default" when it reports none.</summary>
-    internal static string DeviceLanguageCode(Runtime world)
+    /// <summary>
+    /// The language the device plug-in reports now, in lower case; when it cannot answer, the one the device hub
+    /// stored from an earlier answer; "default" when there is none.
+    /// </summary>
+    private static string DeviceLanguageCode()
     {
-        string? language = GameServices.Of(world).DeviceBridge.LanguageCode;
-        return string.IsNullOrEmpty(language) ? DefaultCode : language.ToLowerInvariant();
+        string language;
+        try
+        {
+            language = DevicePluginCall.LanguageCode();
+        }
+        catch (Korvane.Platform.Device.Jvm.JavaException)
+        {
+            // As the device hub does: the stored language serves while the plug-in cannot answer.
+            language = PlayerPrefsBase.Instance().getString(DeviceLanguageKey, "");
+        }
+        return language.Length == 0 ? DefaultCode : language.ToLowerInvariant();
     }
-
-    private static string DeviceLanguageCode() => DeviceLanguageCode(World);
 
     private static string Format(string text, object? argument)
     {

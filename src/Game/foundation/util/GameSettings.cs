@@ -27,6 +27,9 @@ public sealed record GameSettings
     /// <summary>The web page of the store link of a package id ("{0}" is the id).</summary>
     public string urlstoreWeb { get; init; } = Engine.Services.UrlPolicy.StoreWebPage + "{0}";
 
+    /// <summary>The social network's page address, followed by a page id.</summary>
+    public string fanpageUrl { get; init; } = "https://www.facebook.com/";
+
     /// <summary>The privacy-policy page shown from the shop.</summary>
     public string privacyPolicyUrl { get; init; } = "https://korvane.example/privacy";
 

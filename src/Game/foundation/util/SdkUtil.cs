@@ -4,6 +4,8 @@ using Korvane;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Services;
 using Korvane.Platform;
+using Korvane.Platform.Device;
+using Korvane.Platform.Device.Jvm;
 
 namespace tessel.sdk;
 
@@ -38,12 +40,23 @@ public static class SdkUtil
     /// <summary>True when the device has at least 4000 MB of system memory.</summary>
     public static bool isDevicesStrong() => World.Device.SystemMemoryMB >= 4000;
 
-    /// <summary>The platform's SDK level, asked once and then remembered; a failure of the read reaches the caller.</summary>
+    /// <summary>
+    /// The platform's SDK level, read from the static field "SDK_INT" of "android.os.Build$VERSION" through the JVM
+    /// bridge and then remembered; 0 when the read fails.
+    /// </summary>
     public static int getAndroidBuildVersion()
     {
         if (verSdk > 0)
             return verSdk;
-        verSdk = GameServices.Of(World).DeviceBridge.ReadSdkLevel();
+        try
+        {
+            using var version = GameServices.Of(World).Jvm.FindClass(DevicePlugin.BuildVersionClass);
+            verSdk = version.GetStatic<int>("SDK_INT");
+        }
+        catch (JavaException)
+        {
+            return 0;
+        }
         return verSdk;
     }
 

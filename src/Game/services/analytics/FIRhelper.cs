@@ -104,6 +104,7 @@ public partial class FIRhelper : Component
             return;
         World.Log.Log("mysdk: firHelper InitializeFirebase");
         statusInitFir = 1;
+        fetchRemoteConfig();
         Analytics(World)?.Send("login");
         foreach (var waiting in listWaitLog)
         {
@@ -177,6 +178,7 @@ public partial class FIRhelper : Component
             return;
         World.Log.Log("mysdk: fir Start 0");
         StartRoutine(RegionCheckLater());
+        checkUpdate();
         statusInitFir = 0;
         dependencyStatus = AnalyticsDependencyStatus.UnavailableOther;
         CheckDependencies();

@@ -4,6 +4,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using Korvane.Platform;
+using Korvane.Platform.Device;
 using Myapi;
 using tessel.sdk;
 
@@ -60,7 +61,9 @@ public static class StartupScene
             });
             ads?.Invoke(adsHub);
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
-            new GameObject(world, "GameHelper").AddComponent<GameHelper>();
+            // The plug-ins address their native messages to these two objects by name.
+            new GameObject(world, DevicePlugin.DeviceHubObject).AddComponent<GameHelper>();
+            new GameObject(world, GameAdsHelperBridge.ObjectName).AddComponent<GameAdsHelperBridge>();
             new GameObject(world, "ApiManager").AddComponent(new ApiManager
             {
                 timeOnlineHost = services.Addresses.TimeOnline,

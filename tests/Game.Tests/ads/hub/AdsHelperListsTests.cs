@@ -32,7 +32,10 @@ public class AdsHelperListsTests
         Assert.Equal((circle, re), (Keys(a.Hub.listStepShowGiftCircle), Keys(a.Hub.listStepShowGiftRe)));
         Assert.Equal((circle, re), (Keys(a.Hub.listStepShowFullCircle), Keys(a.Hub.listStepShowFullRe)));
         Assert.Equal((circle, re), (Keys(a.Hub.listStepShowBNCircle), Keys(a.Hub.listStepShowBNRe)));
-        Assert.Single(a.W.LinesWith("mysdk: adshelper listgift=" + string.Concat(Ints(circle).Select(k => k + ",")) + string.Concat(Ints(re).Select(k => "_" + k))));
+        // The lists are built when the hub starts and again when the device hub has it select the country's record.
+        string built = "mysdk: adshelper listgift=" + string.Concat(Ints(circle).Select(k => k + ",")) + string.Concat(Ints(re).Select(k => "_" + k));
+        Assert.All(a.W.LinesWith("mysdk: adshelper listgift="), line => Assert.EndsWith(built, line, StringComparison.Ordinal));
+        Assert.NotEmpty(a.W.LinesWith(built));
     }
 
     [Theory]
@@ -110,11 +113,13 @@ public class AdsHelperListsTests
     {
         var a = new AdsWorld();
         a.Start();
+        // The device hub's start has already had the hub select once.
+        int before = a.W.LinesWith("mysdk: GameHelper configAppOpenAd").Count;
         a.Hub.configWithRegion();
-        Assert.Single(a.W.LinesWith("mysdk: GameHelper configAppOpenAd type=4, showat=2"));
+        Assert.Equal(before + 1, a.W.LinesWith("mysdk: GameHelper configAppOpenAd type=4, showat=2").Count);
         a.Hub.currConfig.OpenAdShowat = -1;
         a.Hub.configWithRegion();
-        Assert.Single(a.W.LinesWith("mysdk: GameHelper configAppOpenAd"));
+        Assert.Equal(before + 1, a.W.LinesWith("mysdk: GameHelper configAppOpenAd").Count);
     }
 
     [Theory]

@@ -161,6 +161,19 @@ public class SdkUtilTests
         Assert.Equal(1, bridge.Reads);
     }
 
+    [Fact]
+    public void GetAndroidBuildVersion_IsZero_WhileTheReadFails_AndNotRemembered()
+    {
+        var services = new GameServices { DeviceBridge = new CountingBridge { Level = 33 } };
+        GameServices.Attach(_w.World, services);
+        services.Jvm.Fail(DevicePlugin.BuildVersionClass, "SDK_INT");
+        Assert.Equal(0, SdkUtil.getAndroidBuildVersion());
+
+        services.Jvm.Restore(DevicePlugin.BuildVersionClass, "SDK_INT");
+        Assert.Equal(33, SdkUtil.getAndroidBuildVersion());
+        Assert.Equal(0, services.Jvm.LiveReferences);
+    }
+
     private sealed class CountingBridge : IDeviceBridge
     {
         public int Level { get; set; }

@@ -10,17 +10,18 @@ public class GameHelperTests
 {
     private readonly GameTestWorld _w = new();
 
+    // The device's answer is stored as it came (lower-cased), also when empty; only the hub's field falls back to "default".
     [Theory]
-    [InlineData("VI", "vi")]
-    [InlineData("en", "en")]
-    [InlineData("", "default")]
-    [InlineData(null, "default")]
-    public void Language_IsTheDevicesInLowerCase_OrDefault(string? device, string expected)
+    [InlineData("VI", "vi", "vi")]
+    [InlineData("en", "en", "en")]
+    [InlineData("", "default", "")]
+    [InlineData(null, "default", "")]
+    public void Language_IsTheDevicesInLowerCase_OrDefault(string? device, string expected, string stored)
     {
         _w.Use(new GameServices { DeviceBridge = new DesktopDeviceBridge { LanguageCode = device } });
         _w.BuildStartup();
         Assert.Equal(expected, GameHelper.Instance!.languageCode);
-        Assert.Equal(expected, _w.Prefs.GetString("mem_languageCode", "?"));
+        Assert.Equal(stored, _w.Prefs.GetString("mem_languageCode", "?"));
     }
 
     [Fact]
