@@ -42,6 +42,23 @@ public class AdmobPluginBridgeTests
     }
 
     [Fact]
+    public void AHandlerThatThrows_IsLogged_AndTheOtherHandlersAndLaterCallbacksStillHear()
+    {
+        var a = new AdmobWorld().Start();
+        int heard = 0;
+        AdsAdmobMyBridge.onRewardShowed += () => throw new InvalidOperationException("a broken handler");
+        AdsAdmobMyBridge.onRewardShowed += () => heard++;
+
+        a.Main.Call("onGiftShowed");
+        a.Main.Call("onGiftLoaded");
+        a.Frames(1);
+
+        Assert.Contains(a.W.Sink.Lines, l => l.Contains("a broken handler", StringComparison.Ordinal));
+        Assert.Equal(1, heard);
+        Assert.True(a.Admob.isGiftLoaded);
+    }
+
+    [Fact]
     public void ACallbackBeforeTheAdapterSubscribed_IsLost_ThoughItSubscribesBeforeTheNextFrame()
     {
         var a = new AdmobWorld();
