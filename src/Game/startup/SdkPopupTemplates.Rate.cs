@@ -27,21 +27,23 @@ public static partial class SdkPopupTemplates
         rowRect.AnchoredPosition = new Vector2(0f, 190f);
         row.AddComponent(new HorizontalLayoutGroup { Spacing = StarSpacing, ChildAlignment = Alignment.MiddleCenter });
 
-        var popup = new PopupRateCtl { stars = new Image[StarCount] };
+        // Each star is a button drawn unlit, with its lit mark over it; the prompt wires the buttons itself.
+        var popup = new PopupRateCtl { stars = new GameObject[StarCount] };
+        var buttons = new Button[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
             var star = PopupLook.Ui(world, "Star" + (i + 1), row);
             var starRect = (RectTransform)star.Transform;
             starRect.SizeDelta = new Vector2(StarSize, StarSize);
-            int count = i + 1;
-            PopupLook.Pressable(starRect, UISprites.StarOff).OnClick.AddListener(() => popup.onClickStar(count));
-            popup.stars[i] = star.GetComponent<Image>()!;
+            buttons[i] = PopupLook.Pressable(starRect, UISprites.StarOff);
             star.AddComponent(new ButtonBase());
+            var mark = PopupLook.Fill(star, "Mark").GameObject;
+            mark.AddComponent(new Image { Sprite = UISprites.StarOn, RaycastTarget = false });
+            popup.stars[i] = mark;
         }
-
-        popup.btnRate = DialogButton(world, panel, "BtnRate", "Rate", "Rate_Button");
-        popup.btnRate.OnClick.AddListener(popup.onClickRate);
-        PopupLook.CloseButton(panel, "BtnClose").OnClick.AddListener(popup.onClickClose);
+        (popup.star1, popup.star2, popup.star3, popup.star4, popup.star5) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
+        popup.Rate = DialogButton(world, panel, "BtnRate", "Rate", "Rate_Button");
+        popup.Close = PopupLook.CloseButton(panel, "BtnClose");
         root.AddComponent(popup);
         root.SetActive(false);
         return root;
