@@ -1,5 +1,9 @@
+using GamePlugins;
+using Korvane.Engine.Scene;
 using Korvane.Engine.Services;
+using Korvane.Engine.UI;
 using Korvane.Platform;
+using Korvane.Platform.Downloads;
 using Korvane.Platform.RemoteConfig;
 using tessel.sdk;
 
@@ -37,6 +41,8 @@ internal sealed class PromoWorld : IDisposable
         W.Until(() => W.LinesWith("mysdk: parserConfig1").Count > 0, "the first remote pass ran", 20);
     }
 
+    private GameObject? _canvas;
+
     /// <summary>The app's own store package id.</summary>
     public const string OwnApp = "com.example.own";
 
@@ -58,6 +64,20 @@ internal sealed class PromoWorld : IDisposable
 
     public FIRhelper Fir => FIRhelper.Instance!;
 
+    /// <summary>A root canvas, "Canvas", made on first use, for the promotion button and panel.</summary>
+    public GameObject Canvas
+    {
+        get
+        {
+            if (_canvas is null)
+            {
+                _canvas = PopupLook.Ui(W.World, "Canvas", null);
+                _canvas.AddComponent(new Canvas());
+            }
+            return _canvas;
+        }
+    }
+
     public IReadOnlyList<string> Opened => ((RecordingUrlOpener)W.World.Urls).Opened;
 
     /// <summary>The addresses asked for, in order.</summary>
@@ -69,6 +89,13 @@ internal sealed class PromoWorld : IDisposable
     /// <summary>A game of pkg <paramref name="pkg"/> whose pictures are the addresses of <paramref name="pictures"/> (its pkg when none).</summary>
     public static PromoGameOb Promoted(string pkg, string link = "", params string[] pictures) =>
         PromoList.Make("Game " + pkg, pkg, "app." + pkg, string.Join(',', (pictures.Length == 0 ? [pkg] : pictures).Select(Url)), link, "about " + pkg);
+
+    /// <summary>The sprite name of the picture served or cached with <paramref name="shade"/>.</summary>
+    public static string SpriteOf(byte shade)
+    {
+        Assert.True(PngCodec.TryDecode(DownLoadUtilTests.Picture(4, 4, shade), 4096, out var texture, out _));
+        return ImageLoader.CreateSprite(texture)!.Name;
+    }
 
     /// <summary>Serves a picture of shade <paramref name="shade"/> at the address of <paramref name="name"/>.</summary>
     public void Serve(string name, byte shade) => Pictures[Url(name)] = DownLoadUtilTests.Picture(4, 4, shade);
