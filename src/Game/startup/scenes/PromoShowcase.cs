@@ -34,8 +34,10 @@ public static class PromoShowcase
 
         var button = PromoTemplates.BuildButton(world, canvas).GameObject;
         Anchor(button, new Vector2(0.16f, 0.55f));
+        Caption(world, canvas, "The promotion button", new Vector2(0.16f, 0.75f));
         var panel = PromoTemplates.BuildPanel(world, canvas).GameObject;
         Anchor(panel, new Vector2(0.62f, 0.55f));
+        Caption(world, canvas, "The promotion panel", new Vector2(0.62f, 0.75f));
 
         var bar = PopupLook.Place(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1000f, 150f), new Vector2(0.5f, 0f)).GameObject;
         bar.AddComponent(new Image { Sprite = UISprites.Panel });
@@ -63,6 +65,12 @@ public static class PromoShowcase
         var rect = (RectTransform)go.Transform;
         rect.AnchorMin = rect.AnchorMax = at;
         rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static void Caption(Runtime world, GameObject canvas, string text, Vector2 at)
+    {
+        var go = PopupLook.Place(canvas, "Caption", at, Vector2.Zero, new Vector2(800f, 80f), new Vector2(0.5f, 0.5f)).GameObject;
+        go.AddComponent(new UIText { Text = text, FontSize = 44, Color = UISprites.Gold, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
     }
 
     private static Button BarButton(Runtime world, GameObject bar, string name, string label, string sprite)
