@@ -109,7 +109,7 @@ public static class PopupFrames
     }
 
     /// <summary>The pop-in: the panel scales 0.6 → 1.08 → 1 while the whole popup fades in.</summary>
-    public static AnimationClip ShowClip(string popupName)
+    private static AnimationClip ShowClip(string popupName)
     {
         var scale = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.18f, 1.08f), new Keyframe(ShowSeconds, 1f));
         return new AnimationClip(popupName + "_show", ShowSeconds)
@@ -119,7 +119,7 @@ public static class PopupFrames
     }
 
     /// <summary>The hide: the panel shrinks to 0.85 while the whole popup fades out.</summary>
-    public static AnimationClip HideClip(string popupName)
+    private static AnimationClip HideClip(string popupName)
     {
         var scale = AnimationCurve.EaseInOut(0f, 1f, HideSeconds, 0.85f);
         return new AnimationClip(popupName + "_hide", HideSeconds)
