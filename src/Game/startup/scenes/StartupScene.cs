@@ -103,8 +103,7 @@ public static class StartupScene
 
     private static GameObject CanvasUnder(Runtime world, GameObject parent, string name, int sortingOrder)
     {
-        var go = new GameObject(world, name, new RectTransform());
-        go.Transform.SetParent(parent.Transform, false);
+        var go = UIElements.Element(parent, name).GameObject;
         go.AddComponent(new Canvas { SortingOrder = sortingOrder });
         go.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
         return go;
