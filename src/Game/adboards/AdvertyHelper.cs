@@ -29,7 +29,7 @@ public class AdvertyHelper : PooledAdCanvas<AdvertyObject, AdvertyObjectWithType
 
     public override void onShowCmpNative() => World.Log.Log("mysdk: adcv adverty onShowCmpiOS");
 
-    public override void onCMPOK(string iABTCv2String) => World.Log.Log("mysdk: adcv adverty onCMPOK=" + LogIds.Printable(iABTCv2String));
+    public override void onCMPOK(string iABTCv2String) => World.Log.Log("mysdk: adcv adverty onCMPOK=" + LogIds.Short(iABTCv2String));
 
     public override void onUpdate()
     {

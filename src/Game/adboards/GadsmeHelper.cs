@@ -26,7 +26,7 @@ public class GadsmeHelper : PooledAdCanvas<GadsmeObject, GadsmeObjectWithType>
 
     public override void onShowCmpNative() => World.Log.Log("mysdk: adcv gadsme onShowCmpiOS");
 
-    public override void onCMPOK(string iABTCv2String) => World.Log.Log("mysdk: adcv gadsme onCMPOK=" + LogIds.Printable(iABTCv2String));
+    public override void onCMPOK(string iABTCv2String) => World.Log.Log("mysdk: adcv gadsme onCMPOK=" + LogIds.Short(iABTCv2String));
 
     public override void onUpdate()
     {

@@ -24,11 +24,12 @@ public static class AdBoardsDevScene
     /// <summary>Builds the start-up scene without its splash, then the boards' small world in the same batch.</summary>
     public static void Build(Runtime world, GameServices services)
     {
-        var hub = StartupScene.Build(world, services, content: Content);
+        AdCanvasHelper? boards = null;
+        var hub = StartupScene.Build(world, services, content: w => Content(w, boards!), adBoards: made => boards = made);
         hub.isShowSplashLoading = false;
     }
 
-    private static void Content(Runtime world)
+    private static void Content(Runtime world, AdCanvasHelper boards)
     {
         RegisterSprites(world.Sprites);
         var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
@@ -46,7 +47,8 @@ public static class AdBoardsDevScene
 
         var tester = AdBoardTemplates.TestProvider(world, AdCanvasType.GadsMe);
         var adverty = new GameObject(world, "AdvertyHelper").AddComponent(new AdvertyHelper { TypeAdCanvas = AdCanvasType.AdVerty });
-        AdBoardTemplates.Coordinator(world, tester, adverty);
+        // The start-up scene's coordinator is made in the same batch and has not woken yet: it serves these two.
+        boards.listAdRes = [tester, adverty];
 
         // The placer, which also draws the inset: the same world seen from above, laid out far above the main view.
         var map = new GameObject(world, "AdBoardsDemo");
