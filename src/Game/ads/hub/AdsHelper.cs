@@ -192,6 +192,7 @@ public partial class AdsHelper : Component
         if (isRemoveAds == 1)
             GameHelper.setRemoveAds4OpenAds(1);
         FIRhelper.CBAdsRegionBlocked += OnRegionBlocked;
+        ListenToServices();
     }
 
     protected override void Start()
@@ -209,8 +210,10 @@ public partial class AdsHelper : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            FIRhelper.CBAdsRegionBlocked -= OnRegionBlocked;
+        if (Instance != this)
+            return;
+        FIRhelper.CBAdsRegionBlocked -= OnRegionBlocked;
+        StopListeningToServices();
     }
 
     /// <summary>The adapter registered under <paramref name="key"/>, or null.</summary>

@@ -249,6 +249,8 @@ public partial class FIRhelper : Component
         Instance = null;
         _cbGetconfig = null;
         _cbAdsRegionBlocked = null;
+        CBAdSettings = null;
+        CBHouseOpenAds = null;
         listWaitLog = new List<QueueLogFir>();
         initializedMethods = new List<Action<AnalyticsDependencyStatus>>();
         dependencyStatus = AnalyticsDependencyStatus.UnavailableOther;

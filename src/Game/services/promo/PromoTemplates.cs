@@ -5,6 +5,7 @@ using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace tessel.sdk;
 
@@ -29,13 +30,13 @@ public static class PromoTemplates
     {
         ArgumentNullException.ThrowIfNull(world);
         Register(world);
-        var root = PopupLook.Ui(world, "BtOtherGame", parent);
-        ((RectTransform)root.Transform).SizeDelta = new Vector2(TileSize, TileSize);
-        var tile = Tile(world, root, "PromoGame");
+        var root = Element(parent, "BtOtherGame");
+        root.SizeDelta = new Vector2(TileSize, TileSize);
+        var tile = MakeTile(root.GameObject, "PromoGame");
         var inset = (RectTransform)tile.Transform.GetChild(0);
         (inset.AnchorMin, inset.AnchorMax) = (new Vector2(0.06875f, 0.09375f), new Vector2(0.93125f, 0.93125f));
         tile.GameObject.SetActive(false);
-        return root.AddComponent(new WrapperBtOtherGame { gameOther = tile });
+        return root.GameObject.AddComponent(new WrapperBtOtherGame { gameOther = tile });
     }
 
     /// <summary>Makes an active promotion panel of three tiles under <paramref name="parent"/>.</summary>
@@ -43,30 +44,29 @@ public static class PromoTemplates
     {
         ArgumentNullException.ThrowIfNull(world);
         Register(world);
-        var root = PopupLook.Ui(world, "ListOtherGame", parent);
+        var root = Element(parent, "ListOtherGame");
         float width = (ListOtherGame.GamesShown * TileSize) + ((ListOtherGame.GamesShown - 1) * TileSpacing) + (2 * PanelPadding);
-        var size = new Vector2(width, TileSize + (2 * PanelPadding));
-        ((RectTransform)root.Transform).SizeDelta = size;
-        var panel = PopupLook.Fill(root, "Panel").GameObject;
-        panel.AddComponent(new Image { Sprite = UISprites.Panel });
+        root.SizeDelta = new Vector2(width, TileSize + (2 * PanelPadding));
+        var panelRect = Fill(root.GameObject, "Panel");
+        Picture(panelRect, UISprites.Panel, catchesPresses: true);
+        var panel = panelRect.GameObject;
         panel.AddComponent(new HorizontalLayoutGroup { Spacing = TileSpacing, ChildAlignment = Alignment.MiddleCenter });
         var tiles = new List<PromoGame>();
         for (int i = 1; i <= ListOtherGame.GamesShown; i++)
-            tiles.Add(Tile(world, panel, "Game" + i));
-        return root.AddComponent(new ListOtherGame { obList = panel, spGameDef = DefaultPicture, listGames = tiles });
+            tiles.Add(MakeTile(panel, "Game" + i));
+        return root.GameObject.AddComponent(new ListOtherGame { obList = panel, spGameDef = DefaultPicture, listGames = tiles });
     }
 
     // A framed button; its first child is the picture, set inside the frame by whoever places the tile.
-    private static PromoGame Tile(Runtime world, GameObject parent, string name)
+    private static PromoGame MakeTile(GameObject parent, string name)
     {
-        var go = PopupLook.Ui(world, name, parent);
-        var rect = (RectTransform)go.Transform;
+        var rect = Element(parent, name);
         rect.SizeDelta = new Vector2(TileSize, TileSize);
-        var button = PopupLook.Pressable(rect, UISprites.Panel);
-        go.AddComponent(new ButtonBase());
-        var icon = PopupLook.Fill(go, "Icon");
-        var picture = icon.GameObject.AddComponent(new Image { RaycastTarget = false, CornerRadius = 16f });
-        return go.AddComponent(new PromoGame { uiBt = button, uiImg = picture });
+        var button = Pressable(rect, UISprites.Panel);
+        rect.GameObject.AddComponent(new ButtonBase());
+        var picture = Picture(Fill(rect.GameObject, "Icon"), null);
+        picture.CornerRadius = 16f;
+        return rect.GameObject.AddComponent(new PromoGame { uiBt = button, uiImg = picture });
     }
 
     // A dark card with a light play mark: what a tile shows before its game's picture.

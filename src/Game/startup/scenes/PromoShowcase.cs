@@ -5,6 +5,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using Korvane.Platform;
 using tessel.sdk;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -27,20 +28,21 @@ public static class PromoShowcase
     private static void Content(Runtime world)
     {
         MutilLanguage.Instance().initRes();
-        var canvas = PopupLook.Ui(world, "PromoShowcase", null);
+        var canvas = Root(world, "PromoShowcase").GameObject;
         canvas.AddComponent(new Canvas { SortingOrder = 1 });
         canvas.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
-        PopupLook.Fill(canvas, "Background").GameObject.AddComponent(new Image { Sprite = UISprites.ScreenBlue });
+        Picture(Fill(canvas, "Background"), UISprites.ScreenBlue, catchesPresses: true);
 
         var button = PromoTemplates.BuildButton(world, canvas).GameObject;
         Anchor(button, new Vector2(0.16f, 0.55f));
-        Caption(world, canvas, "The promotion button", new Vector2(0.16f, 0.75f));
+        Caption(canvas, "The promotion button", new Vector2(0.16f, 0.75f));
         var panel = PromoTemplates.BuildPanel(world, canvas).GameObject;
         Anchor(panel, new Vector2(0.62f, 0.55f));
-        Caption(world, canvas, "The promotion panel", new Vector2(0.62f, 0.75f));
+        Caption(canvas, "The promotion panel", new Vector2(0.62f, 0.75f));
 
-        var bar = PopupLook.Place(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(1000f, 150f), new Vector2(0.5f, 0f)).GameObject;
-        bar.AddComponent(new Image { Sprite = UISprites.Panel });
+        var barRect = Place(canvas, "Bar", Bottom, new Vector2(0f, 60f), new Vector2(1000f, 150f));
+        Picture(barRect, UISprites.Panel, catchesPresses: true);
+        var bar = barRect.GameObject;
         bar.AddComponent(new HorizontalLayoutGroup { Spacing = 40f, ChildAlignment = Alignment.MiddleCenter });
         void Refresh()
         {
@@ -50,8 +52,8 @@ public static class PromoShowcase
                 shown.SetActive(true);
             }
         }
-        BarButton(world, bar, "BtnRefreshPromo", "Refresh", UISprites.ButtonBlue).OnClick.AddListener(Refresh);
-        BarButton(world, bar, "BtnShowRate", "Rate prompt", UISprites.ButtonGreen).OnClick.AddListener(() => StartupHub.Instance?.showRate());
+        BarButton(bar, "BtnRefreshPromo", "Refresh", UISprites.ButtonBlue).OnClick.AddListener(Refresh);
+        BarButton(bar, "BtnShowRate", "Rate prompt", UISprites.ButtonGreen).OnClick.AddListener(() => StartupHub.Instance?.showRate());
         // The stored list changes only when remote configuration is applied, a second after start.
         FIRhelper.CBGetconfig += () =>
         {
@@ -67,22 +69,16 @@ public static class PromoShowcase
         rect.AnchoredPosition = Vector2.Zero;
     }
 
-    private static void Caption(Runtime world, GameObject canvas, string text, Vector2 at)
-    {
-        var go = PopupLook.Place(canvas, "Caption", at, Vector2.Zero, new Vector2(800f, 80f), new Vector2(0.5f, 0.5f)).GameObject;
-        go.AddComponent(new UIText { Text = text, FontSize = 44, Color = UISprites.Gold, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
-    }
+    private static void Caption(GameObject canvas, string text, Vector2 at) =>
+        Text(Place(canvas, "Caption", at, Vector2.Zero, new Vector2(800f, 80f), Centre), text, 44, UISprites.Gold);
 
-    private static Button BarButton(Runtime world, GameObject bar, string name, string label, string sprite)
+    private static Button BarButton(GameObject bar, string name, string label, string sprite)
     {
-        var go = PopupLook.Ui(world, name, bar);
-        var rect = (RectTransform)go.Transform;
+        var rect = Element(bar, name);
         rect.SizeDelta = new Vector2(380f, 104f);
-        var button = PopupLook.Pressable(rect, sprite);
-        go.AddComponent(new ButtonBase());
-        var text = PopupLook.Ui(world, "Label", go);
-        ((RectTransform)text.Transform).StretchToParent();
-        text.AddComponent(new UIText { Text = label, FontSize = 40, Color = UISprites.Ink, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
+        var button = Pressable(rect, sprite);
+        rect.GameObject.AddComponent(new ButtonBase());
+        Text(Fill(rect.GameObject, "Label"), label, 40, UISprites.Ink, fit: TextFit.ShrinkToLegible);
         return button;
     }
 }

@@ -71,7 +71,7 @@ internal sealed class PromoWorld : IDisposable
         {
             if (_canvas is null)
             {
-                _canvas = PopupLook.Ui(W.World, "Canvas", null);
+                _canvas = UIElements.Root(W.World, "Canvas").GameObject;
                 _canvas.AddComponent(new Canvas());
             }
             return _canvas;
