@@ -23,6 +23,12 @@ internal static class Scenes
             case "meta":
                 MetaShowcase.Build(world, GameWiring.Services(world, options, screen));
                 break;
+            case "adboards":
+                AdBoardsDevScene.Build(world, GameWiring.Services(world, options, screen));
+                break;
+            case "promo":
+                PromoShowcase.Build(world, GameWiring.Services(world, options, screen));
+                break;
             case "testcard":
                 TestCard.Install(world);
                 break;

@@ -5,6 +5,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using tessel.sdk;
+using static GamePlugins.UIElements;
 
 namespace Korvane.Desktop;
 
@@ -19,16 +20,15 @@ internal static class ShopPreview
 
     public static void Mount(Runtime world)
     {
-        var root = PopupLook.Ui(world, "ShopPreview", null);
+        var root = Root(world, "ShopPreview").GameObject;
         root.AddComponent(new Canvas { SortingOrder = 10 });
         root.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
-        var background = PopupLook.Fill(root, "Background");
-        background.GameObject.AddComponent(new Image { Sprite = UISprites.ScreenBlue, RaycastTarget = false });
+        Picture(Fill(root, "Background"), UISprites.ScreenBlue);
 
         var top = Bar(world, root, "TopBar", top: true);
         var wallet = top.GameObject.AddComponent(new WalletBar());
         wallet.Build();
-        var buttons = PopupLook.Place(top.GameObject, "Offers", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(1180f, 110f)).GameObject;
+        var buttons = Place(top.GameObject, "Offers", Right, new Vector2(-30f, 0f), new Vector2(1180f, 110f)).GameObject;
         buttons.AddComponent(new HorizontalLayoutGroup { Spacing = 14f, ChildAlignment = Alignment.MiddleRight });
         Opener<StarterPackPopup>(world, buttons, "Starter");
         Opener<BestSeller>(world, buttons, "Best");
@@ -38,7 +38,7 @@ internal static class ShopPreview
         Opener<BoosterPopup>(world, buttons, "Booster");
         Opener<NotEnoughGemPopup>(world, buttons, "Short");
 
-        var tab = PopupLook.Fill(root, "TabArea");
+        var tab = Fill(root, "TabArea");
         tab.OffsetMin = new Vector2(0f, BarHeight);
         tab.OffsetMax = new Vector2(0f, -BarHeight);
         ShopTab.Build(world, tab);
@@ -47,23 +47,22 @@ internal static class ShopPreview
 
     private static RectTransform Bar(Runtime world, GameObject root, string name, bool top)
     {
-        var rect = (RectTransform)PopupLook.Ui(world, name, root).Transform;
+        var rect = Element(root, name);
         rect.AnchorMin = new Vector2(0f, top ? 1f : 0f);
         rect.AnchorMax = new Vector2(1f, top ? 1f : 0f);
-        rect.Pivot = new Vector2(0.5f, top ? 1f : 0f);
+        rect.Pivot = top ? Top : Bottom;
         rect.SizeDelta = new Vector2(0f, BarHeight);
-        rect.GameObject.AddComponent(new Image { Color = Korvane.Engine.Rendering.Color.FromHex("#0A0F24D0"), RaycastTarget = false });
+        Block(rect, Korvane.Engine.Rendering.Color.FromHex("#0A0F24D0"));
         return rect;
     }
 
     private static void Opener<T>(Runtime world, GameObject row, string label) where T : BasePopup
     {
-        var rect = (RectTransform)PopupLook.Ui(world, "BtnOpen" + typeof(T).Name, row).Transform;
+        var rect = Element(row, "BtnOpen" + typeof(T).Name);
         rect.SizeDelta = new Vector2(150f, 90f);
-        PopupLook.Pressable(rect, UISprites.ButtonBlue).OnClick.AddListener(() => PopupManager.ShowPopup<T>());
+        Pressable(rect, UISprites.ButtonBlue).OnClick.AddListener(() => PopupManager.ShowPopup<T>());
         rect.GameObject.AddComponent(new ButtonBase());
-        var text = PopupLook.Fill(rect.GameObject, "Label").GameObject;
-        text.AddComponent(new UIText { Text = label, FontSize = 30, Color = UISprites.Ink, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
+        Text(Fill(rect.GameObject, "Label"), label, 30, UISprites.Ink);
     }
 
     /// <summary>The wallet's gems, energy and tickets, read every frame.</summary>
@@ -74,17 +73,13 @@ internal static class ShopPreview
         public void Build()
         {
             float x = 40f;
-            var left = new Vector2(0f, 0.5f);
             foreach (var (type, sprite) in new[] { (RES_type.GEM, ShopSprites.Gem), (RES_type.ENERGY, ShopSprites.Energy), (RES_type.TICKET, ShopSprites.Ticket) })
             {
-                var chip = PopupLook.Place(GameObject, "Wallet_" + type, left, new Vector2(x, 0f), new Vector2(200f, 84f)).GameObject;
-                chip.AddComponent(new Image { Sprite = ShopSprites.Chip, RaycastTarget = false });
-                var icon = PopupLook.Place(chip, "Icon", left, new Vector2(6f, 0f), new Vector2(72f, 72f)).GameObject;
-                icon.AddComponent(new Image { Sprite = sprite, RaycastTarget = false });
-                var countRect = PopupLook.Fill(chip, "Count");
-                countRect.OffsetMin = new Vector2(84f, 0f);
-                countRect.OffsetMax = new Vector2(-14f, 0f);
-                _counts.Add((type, countRect.GameObject.AddComponent(new UIText { FontSize = 40, Color = UISprites.Ink, Alignment = Alignment.MiddleRight, RaycastTarget = false })));
+                var chip = Place(GameObject, "Wallet_" + type, Left, new Vector2(x, 0f), new Vector2(200f, 84f));
+                Picture(chip, ShopSprites.Chip);
+                Picture(Place(chip.GameObject, "Icon", Left, new Vector2(6f, 0f), new Vector2(72f, 72f)), sprite);
+                var count = Fill(chip.GameObject, "Count", new Padding(84f, 14f, 0f, 0f));
+                _counts.Add((type, Text(count, "", 40, UISprites.Ink, Alignment.MiddleRight)));
                 x += 220f;
             }
         }

@@ -3,6 +3,7 @@ using GamePlugins;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace tessel.sdk;
 
@@ -16,32 +17,26 @@ public static partial class SdkPopupTemplates
     private static GameObject BuildRate(Runtime world)
     {
         var root = Backdrop(world, "PopupRate");
-        var panel = Dialog(world, root, out _, out var body, "Rate_Title", "Rate_Body");
+        var panel = Dialog(root, out _, out var body, "Rate_Title", "Rate_Body");
         ((RectTransform)body.Transform).OffsetMin = new Vector2(80f, 340f);
 
-        var row = PopupLook.Ui(world, "Stars", panel);
-        var rowRect = (RectTransform)row.Transform;
-        rowRect.AnchorMin = rowRect.AnchorMax = new Vector2(0.5f, 0f);
-        rowRect.Pivot = new Vector2(0.5f, 0f);
-        rowRect.SizeDelta = new Vector2((StarCount * StarSize) + ((StarCount - 1) * StarSpacing), StarSize);
-        rowRect.AnchoredPosition = new Vector2(0f, 190f);
+        var row = Place(panel, "Stars", Bottom, new Vector2(0f, 190f), new Vector2((StarCount * StarSize) + ((StarCount - 1) * StarSpacing), StarSize)).GameObject;
         row.AddComponent(new HorizontalLayoutGroup { Spacing = StarSpacing, ChildAlignment = Alignment.MiddleCenter });
 
-        var popup = new PopupRateCtl { stars = new Image[StarCount] };
+        // Each star is a button drawn unlit, with its lit mark over it; the prompt wires the buttons itself.
+        var popup = new PopupRateCtl { stars = new GameObject[StarCount] };
+        var buttons = new Button[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
-            var star = PopupLook.Ui(world, "Star" + (i + 1), row);
-            var starRect = (RectTransform)star.Transform;
-            starRect.SizeDelta = new Vector2(StarSize, StarSize);
-            int count = i + 1;
-            PopupLook.Pressable(starRect, UISprites.StarOff).OnClick.AddListener(() => popup.onClickStar(count));
-            popup.stars[i] = star.GetComponent<Image>()!;
-            star.AddComponent(new ButtonBase());
+            var star = Element(row, "Star" + (i + 1));
+            star.SizeDelta = new Vector2(StarSize, StarSize);
+            buttons[i] = Pressable(star, UISprites.StarOff);
+            star.GameObject.AddComponent(new ButtonBase());
+            popup.stars[i] = Picture(Fill(star.GameObject, "Mark"), UISprites.StarOn).GameObject;
         }
-
-        popup.btnRate = DialogButton(world, panel, "BtnRate", "Rate", "Rate_Button");
-        popup.btnRate.OnClick.AddListener(popup.onClickRate);
-        PopupLook.CloseButton(panel, "BtnClose").OnClick.AddListener(popup.onClickClose);
+        (popup.star1, popup.star2, popup.star3, popup.star4, popup.star5) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
+        popup.Rate = DialogButton(panel, "BtnRate", "Rate", "Rate_Button");
+        popup.Close = CloseButton(panel, "BtnClose");
         root.AddComponent(popup);
         root.SetActive(false);
         return root;

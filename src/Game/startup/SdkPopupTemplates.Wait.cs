@@ -5,6 +5,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace tessel.sdk;
 
@@ -25,22 +26,15 @@ public static partial class SdkPopupTemplates
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(parent);
         UISprites.Register(world.Sprites);
-        var overlay = Stretched(world, "PopupShowFirstAds", parent);
-        Stretched(world, "Blocker", overlay).AddComponent(new Image { Color = UISprites.Backdrop });
+        var overlay = Fill(parent, "PopupShowFirstAds").GameObject;
+        Block(Fill(overlay, "Blocker"), UISprites.Backdrop, catchesPresses: true);
 
-        var card = PopupLook.Ui(world, "Waiting", overlay);
-        ((RectTransform)card.Transform).SizeDelta = new Vector2(420f, 320f);
-        card.AddComponent(new Image { Color = WaitCard, CornerRadius = 36f, RaycastTarget = false });
-        var ring = PopupLook.Ui(world, "Ring", card);
-        var ringRect = (RectTransform)ring.Transform;
-        ringRect.SizeDelta = new Vector2(150f, 150f);
-        ringRect.AnchoredPosition = new Vector2(0f, 40f);
-        ring.AddComponent(new Image { Sprite = UISprites.Spinner, RaycastTarget = false });
-        ring.AddComponent(new WaitSpinner());
-        var caption = PopupLook.Label(world, "Caption", card, WaitKey, 44, UISprites.Ink);
-        var captionRect = (RectTransform)caption.Transform;
-        captionRect.SizeDelta = new Vector2(380f, 70f);
-        captionRect.AnchoredPosition = new Vector2(0f, -95f);
+        var card = Centred(overlay, "Waiting", Vector2.Zero, new Vector2(420f, 320f));
+        Block(card, WaitCard, 36f);
+        var ring = Centred(card.GameObject, "Ring", new Vector2(0f, 40f), new Vector2(150f, 150f));
+        Picture(ring, UISprites.Spinner);
+        ring.GameObject.AddComponent(new WaitSpinner());
+        Localised(Centred(card.GameObject, "Caption", new Vector2(0f, -95f), new Vector2(380f, 70f)), WaitKey, 44, UISprites.Ink);
 
         overlay.SetActive(false);
         return overlay;

@@ -4,6 +4,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace tessel.sdk;
 
@@ -40,67 +41,40 @@ public static partial class SdkPopupTemplates
     // A full-screen picture, the title, and a rounded bar with its percentage under it.
     private static GameObject BuildSplash(Runtime world)
     {
-        var root = Stretched(world, "PopupSplashLoading", null);
+        var root = Stretched(world, "PopupSplashLoading");
         root.AddComponent(new Image { Sprite = UISprites.ScreenBlue });
 
-        var title = Text(world, "Title", root, GameTitle, 150, UISprites.Gold);
-        Place(title, new Vector2(0.5f, 0.62f), new Vector2(1400f, 220f));
-        var tagline = Text(world, "Tagline", root, "Hold the door. Save the room.", 52, UISprites.Ink);
-        Place(tagline, new Vector2(0.5f, 0.49f), new Vector2(1400f, 90f));
+        Text(At(root, "Title", 0.62f, new Vector2(1400f, 220f)), GameTitle, 150, UISprites.Gold);
+        Text(At(root, "Tagline", 0.49f, new Vector2(1400f, 90f)), "Hold the door. Save the room.", 52, UISprites.Ink);
 
-        var track = PopupLook.Ui(world, "Bar", root);
-        Place(track, new Vector2(0.5f, 0.22f), new Vector2(1100f, 64f));
-        track.AddComponent(new Image { Color = BarTrack, CornerRadius = 32f, RaycastTarget = false });
-        var fill = PopupLook.Ui(world, "Fill", track);
-        var fillRect = (RectTransform)fill.Transform;
-        fillRect.StretchToParent();
-        fillRect.OffsetMin = new Vector2(10f, 10f);
-        fillRect.OffsetMax = new Vector2(-10f, -10f);
-        var fillImage = fill.AddComponent(new Image
-        {
-            Color = BarFill,
-            CornerRadius = 22f,
-            FillMethod = ImageFillMethod.Horizontal,
-            FillAmount = 0f,
-            RaycastTarget = false,
-        });
+        var track = At(root, "Bar", 0.22f, new Vector2(1100f, 64f));
+        Block(track, BarTrack, 32f);
+        var fillImage = Block(Fill(track.GameObject, "Fill", Padding.All(10f)), BarFill, 22f);
+        fillImage.FillMethod = ImageFillMethod.Horizontal;
+        fillImage.FillAmount = 0f;
 
-        var percent = Text(world, "Percent", root, "0%", 56, UISprites.Ink);
-        Place(percent, new Vector2(0.5f, 0.14f), new Vector2(600f, 80f));
+        var percent = Text(At(root, "Percent", 0.14f, new Vector2(600f, 80f)), "0%", 56, UISprites.Ink);
 
-        root.AddComponent(new SplashLoadingCtr { imgFill = fillImage, txtFill = percent.GetComponent<UIText>() });
+        root.AddComponent(new SplashLoadingCtr { imgFill = fillImage, txtFill = percent });
         return root;
     }
 
     /// <summary>A root that fills its parent and blocks the pointer under it with a dim backdrop.</summary>
     private static GameObject Backdrop(Runtime world, string name)
     {
-        var root = Stretched(world, name, null);
-        root.AddComponent(new Image { Color = UISprites.Backdrop });
+        var root = Stretched(world, name);
+        Block((RectTransform)root.Transform, UISprites.Backdrop, catchesPresses: true);
         return root;
     }
 
-    private static GameObject Stretched(Runtime world, string name, GameObject? parent)
+    private static GameObject Stretched(Runtime world, string name)
     {
-        var go = PopupLook.Ui(world, name, parent);
-        ((RectTransform)go.Transform).StretchToParent();
-        return go;
+        var root = Root(world, name);
+        root.StretchToParent();
+        return root.GameObject;
     }
 
-    /// <summary>Anchors <paramref name="go"/> at a point of its parent, as a fraction of the parent's size, with its own size.</summary>
-    private static void Place(GameObject go, Vector2 anchor, Vector2 size)
-    {
-        var rect = (RectTransform)go.Transform;
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = Vector2.Zero;
-    }
-
-    // Texts set by code are plain labels: a localising label would write its key's text over them when it starts.
-    private static GameObject Text(Runtime world, string name, GameObject parent, string text, int fontSize, Color color)
-    {
-        var go = PopupLook.Ui(world, name, parent);
-        go.AddComponent(new UIText { Text = text, FontSize = fontSize, Color = color, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
-        return go;
-    }
+    // An element of the given size centred on the parent's vertical middle line, at a fraction of its height.
+    private static RectTransform At(GameObject parent, string name, float heightFraction, Vector2 size) =>
+        Place(parent, name, new Vector2(0.5f, heightFraction), Vector2.Zero, size, Centre);
 }

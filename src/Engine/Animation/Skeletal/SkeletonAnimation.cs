@@ -10,44 +10,26 @@ using Korvane.Engine.Tweens;
 namespace Korvane.Engine.Animation.Skeletal;
 
 /// <summary>
-/// A skeleton on a scene object: the <see cref="Skeleton"/> made from <see cref="SkeletonDataAsset"/> and the
-/// <see cref="AnimationState"/> that poses it. While enabled and active it advances once a frame, after the
-/// per-frame callbacks, on scaled time times <see cref="TimeScale"/>, so a time scale of 0 (global or its own)
-/// freezes it. It draws as a rig of the game's sprites through <see cref="AppendDraw"/>, which the world renderer
-/// calls in its sorting layer and order. Its alpha is the skeleton colour's, so tweens and clips can fade it.
+/// A skeleton on a scene object: the <see cref="Skeleton"/> made from its data asset (see <see cref="SkeletonSetup"/>)
+/// and the <see cref="AnimationState"/> that poses it. While enabled and active it advances once a frame, after the
+/// per-frame callbacks, on scaled time times its own time scale, so a time scale of 0 (global or its own) freezes it.
+/// It draws as a rig of the game's sprites through <see cref="AppendDraw"/>, which the world renderer calls in its
+/// sorting layer and order. Its alpha is the skeleton colour's, so tweens and clips can fade it.
 /// </summary>
-public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
+public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable, ISkeletonComponent
 {
-    private SkeletonRig? _rig;
-    private float _timeScale = 1f;
+    private SkeletonSetup.State _setup = new();
 
-    /// <summary>The data the skeleton is made from; to swap it, set a new one and call <see cref="Initialize"/> with overwrite.</summary>
-    public SkeletonDataAsset? SkeletonDataAsset { get; set; }
-
-    /// <summary>The skin worn after each initialisation; null for the data's default skin.</summary>
-    public string? InitialSkinName { get; set; }
-
-    /// <summary>The animation set on track 0 after each initialisation; null (the default) for none.</summary>
-    public string? StartingAnimation { get; set; }
-
-    /// <summary>Whether <see cref="StartingAnimation"/> loops; true unless set.</summary>
-    public bool StartingLoop { get; set; } = true;
-
-    /// <summary>This skeleton's speed, multiplied into the scaled frame time; negative values are stored as 0.</summary>
-    public float TimeScale
-    {
-        get => _timeScale;
-        set => _timeScale = value > 0f && float.IsFinite(value) ? value : 0f;
-    }
+    ref SkeletonSetup.State ISkeletonComponent.Setup => ref _setup;
 
     /// <summary>True once the skeleton has been made from its data.</summary>
-    public bool IsValid => SkeletonRig.IsOwned(_rig, this);
+    public bool IsValid => _setup.IsMadeFor(this);
 
-    /// <summary>The skeleton, made on first use; throws <see cref="InvalidOperationException"/> without <see cref="SkeletonDataAsset"/>.</summary>
-    public Skeleton Skeleton => Rig.Skeleton;
+    /// <summary>The skeleton, made on first use; throws <see cref="InvalidOperationException"/> without a data asset.</summary>
+    public Skeleton Skeleton => _setup.RigOf(this).Skeleton;
 
-    /// <summary>The animation state, made with the skeleton; throws <see cref="InvalidOperationException"/> without <see cref="SkeletonDataAsset"/>.</summary>
-    public AnimationState AnimationState => Rig.State;
+    /// <summary>The animation state, made with the skeleton; throws <see cref="InvalidOperationException"/> without a data asset.</summary>
+    public AnimationState AnimationState => _setup.RigOf(this).State;
 
     /// <summary>The skeleton colour's alpha, 0..1; setting it keeps the colour's red, green and blue.</summary>
     public float Alpha
@@ -56,24 +38,20 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
         set => Skeleton.Color = Skeleton.Color.WithAlpha(value);
     }
 
-    private SkeletonRig Rig => IsValid ? _rig! : (_rig = SkeletonRig.Initialize(_rig, this, SkeletonDataAsset, InitialSkinName, StartingAnimation, StartingLoop, false));
-
     /// <summary>
-    /// Makes the skeleton and animation state from <see cref="SkeletonDataAsset"/>, wearing <see cref="InitialSkinName"/>
-    /// and playing <see cref="StartingAnimation"/>. Once made, nothing happens unless <paramref name="overwrite"/> is
-    /// set; then the same skeleton and state are rebuilt on the current data: skin back to
-    /// <see cref="InitialSkinName"/>, colour white, set-up pose, every track forgotten without events (then the
-    /// starting animation set again), and every listener still subscribed. Throws
+    /// Makes the skeleton and animation state from the data asset, wearing the initial skin and playing the starting
+    /// animation. Once made, nothing happens unless <paramref name="overwrite"/> is set; then the same skeleton and
+    /// state are rebuilt on the current data: skin back to the initial one, colour white, set-up pose, every track
+    /// forgotten without events (then the starting animation set again), and every listener still subscribed. Throws
     /// <see cref="InvalidOperationException"/> without data.
     /// </summary>
-    public void Initialize(bool overwrite = false) =>
-        _rig = SkeletonRig.Initialize(_rig, this, SkeletonDataAsset, InitialSkinName, StartingAnimation, StartingLoop, overwrite);
+    public void Initialize(bool overwrite = false) => _setup.Initialize(this, overwrite);
 
     // A box about the object reaching as far as the rig can in its current pose, whatever way its bones turn.
     internal override bool PrepareDraw(SpriteLibrary sprites, out WorldBounds bounds)
     {
         bounds = WorldBounds.Empty;
-        if (SkeletonDataAsset is null)
+        if (_setup.Asset is null)
             return true;
         var skeleton = Skeleton;
         var scale = Transform.LossyScale;
@@ -86,7 +64,7 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
     // The cameras draw skeletons in their sorting place like any other world drawable.
     internal override void Draw(DrawList list, in CameraView view, SpriteLibrary sprites)
     {
-        if (!IsActiveAndEnabled || SkeletonDataAsset is null)
+        if (!IsActiveAndEnabled || _setup.Asset is null)
             return;
         Skeleton.AppendDraw(list, Transform, new CameraMap(view));
     }
@@ -100,7 +78,7 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
     {
         ArgumentNullException.ThrowIfNull(list);
         ArgumentNullException.ThrowIfNull(worldToScreen);
-        if (!IsActiveAndEnabled || SkeletonDataAsset is null)
+        if (!IsActiveAndEnabled || _setup.Asset is null)
             return;
         Skeleton.AppendDraw(list, Transform, worldToScreen);
     }
@@ -108,7 +86,7 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
     /// <inheritdoc/>
     protected override void Awake()
     {
-        if (SkeletonDataAsset is not null)
+        if (_setup.Asset is not null)
             Initialize();
     }
 
@@ -123,9 +101,5 @@ public sealed class SkeletonAnimation : WorldDrawable, IFrameAnimated, IFadeable
         public Vector2 Map(Vector2 point) => view.WorldToScreen(point);
     }
 
-    void IFrameAnimated.Advance(FrameTime time)
-    {
-        if (IsValid)
-            _rig!.Advance(time.DeltaTime * _timeScale);
-    }
+    void IFrameAnimated.Advance(FrameTime time) => _setup.Advance(this, time.DeltaTime);
 }

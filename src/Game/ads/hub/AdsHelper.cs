@@ -193,6 +193,7 @@ public partial class AdsHelper : Component
         if (isRemoveAds == 1)
             GameHelper.setRemoveAds4OpenAds(1);
         FIRhelper.CBAdsRegionBlocked += OnRegionBlocked;
+        ListenToServices();
     }
 
     protected override void Start()
@@ -210,8 +211,10 @@ public partial class AdsHelper : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            FIRhelper.CBAdsRegionBlocked -= OnRegionBlocked;
+        if (Instance != this)
+            return;
+        FIRhelper.CBAdsRegionBlocked -= OnRegionBlocked;
+        StopListeningToServices();
     }
 
     /// <summary>The adapter registered under <paramref name="key"/>, or null.</summary>

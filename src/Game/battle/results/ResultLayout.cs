@@ -5,6 +5,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -19,59 +20,63 @@ internal static class ResultLayout
     public static GameObject Win(Runtime world)
     {
         var screen = new WinScreen { isCache = true };
-        var root = PopupLook.Screen(world, "WinScreen", screen, UISprites.ScreenPurple, "Win_Title");
+        var root = PopupFrames.Screen(world, "WinScreen", screen, UISprites.ScreenPurple, "Win_Title");
         screen.skel = Character(root);
         var rows = Rewards(root, 2);
         screen.gemEarnTxt = Row(rows, 0, HudSprites.Gem, "x3");
         screen.ticketEarnTxt = Row(rows, 1, HudSprites.Ticket, "x1");
         screen.bonusRewardBtn = DoubleButton(root, "BtnWinDouble");
-        screen.homeBtn = HudUi.Button(root, "BtnWinHome", HudUi.Centre, new Vector2(130f, -390f), ExitSize, UISprites.ButtonBlue, "Win_Home");
-        screen.continueBtn = HudUi.Button(root, "BtnWinNext", HudUi.Centre, new Vector2(540f, -390f), ExitSize, UISprites.ButtonGreen, "Win_Continue");
+        screen.homeBtn = Pressable(Centred(root, "BtnWinHome", new Vector2(130f, -390f), ExitSize), UISprites.ButtonBlue);
+        Label(screen.homeBtn, "Win_Home", 44, TextFit.ShrinkOneLine, HudSprites.LabelInset);
+        screen.continueBtn = Pressable(Centred(root, "BtnWinNext", new Vector2(540f, -390f), ExitSize), UISprites.ButtonGreen);
+        Label(screen.continueBtn, "Win_Continue", 44, TextFit.ShrinkOneLine, HudSprites.LabelInset);
         return root;
     }
 
     public static GameObject Lose(Runtime world)
     {
         var screen = new LoseScreen { isCache = true };
-        var root = PopupLook.Screen(world, "LoseScreen", screen, UISprites.ScreenBlue, "Lose_Title");
+        var root = PopupFrames.Screen(world, "LoseScreen", screen, UISprites.ScreenBlue, "Lose_Title");
         screen.skel = Character(root);
         screen.gemEarnTxt = Row(Rewards(root, 1), 0, HudSprites.Gem, "x1");
         screen.bonusRewardBtn = DoubleButton(root, "BtnLoseDouble");
-        screen.backMenuBtn = HudUi.Button(root, "BtnLoseMenu", HudUi.Centre, new Vector2(130f, -390f), ExitSize, UISprites.ButtonBlue, "Lose_Menu");
-        screen.tryAgainBtn = HudUi.Button(root, "BtnLoseTryAgain", HudUi.Centre, new Vector2(540f, -390f), ExitSize, UISprites.ButtonGreen, "Lose_TryAgain");
+        screen.backMenuBtn = Pressable(Centred(root, "BtnLoseMenu", new Vector2(130f, -390f), ExitSize), UISprites.ButtonBlue);
+        Label(screen.backMenuBtn, "Lose_Menu", 44, TextFit.ShrinkOneLine, HudSprites.LabelInset);
+        screen.tryAgainBtn = Pressable(Centred(root, "BtnLoseTryAgain", new Vector2(540f, -390f), ExitSize), UISprites.ButtonGreen);
+        Label(screen.tryAgainBtn, "Lose_TryAgain", 44, TextFit.ShrinkOneLine, HudSprites.LabelInset);
         return root;
     }
 
     private static SkeletonGraphic Character(GameObject root)
     {
-        var rays = HudUi.Place(root, "Rays", HudUi.Centre, new Vector2(-440f, -10f), new Vector2(720f, 720f));
-        HudUi.Picture(rays, HudSprites.Rays);
+        var rays = Centred(root, "Rays", new Vector2(-440f, -10f), new Vector2(720f, 720f));
+        Picture(rays, HudSprites.Rays);
         rays.GameObject.AddComponent(new Pulse { Amount = 0.06f, Seconds = 2.4f });
-        var holder = HudUi.Place(root, "Character", HudUi.Centre, new Vector2(-440f, -330f), new Vector2(420f, 600f), HudUi.Bottom);
+        var holder = Place(root, "Character", Centre, new Vector2(-440f, -330f), new Vector2(420f, 600f), Bottom);
         return PlayerRig.AddGraphic(holder.GameObject, 1, heightInPixels: 560f);
     }
 
     private static GameObject Rewards(GameObject root, int rows)
     {
-        var panel = HudUi.Place(root, "Rewards", HudUi.Centre, new Vector2(335f, 70f), new Vector2(720f, 190f + (120f * rows)));
-        HudUi.Picture(panel, UISprites.Panel);
-        HudUi.Localised(HudUi.Place(panel.GameObject, "Title", HudUi.Top, new Vector2(0f, -24f), new Vector2(600f, 80f)), "Result_Reward", 52, UISprites.Gold);
+        var panel = Centred(root, "Rewards", new Vector2(335f, 70f), new Vector2(720f, 190f + (120f * rows)));
+        Picture(panel, UISprites.Panel);
+        Localised(Place(panel.GameObject, "Title", Top, new Vector2(0f, -24f), new Vector2(600f, 80f)), "Result_Reward", 52, UISprites.Gold, fit: TextFit.ShrinkOneLine);
         return panel.GameObject;
     }
 
     private static UIText Row(GameObject panel, int index, string icon, string amount)
     {
-        var row = HudUi.Place(panel, "Row" + index, HudUi.Top, new Vector2(0f, -130f - (120f * index)), new Vector2(420f, 110f));
-        HudUi.Picture(HudUi.Place(row.GameObject, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)), icon);
-        return HudUi.Label(HudUi.Place(row.GameObject, "Amount", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(280f, 96f)), amount, 72, Color.White, Alignment.MiddleLeft);
+        var row = Place(panel, "Row" + index, Top, new Vector2(0f, -130f - (120f * index)), new Vector2(420f, 110f));
+        Picture(Place(row.GameObject, "Icon", Left, Vector2.Zero, new Vector2(100f, 100f)), icon);
+        return Text(Place(row.GameObject, "Amount", Right, Vector2.Zero, new Vector2(280f, 96f)), amount, 72, Color.White, Alignment.MiddleLeft, TextFit.ShrinkOneLine);
     }
 
     private static Button DoubleButton(GameObject root, string name)
     {
-        var button = HudUi.Button(root, name, HudUi.Centre, new Vector2(335f, -215f), new Vector2(470f, 124f), UISprites.ButtonGreen, "Result_Double");
-        var label = (RectTransform)button.Transform.Find("Label")!;
-        label.OffsetMin = new Vector2(96f, 14f);
-        HudUi.Picture(HudUi.Place(button.GameObject, "Video", new Vector2(0f, 0.5f), new Vector2(40f, 4f), new Vector2(72f, 54f), new Vector2(0f, 0.5f)), HudSprites.Video, UISprites.Ink);
+        var button = Pressable(Centred(root, name, new Vector2(335f, -215f), new Vector2(470f, 124f)), UISprites.ButtonGreen);
+        var label = Label(button, "Result_Double", 44, TextFit.ShrinkOneLine, HudSprites.LabelInset);
+        ((RectTransform)label.Transform).OffsetMin = new Vector2(96f, 14f);
+        Picture(Place(button.GameObject, "Video", Left, new Vector2(40f, 4f), new Vector2(72f, 54f)), HudSprites.Video, UISprites.Ink);
         return button;
     }
 }

@@ -5,6 +5,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -37,26 +38,23 @@ public static class BoardPopupTemplates
     private static GameObject BuildMenu(Runtime world)
     {
         var popup = new BuildItemsPopup { isCache = true };
-        var root = PopupLook.Popup(world, "BuildItemsPopup", popup, "BuildMenuTitle", new Vector2(1290f, 960f), "BtnCloseBuild");
-        var outside = PopupLook.Ui(world, "BtnCloseOutside", root);
-        Rect(outside).StretchToParent();
-        outside.AddComponent(new Image { Color = new Color(0, 0, 0, 1) });
-        popup.m_CloseBtn2 = outside.AddComponent(new Button());
-        outside.Transform.SetAsFirstSibling();
-        var panel = root.Transform.Find("Panel")!.GameObject;
-        Rect(panel).AnchoredPosition = BuildPanelAt;
+        var root = PopupFrames.Popup(world, "BuildItemsPopup", popup, "BuildMenuTitle", new Vector2(1290f, 960f), "BtnCloseBuild");
+        var outside = Fill(root, "BtnCloseOutside");
+        outside.GameObject.AddComponent(new Image { Color = new Color(0, 0, 0, 1) });
+        popup.m_CloseBtn2 = outside.GameObject.AddComponent(new Button());
+        outside.SetAsFirstSibling();
+        var panel = PopupFrames.PanelOf(root);
+        ((RectTransform)panel.Transform).AnchoredPosition = BuildPanelAt;
         popup.m_CloseBtn = panel.Transform.Find("BtnCloseBuild")!.GameObject.GetComponent<Button>();
         root.Transform.Find("Panel/Buttons")!.GameObject.SetActive(false);
 
         var pages = new List<Button>();
         for (var k = 0; k < 5; k++)
         {
-            var page = Box(panel, "BtnPage" + k, new Vector2(-628f, 180f - 156f * k) - BuildPanelAt, new Vector2(150f, 124f));
-            page.AddComponent(new Image { Sprite = UISprites.ButtonBlue });
-            pages.Add(page.AddComponent(new Button()));
-            page.AddComponent(new ButtonPress());
-            page.AddComponent(new ButtonBase());
-            Text(page, "Label", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56, Vector2.Zero, new Vector2(140f, 110f));
+            var page = Centred(panel, "BtnPage" + k, new Vector2(-628f, 180f - 156f * k) - BuildPanelAt, new Vector2(150f, 124f));
+            pages.Add(Pressable(page, UISprites.ButtonBlue));
+            page.GameObject.AddComponent(new ButtonBase());
+            Text(Centred(page.GameObject, "Label", Vector2.Zero, new Vector2(140f, 110f)), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 56, UISprites.Ink);
         }
         popup.m_PageBtn = pages.ToArray();
 
@@ -73,26 +71,21 @@ public static class BoardPopupTemplates
 
     private static UIItemBuild Card(GameObject panel, int index, Vector2 at)
     {
-        var go = Box(panel, "Card" + index, at, new Vector2(500f, 290f));
-        go.AddComponent(new Image { Sprite = BoardSprites.Card });
+        var rect = Centred(panel, "Card" + index, at, new Vector2(500f, 290f));
+        rect.GameObject.AddComponent(new Image { Sprite = BoardSprites.Card });
+        var go = rect.GameObject;
         var card = new UIItemBuild
         {
-            icon = Box(go, "Icon", new Vector2(-160f, 20f), new Vector2(150f, 150f)).AddComponent(new Image { RaycastTarget = false }),
-            nameItem = Text(go, "Name", "", 38, new Vector2(75f, 100f), new Vector2(320f, 56f), UISprites.Gold),
-            des = Text(go, "Des", "", 25, new Vector2(75f, 22f), new Vector2(320f, 100f)),
-            countBuildTxt = Text(go, "Count", "", 30, new Vector2(-160f, -100f), new Vector2(150f, 44f)),
+            icon = Picture(Centred(go, "Icon", new Vector2(-160f, 20f), new Vector2(150f, 150f)), null),
+            nameItem = Text(Centred(go, "Name", new Vector2(75f, 100f), new Vector2(320f, 56f)), "", 38, UISprites.Gold, fit: TextFit.ShrinkTo(10)),
+            des = Text(Centred(go, "Des", new Vector2(75f, 22f), new Vector2(320f, 100f)), "", 25, UISprites.Ink, fit: TextFit.ShrinkTo(16)),
+            countBuildTxt = Text(Centred(go, "Count", new Vector2(-160f, -100f), new Vector2(150f, 44f)), "", 30, UISprites.Ink),
         };
-        card.des!.WordWrap = true;
-        card.des.BestFit = true;
-        card.des.MinFontSize = 16;
-        card.nameItem!.BestFit = true;
-        var btn = Box(go, "BtnBuild" + index, new Vector2(130f, -120f), new Vector2(220f, 84f));
-        btn.AddComponent(new Image { Sprite = UISprites.ButtonGreen });
-        card.m_BuildBtn = btn.AddComponent(new Button());
-        btn.AddComponent(new ButtonPress());
-        btn.AddComponent(new ButtonBase());
-        card.iconGoldDiamond = Box(btn, "Currency", new Vector2(-66f, 4f), new Vector2(54f, 54f)).AddComponent(new Image { RaycastTarget = false });
-        card.priceTxt = Text(btn, "Price", "", 38, new Vector2(28f, 4f), new Vector2(140f, 60f));
+        var btn = Centred(go, "BtnBuild" + index, new Vector2(130f, -120f), new Vector2(220f, 84f));
+        card.m_BuildBtn = Pressable(btn, UISprites.ButtonGreen);
+        btn.GameObject.AddComponent(new ButtonBase());
+        card.iconGoldDiamond = Picture(Centred(btn.GameObject, "Currency", new Vector2(-66f, 4f), new Vector2(54f, 54f)), null);
+        card.priceTxt = Text(Centred(btn.GameObject, "Price", new Vector2(28f, 4f), new Vector2(140f, 60f)), "", 38, UISprites.Ink);
         go.AddComponent(card);
         return card;
     }
@@ -100,43 +93,38 @@ public static class BoardPopupTemplates
     private static GameObject UpgradeMenu(Runtime world)
     {
         var popup = new UpgradeItemsPopup { isCache = true };
-        var root = PopupLook.Popup(world, "UpgradeItemsPopup", popup, "UpgradeMenuTitle", new Vector2(1200f, 750f), "BtnCloseUpgrade");
-        var panel = root.Transform.Find("Panel")!.GameObject;
-        popup.m_RecPopup = Rect(panel);
+        var root = PopupFrames.Popup(world, "UpgradeItemsPopup", popup, "UpgradeMenuTitle", new Vector2(1200f, 750f), "BtnCloseUpgrade");
+        var panel = PopupFrames.PanelOf(root);
+        popup.m_RecPopup = (RectTransform)panel.Transform;
         popup.m_CloseBtn = panel.Transform.Find("BtnCloseUpgrade")!.GameObject.GetComponent<Button>();
 
         var left = SidePanel(panel, "UpgradePanel", -290f);
         popup.upgradePanel = left;
-        popup.m_Icon1 = Box(left, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)).AddComponent(new Image { RaycastTarget = false });
-        popup.m_Name_1 = Text(left, "Name", "", 40, new Vector2(80f, 70f), new Vector2(300f, 56f), UISprites.Gold);
-        popup.m_Des1 = Text(left, "Des", "", 27, new Vector2(80f, -20f), new Vector2(300f, 120f));
+        popup.m_Icon1 = Picture(Centred(left, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)), null);
+        popup.m_Name_1 = Text(Centred(left, "Name", new Vector2(80f, 70f), new Vector2(300f, 56f)), "", 40, UISprites.Gold, fit: TextFit.ShrinkTo(16));
+        popup.m_Des1 = Text(Centred(left, "Des", new Vector2(80f, -20f), new Vector2(300f, 120f)), "", 27, UISprites.Ink, fit: TextFit.ShrinkTo(16));
         var right = SidePanel(panel, "RightPanel", 290f);
-        popup.m_Icon2 = Box(right, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)).AddComponent(new Image { RaycastTarget = false });
-        popup.m_Name_2 = Text(right, "Name", "", 40, new Vector2(80f, 70f), new Vector2(300f, 56f), UISprites.Gold);
-        popup.m_Des2 = Text(right, "Des", "", 27, new Vector2(80f, -20f), new Vector2(300f, 120f));
-        foreach (var t in new[] { popup.m_Des1, popup.m_Des2, popup.m_Name_1, popup.m_Name_2 })
-        {
-            t!.BestFit = true;
-            t.MinFontSize = 16;
-        }
+        popup.m_Icon2 = Picture(Centred(right, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)), null);
+        popup.m_Name_2 = Text(Centred(right, "Name", new Vector2(80f, 70f), new Vector2(300f, 56f)), "", 40, UISprites.Gold, fit: TextFit.ShrinkTo(16));
+        popup.m_Des2 = Text(Centred(right, "Des", new Vector2(80f, -20f), new Vector2(300f, 120f)), "", 27, UISprites.Ink, fit: TextFit.ShrinkTo(16));
 
         var row = root.Transform.Find("Panel/Buttons")!.GameObject;
         popup.buttonRow = row;
-        popup.m_UpgradeBtn = PopupLook.Button(world, root, "BtnUpgrade", "BtnUpgrade", size: new Vector2(400f, 112f));
-        var label = popup.m_UpgradeBtn.Transform.Find("Label")!;
-        ((RectTransform)label).OffsetMax = new Vector2(-12f, 24f);
-        ((RectTransform)label).AnchoredPosition += new Vector2(0f, 22f);
+        popup.m_UpgradeBtn = PopupFrames.RowButton(root, "BtnUpgrade", "BtnUpgrade", size: new Vector2(400f, 112f));
+        var label = (RectTransform)popup.m_UpgradeBtn.Transform.Find("Label")!;
+        label.OffsetMax = new Vector2(-12f, 24f);
+        label.AnchoredPosition += new Vector2(0f, 22f);
         popup.m_PriceBuyTxt = Cost(popup.m_UpgradeBtn.GameObject, "Price", BoardSprites.IconCoin, -80f);
         popup.m_EnergyBuyTxt = Cost(popup.m_UpgradeBtn.GameObject, "Energy", BoardSprites.IconEnergy, 90f);
 
-        var ads = Box(row, "AdsGroup", Vector2.Zero, new Vector2(400f, 112f));
+        var ads = Centred(row, "AdsGroup", Vector2.Zero, new Vector2(400f, 112f)).GameObject;
         popup.m_AdsBtn = ads;
-        popup.m_UpgradeBtnAds = PopupLook.Button(world, ads, "BtnUpgradeAds", "BtnFreeUpgrade", primary: false, size: new Vector2(400f, 112f));
-        Box(popup.m_UpgradeBtnAds.GameObject, "AdMark", new Vector2(-160f, 30f), new Vector2(64f, 48f)).AddComponent(new Image { Sprite = BoardSprites.IconAd, RaycastTarget = false });
-        var sell = Box(row, "SellGroup", Vector2.Zero, new Vector2(400f, 112f));
+        popup.m_UpgradeBtnAds = PopupFrames.RowButton(ads, "BtnUpgradeAds", "BtnFreeUpgrade", primary: false, size: new Vector2(400f, 112f));
+        Picture(Centred(popup.m_UpgradeBtnAds.GameObject, "AdMark", new Vector2(-160f, 30f), new Vector2(64f, 48f)), BoardSprites.IconAd);
+        var sell = Centred(row, "SellGroup", Vector2.Zero, new Vector2(400f, 112f)).GameObject;
         popup.m_SellBtn = sell;
-        popup.m_RemoveBtn = PopupLook.Button(world, sell, "BtnSell", "BtnSell", primary: false, size: new Vector2(400f, 112f));
-        popup.m_PriceRemove = Text(right, "Refund", "", 40, new Vector2(-150f, -80f), new Vector2(150f, 50f), UISprites.Gold);
+        popup.m_RemoveBtn = PopupFrames.RowButton(sell, "BtnSell", "BtnSell", primary: false, size: new Vector2(400f, 112f));
+        popup.m_PriceRemove = Text(Centred(right, "Refund", new Vector2(-150f, -80f), new Vector2(150f, 50f)), "", 40, UISprites.Gold);
 
         popup.handTut = ButtonHand(popup.m_UpgradeBtn.GameObject);
         return root;
@@ -145,26 +133,20 @@ public static class BoardPopupTemplates
     private static GameObject RepairPopup(Runtime world)
     {
         var popup = new RepairDoorPopup();
-        var root = PopupLook.Popup(world, "RepairDoorPopup", popup, "RepairDoorTitle", new Vector2(1040f, 640f), "BtnCloseRepair");
-        var panel = root.Transform.Find("Panel")!.GameObject;
-        Box(panel, "Door", new Vector2(-330f, 40f), new Vector2(140f, 190f)).AddComponent(new Image { Sprite = ItemDataLoader.IconName(GameEnum.TileState.Door, 1), RaycastTarget = false });
-        var body = PopupLook.Label(world, "Body", panel, "RepairDoorBody", 40, UISprites.Ink);
-        Rect(body).SizeDelta = new Vector2(600f, 200f);
-        Rect(body).AnchoredPosition = new Vector2(90f, 40f);
-        var not = PopupLook.Label(world, "NotEnough", panel, "NotEnoughGem", 36, Color.FromHex("#FF7A6A"));
-        Rect(not).SizeDelta = new Vector2(800f, 60f);
-        Rect(not).AnchoredPosition = new Vector2(0f, -110f);
-        not.GetComponent<UIText>()!.Alpha = 0f;
-        var anim = not.AddComponent(new ClipAnimation { UseUnscaledTime = true });
+        var root = PopupFrames.Popup(world, "RepairDoorPopup", popup, "RepairDoorTitle", new Vector2(1040f, 640f), "BtnCloseRepair");
+        var panel = PopupFrames.PanelOf(root);
+        Picture(Centred(panel, "Door", new Vector2(-330f, 40f), new Vector2(140f, 190f)), ItemDataLoader.IconName(GameEnum.TileState.Door, 1));
+        Localised(Centred(panel, "Body", new Vector2(90f, 40f), new Vector2(600f, 200f)), "RepairDoorBody", 40, UISprites.Ink);
+        var not = Localised(Centred(panel, "NotEnough", new Vector2(0f, -110f), new Vector2(800f, 60f)), "NotEnoughGem", 36, Color.FromHex("#FF7A6A"));
+        not.Alpha = 0f;
+        var anim = not.GameObject.AddComponent(new ClipAnimation { UseUnscaledTime = true });
         anim.AddClip(new AnimationClip("NotEnough_action", 1.6f).SetCurve("", ClipProperty.Alpha,
             new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(1.3f, 1f), new Keyframe(1.6f, 0f))), "Action");
         popup.animText = anim;
-        popup.continueByAdsBtn = PopupLook.Button(world, root, "BtnContinueAds", "RepairByAds", size: new Vector2(400f, 112f));
-        var mark = Box(popup.continueByAdsBtn.GameObject, "AdMark", new Vector2(-160f, 30f), new Vector2(64f, 48f));
-        mark.AddComponent(new Image { Sprite = BoardSprites.IconAd, RaycastTarget = false });
-        popup.adsIcon = mark;
-        popup.continueByGemBtn = PopupLook.Button(world, root, "BtnContinueGem", "RepairByGem", primary: false, size: new Vector2(400f, 112f));
-        Box(popup.continueByGemBtn.GameObject, "Gem", new Vector2(-160f, 30f), new Vector2(56f, 56f)).AddComponent(new Image { Sprite = BoardSprites.IconGem, RaycastTarget = false });
+        popup.continueByAdsBtn = PopupFrames.RowButton(root, "BtnContinueAds", "RepairByAds", size: new Vector2(400f, 112f));
+        popup.adsIcon = Picture(Centred(popup.continueByAdsBtn.GameObject, "AdMark", new Vector2(-160f, 30f), new Vector2(64f, 48f)), BoardSprites.IconAd).GameObject;
+        popup.continueByGemBtn = PopupFrames.RowButton(root, "BtnContinueGem", "RepairByGem", primary: false, size: new Vector2(400f, 112f));
+        Picture(Centred(popup.continueByGemBtn.GameObject, "Gem", new Vector2(-160f, 30f), new Vector2(56f, 56f)), BoardSprites.IconGem);
         popup.handTut = ButtonHand(popup.continueByAdsBtn.GameObject);
         return root;
     }
@@ -174,36 +156,25 @@ public static class BoardPopupTemplates
 
     private static GameObject SidePanel(GameObject panel, string name, float x)
     {
-        var rect = HudUi.Place(panel, name, HudUi.Top, new Vector2(x, -125f), new Vector2(540f, 230f));
-        HudUi.Picture(rect, BoardSprites.Card);
+        var rect = Place(panel, name, Top, new Vector2(x, -125f), new Vector2(540f, 230f));
+        Picture(rect, BoardSprites.Card);
         return rect.GameObject;
     }
 
     private static UIText Cost(GameObject button, string name, string icon, float x)
     {
         // The icon hangs under the amount, so both hide together when nothing is due.
-        var text = Text(button, name, "", 32, new Vector2(x + 20f, -24f), new Vector2(110f, 44f));
-        Box(text.GameObject, "Icon", new Vector2(-68f, 0f), new Vector2(40f, 40f)).AddComponent(new Image { Sprite = icon, RaycastTarget = false });
+        var text = Text(Centred(button, name, new Vector2(x + 20f, -24f), new Vector2(110f, 44f)), "", 32, UISprites.Ink);
+        Picture(Centred(text.GameObject, "Icon", new Vector2(-68f, 0f), new Vector2(40f, 40f)), icon);
         return text;
     }
 
     // A hidden tutorial hand.
     private static RectTransform Hand(GameObject parent, Vector2 at, Vector2 size)
     {
-        var rect = HudUi.Place(parent, "HandTut", HudUi.Centre, at, size);
-        HudUi.Picture(rect, BoardSprites.UiHand);
+        var rect = Centred(parent, "HandTut", at, size);
+        Picture(rect, BoardSprites.UiHand);
         rect.GameObject.SetActive(false);
         return rect;
     }
-
-    // An element centred on its parent, moved by at.
-    private static GameObject Box(GameObject parent, string name, Vector2 at, Vector2 size) => HudUi.Place(parent, name, HudUi.Centre, at, size).GameObject;
-
-    private static UIText Text(GameObject parent, string name, string text, int size, Vector2 at, Vector2 box, Color? color = null)
-    {
-        var go = Box(parent, name, at, box);
-        return go.AddComponent(new UIText { Text = text, FontSize = size, Color = color ?? UISprites.Ink, Alignment = Alignment.MiddleCenter, RaycastTarget = false });
-    }
-
-    private static RectTransform Rect(GameObject go) => (RectTransform)go.Transform;
 }

@@ -5,6 +5,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -23,18 +24,19 @@ internal static class HudLayout
 
     public static GameObject Build(Runtime world)
     {
-        var root = PopupLook.Ui(world, "UIInGame", null);
-        ((RectTransform)root.Transform).StretchToParent();
+        var rootRect = Root(world, "UIInGame");
+        rootRect.StretchToParent();
+        var root = rootRect.GameObject;
         root.AddComponent(new CanvasGroup());
         root.AddComponent(new ClipAnimation { UseUnscaledTime = true });
         var hud = new UIInGame();
 
-        var drag = HudUi.Fill(root, "DragSurface");
+        var drag = Fill(root, "DragSurface");
         // The surface takes no press of its own: presses on the battlefield stay taps for the board.
-        var content = HudUi.Place(drag.GameObject, "Content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(4000f, 0f));
+        var content = Place(drag.GameObject, "Content", Left, Vector2.Zero, new Vector2(4000f, 0f));
         content.AnchorMin = new Vector2(0f, 0f);
         content.AnchorMax = new Vector2(0f, 1f);
-        content.Pivot = new Vector2(0f, 0.5f);
+        content.Pivot = Left;
         hud.scrollRect = drag.GameObject.AddComponent(new ScrollRect
         {
             Content = content,
@@ -46,29 +48,30 @@ internal static class HudLayout
         drag.GameObject.AddComponent(new PanSurface { scrollRect = hud.scrollRect });
 
         hud.coinGroup = Wallets(root);
-        Top(root, hud);
-        hud.nextWaveBtn = HudUi.Button(root, "BtnNextWave", HudUi.TopRight, new Vector2(-40f, -24f), new Vector2(250f, 104f), UISprites.ButtonGreen, "Hud_NextWave", 36);
-        var skip = HudUi.Place(hud.nextWaveBtn.GameObject, "Skip", new Vector2(1f, 0.5f), new Vector2(-22f, 4f), new Vector2(48f, 48f), new Vector2(1f, 0.5f));
-        HudUi.Picture(skip, HudSprites.Skip, UISprites.Ink);
-        ((RectTransform)hud.nextWaveBtn.Transform.Find("Label")!).OffsetMax = new Vector2(-70f, -8f);
+        WaveBoard(root, hud);
+        hud.nextWaveBtn = Pressable(Place(root, "BtnNextWave", TopRight, new Vector2(-40f, -24f), new Vector2(250f, 104f)), UISprites.ButtonGreen);
+        var nextLabel = Label(hud.nextWaveBtn, "Hud_NextWave", 36, TextFit.ShrinkOneLine, HudSprites.LabelInset);
+        var skip = Place(hud.nextWaveBtn.GameObject, "Skip", Right, new Vector2(-22f, 4f), new Vector2(48f, 48f));
+        Picture(skip, HudSprites.Skip, UISprites.Ink);
+        ((RectTransform)nextLabel.Transform).OffsetMax = new Vector2(-70f, -8f);
 
-        var big = HudUi.Place(root, "TimeDown10s", HudUi.Centre, new Vector2(0f, 120f), new Vector2(400f, 260f));
-        HudUi.Label(big, "", 220, Color.White);
+        var big = Centred(root, "TimeDown10s", new Vector2(0f, 120f), new Vector2(400f, 260f));
+        Text(big, "", 220, Color.White, fit: TextFit.ShrinkOneLine);
         big.GameObject.SetActive(false);
         hud.timeCtr!.timeDown10s = big.GameObject.GetComponent<UIText>();
 
-        var panel = HudUi.Fill(root, "DefaultItem");
+        var panel = Fill(root, "DefaultItem");
         BoosterBar(panel.GameObject);
         hud.defaultItem = panel.GameObject;
 
-        var cover = HudUi.Fill(root, "CoverItem");
+        var cover = Fill(root, "CoverItem");
         // A dim, not a wall: the hinted bonus item under it must still take its tap.
-        HudUi.Picture(cover, null, Color.FromHex("#00000040"));
+        Picture(cover, null, Color.FromHex("#00000040"));
         cover.GameObject.SetActive(false);
         hud.coverItem = cover.GameObject;
 
-        var hand = HudUi.Place(root, "HandTutBooster", HudUi.BottomRight, new Vector2(-250f, 150f), new Vector2(96f, 120f), new Vector2(0.5f, 0f));
-        HudUi.Picture(hand, HudSprites.Hand);
+        var hand = Place(root, "HandTutBooster", BottomRight, new Vector2(-250f, 150f), new Vector2(96f, 120f), Bottom);
+        Picture(hand, HudSprites.Hand);
         hand.GameObject.AddComponent(new Pulse { Amount = 0.12f, Seconds = 0.7f });
         hand.GameObject.SetActive(false);
         hud.handTutBooster = hand;
@@ -85,7 +88,7 @@ internal static class HudLayout
 
     private static CoinGroup Wallets(GameObject root)
     {
-        var group = HudUi.Place(root, "CoinGroup", HudUi.TopLeft, new Vector2(30f, -28f), new Vector2(600f, 96f));
+        var group = Place(root, "CoinGroup", TopLeft, new Vector2(30f, -28f), new Vector2(600f, 96f));
         var coins = Counter(group.GameObject, "Coins", 0f, HudSprites.Coin);
         var energy = Counter(group.GameObject, "Energy", 310f, HudSprites.Energy);
         return group.GameObject.AddComponent(new CoinGroup { coinText = coins, diamondText = energy });
@@ -93,34 +96,34 @@ internal static class HudLayout
 
     private static UIText Counter(GameObject parent, string name, float x, string icon)
     {
-        var pill = HudUi.Place(parent, name, new Vector2(0f, 0.5f), new Vector2(x + 36f, 0f), new Vector2(254f, 76f), new Vector2(0f, 0.5f));
-        HudUi.Picture(pill, HudSprites.Pill);
-        HudUi.Picture(HudUi.Place(pill.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(-36f, 0f), new Vector2(92f, 92f), new Vector2(0f, 0.5f)), icon);
-        var text = HudUi.Place(pill.GameObject, "Text", new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(176f, 64f), new Vector2(0f, 0.5f));
-        return HudUi.Label(text, "0", 48, Color.White, Alignment.MiddleLeft);
+        var pill = Place(parent, name, Left, new Vector2(x + 36f, 0f), new Vector2(254f, 76f));
+        Picture(pill, HudSprites.Pill);
+        Picture(Place(pill.GameObject, "Icon", Left, new Vector2(-36f, 0f), new Vector2(92f, 92f)), icon);
+        var text = Place(pill.GameObject, "Text", Left, new Vector2(66f, 0f), new Vector2(176f, 64f));
+        return Text(text, "0", 48, Color.White, Alignment.MiddleLeft, TextFit.ShrinkOneLine);
     }
 
-    private static void Top(GameObject root, UIInGame hud)
+    private static void WaveBoard(GameObject root, UIInGame hud)
     {
-        var board = HudUi.Place(root, "WaveBoard", HudUi.Top, new Vector2(0f, -20f), new Vector2(440f, 150f));
-        HudUi.Picture(board, HudSprites.Pill);
-        hud.waveText = HudUi.Label(HudUi.Place(board.GameObject, "WaveText", HudUi.Top, new Vector2(0f, -10f), new Vector2(400f, 64f)), "Wave : 1/1", 46, UISprites.Gold);
-        var clock = HudUi.Place(board.GameObject, "Clock", HudUi.Bottom, new Vector2(0f, 12f), new Vector2(300f, 66f));
-        HudUi.Picture(HudUi.Place(clock.GameObject, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), HudSprites.Clock);
-        var time = HudUi.Label(HudUi.Place(clock.GameObject, "Time", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(230f, 66f)), "16:40", 50, Color.White);
+        var board = Place(root, "WaveBoard", Top, new Vector2(0f, -20f), new Vector2(440f, 150f));
+        Picture(board, HudSprites.Pill);
+        hud.waveText = Text(Place(board.GameObject, "WaveText", Top, new Vector2(0f, -10f), new Vector2(400f, 64f)), "Wave : 1/1", 46, UISprites.Gold, fit: TextFit.ShrinkOneLine);
+        var clock = Place(board.GameObject, "Clock", Bottom, new Vector2(0f, 12f), new Vector2(300f, 66f));
+        Picture(Place(clock.GameObject, "Icon", Left, Vector2.Zero, new Vector2(56f, 56f)), HudSprites.Clock);
+        var time = Text(Place(clock.GameObject, "Time", Right, Vector2.Zero, new Vector2(230f, 66f)), "16:40", 50, Color.White, fit: TextFit.ShrinkOneLine);
         hud.timeCtr = clock.GameObject.AddComponent(new TimeCtr { time = time });
 
-        var bar = HudUi.Place(root, "WaveBar", HudUi.Top, new Vector2(0f, -184f), new Vector2(560f, 74f));
-        HudUi.Picture(bar, HudSprites.Pill);
-        var back = HudUi.Place(bar.GameObject, "Back", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(390f, 32f), new Vector2(0f, 0.5f));
-        HudUi.Picture(back, HudSprites.BarBack);
-        var fill = HudUi.Fill(back.GameObject, "Fill");
-        hud.fillWave = HudUi.Picture(fill, HudSprites.BarFill);
+        var bar = Place(root, "WaveBar", Top, new Vector2(0f, -184f), new Vector2(560f, 74f));
+        Picture(bar, HudSprites.Pill);
+        var back = Place(bar.GameObject, "Back", Left, new Vector2(24f, 0f), new Vector2(390f, 32f));
+        Picture(back, HudSprites.BarBack);
+        var fill = Fill(back.GameObject, "Fill");
+        hud.fillWave = Picture(fill, HudSprites.BarFill);
         hud.fillWave.FillMethod = ImageFillMethod.Horizontal;
-        var seconds = HudUi.Place(root, "Seconds", HudUi.Top, new Vector2(218f, -184f), new Vector2(110f, 64f));
-        hud.secondText = HudUi.Label(seconds, "0s", 42, Color.White);
-        var coming = HudUi.Place(root, "ZombieComing", HudUi.Top, new Vector2(0f, -262f), new Vector2(640f, 64f));
-        HudUi.Localised(coming, "Hud_MonstersComing", 44, Warning);
+        var seconds = Place(root, "Seconds", Top, new Vector2(218f, -184f), new Vector2(110f, 64f));
+        hud.secondText = Text(seconds, "0s", 42, Color.White, fit: TextFit.ShrinkOneLine);
+        var coming = Place(root, "ZombieComing", Top, new Vector2(0f, -262f), new Vector2(640f, 64f));
+        Localised(coming, "Hud_MonstersComing", 44, Warning, fit: TextFit.ShrinkOneLine);
         hud.zombieComing = coming.GameObject;
         coming.GameObject.AddComponent(new Pulse { Amount = 0.06f, Seconds = 0.9f });
         // Hidden until the spawner starts a countdown.
@@ -135,7 +138,7 @@ internal static class HudLayout
     {
         Booster<RepairBtn>(panel, "BtnRepair", -250f, HudSprites.Repair, (b, c) => new RepairBtn { repairBtn = b, fill = c });
         Booster<ShieldBtn>(panel, "BtnShield", -400f, HudSprites.Shield, (b, c) => new ShieldBtn { shieldBtn = b, fill = c });
-        var tray = HudUi.Fill(panel, BoosterTray);
+        var tray = Fill(panel, BoosterTray);
         tray.GameObject.AddComponent(new CanvasGroup { Alpha = 0f });
         tray.AnchoredPosition = new Vector2(0f, TrayHiddenY);
         Booster<StunBtn>(tray.GameObject, "BtnStun", -690f, HudSprites.Stun, (b, c) => new StunBtn { stunBtn = b, fill = c });
@@ -151,10 +154,9 @@ internal static class HudLayout
     // The toggle beside the shield, its arrow pointing where the tray will go, and the tray's two clips.
     private static void TrayToggle(GameObject panel)
     {
-        var button = HudUi.Button(panel, "BtnShowBoosters", HudUi.BottomRight, new Vector2(-530f, BoosterY), new Vector2(96f, 96f), HudSprites.RoundButton, null);
-        ((RectTransform)button.Transform).Pivot = HudUi.Centre;
-        var arrow = HudUi.Place(button.GameObject, "Arrow", HudUi.Centre, Vector2.Zero, new Vector2(56f, 56f));
-        HudUi.Picture(arrow, HudSprites.Skip, UISprites.Ink);
+        var button = Pressable(Place(panel, "BtnShowBoosters", BottomRight, new Vector2(-530f, BoosterY), new Vector2(96f, 96f), Centre), HudSprites.RoundButton);
+        var arrow = Centred(button.GameObject, "Arrow", Vector2.Zero, new Vector2(56f, 56f));
+        Picture(arrow, HudSprites.Skip, UISprites.Ink);
         arrow.LocalRotation = ArrowUp;
         var anim = panel.AddComponent(new ClipAnimation { UseUnscaledTime = true });
         anim.AddClip(TrayClip(ShowBoosterButton.ShowClip, TrayHiddenY, 0f, ArrowUp, ArrowDown), ShowBoosterButton.ShowClip);
@@ -173,21 +175,19 @@ internal static class HudLayout
     // Children of each button, in order: the icon, the count badge, (the shield's ad badge,) the cooldown overlay.
     private static T Booster<T>(GameObject panel, string name, float x, string icon, Func<Button, Image, T> make) where T : BoosterButton
     {
-        var button = HudUi.Button(panel, name, HudUi.BottomRight, new Vector2(x, BoosterY), new Vector2(BoosterSize, BoosterSize), HudSprites.RoundButton, null);
-        var rect = (RectTransform)button.Transform;
-        rect.Pivot = HudUi.Centre;
-        HudUi.Picture(HudUi.Place(button.GameObject, "Icon", HudUi.Centre, new Vector2(0f, 2f), new Vector2(92f, 92f)), icon);
-        var count = HudUi.Place(button.GameObject, "Count", HudUi.TopRight, new Vector2(6f, 6f), new Vector2(56f, 56f), HudUi.Centre);
-        HudUi.Picture(count, HudSprites.Badge);
-        var number = HudUi.Label(count, "2", 34, Color.White);
+        var button = Pressable(Place(panel, name, BottomRight, new Vector2(x, BoosterY), new Vector2(BoosterSize, BoosterSize), Centre), HudSprites.RoundButton);
+        Picture(Centred(button.GameObject, "Icon", new Vector2(0f, 2f), new Vector2(92f, 92f)), icon);
+        var count = Place(button.GameObject, "Count", TopRight, new Vector2(6f, 6f), new Vector2(56f, 56f), Centre);
+        Picture(count, HudSprites.Badge);
+        var number = Text(count, "2", 34, Color.White, fit: TextFit.ShrinkOneLine);
         if (typeof(T) == typeof(ShieldBtn))
         {
-            var ad = HudUi.Place(button.GameObject, "AdBadge", HudUi.TopRight, new Vector2(0f, 2f), new Vector2(70f, 44f), HudUi.Centre);
-            HudUi.Picture(ad, HudSprites.AdBadge);
+            var ad = Place(button.GameObject, "AdBadge", TopRight, new Vector2(0f, 2f), new Vector2(70f, 44f), Centre);
+            Picture(ad, HudSprites.AdBadge);
             ad.GameObject.SetActive(false);
         }
-        var overlay = HudUi.Fill(button.GameObject, "Fill");
-        var cooldown = HudUi.Picture(overlay, HudSprites.Cooldown);
+        var overlay = Fill(button.GameObject, "Fill");
+        var cooldown = Picture(overlay, HudSprites.Cooldown);
         cooldown.FillMethod = ImageFillMethod.Radial360;
         cooldown.FillAmount = 0f;
         var component = make(button, cooldown);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
+using Korvane.Engine.UI;
 
 namespace Korvane;
 
@@ -28,6 +29,9 @@ public static class HudSprites
     public const string Meteor = "hud.icon.meteor";
     public const string Rays = "hud.rays";
     public const string Video = "hud.video";
+
+    /// <summary>The space a button's caption keeps from the button's edges.</summary>
+    public static readonly Padding LabelInset = new(16f, 16f, 8f, 14f);
 
     private static readonly Color Outline = Color.FromHex("#1B1030");
     private static readonly Color White = Color.FromHex("#FFFFFF");

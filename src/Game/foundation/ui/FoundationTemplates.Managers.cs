@@ -3,6 +3,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Resources;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace GamePlugins;
 
@@ -44,11 +45,9 @@ public static partial class FoundationTemplates
     private static GameObject BuildPopupManager(Runtime world)
     {
         var root = CanvasRoot(world, "PopupManager", PopupSortingOrder, out var canvas);
-        var popups = PopupLook.Ui(world, "Popups", root);
-        ((RectTransform)popups.Transform).StretchToParent();
-        var backdrop = PopupLook.Ui(world, "Transparent", popups);
-        ((RectTransform)backdrop.Transform).StretchToParent();
-        backdrop.AddComponent(new Image { Color = UISprites.Backdrop });
+        var popups = Fill(root, "Popups").GameObject;
+        var backdrop = Fill(popups, "Transparent").GameObject;
+        Block((RectTransform)backdrop.Transform, UISprites.Backdrop, catchesPresses: true);
         backdrop.SetActive(false);
         root.AddComponent(new PopupManager
         {
@@ -63,8 +62,7 @@ public static partial class FoundationTemplates
     private static GameObject BuildScreenManager(Runtime world)
     {
         var root = CanvasRoot(world, "ScreenManager", ScreenSortingOrder, out var canvas);
-        var screens = PopupLook.Ui(world, "Screens", root);
-        ((RectTransform)screens.Transform).StretchToParent();
+        var screens = Fill(root, "Screens").GameObject;
         root.AddComponent(new ScreenManager
         {
             canvas = canvas,
@@ -76,7 +74,7 @@ public static partial class FoundationTemplates
 
     private static GameObject CanvasRoot(Runtime world, string name, int sortingOrder, out Canvas canvas)
     {
-        var root = PopupLook.Ui(world, name, null);
+        var root = Root(world, name).GameObject;
         canvas = root.AddComponent(new Canvas { SortingOrder = sortingOrder });
         root.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
         return root;

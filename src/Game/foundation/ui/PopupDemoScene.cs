@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace GamePlugins;
 
@@ -36,9 +37,9 @@ public static class PopupDemoScene
     private static GameObject BuildFirstPopup(Runtime world)
     {
         var popup = new FirstPopup { isCache = true };
-        var root = PopupLook.Popup(world, "DemoPopupFirst", popup, "PopupDemo_First", new Vector2(980f, 620f), "BtnCloseFirst");
-        PopupLook.Body(world, root, "PopupDemo_FirstBody");
-        PopupLook.Button(world, root, "BtnOpenSecond", "PopupDemo_OpenSecond");
+        var root = PopupFrames.Popup(world, "DemoPopupFirst", popup, "PopupDemo_First", new Vector2(980f, 620f), "BtnCloseFirst");
+        PopupFrames.Body(root, "PopupDemo_FirstBody");
+        PopupFrames.RowButton(root, "BtnOpenSecond", "PopupDemo_OpenSecond");
         return root;
     }
 
@@ -47,22 +48,19 @@ public static class PopupDemoScene
     private static GameObject BuildSecondPopup(Runtime world)
     {
         var popup = new SecondPopup();
-        var root = PopupLook.Popup(world, "DemoPopupSecond", popup, "PopupDemo_Second", new Vector2(820f, 620f));
-        PopupLook.Body(world, root, "PopupDemo_SecondBody");
-        popup.backBtn = PopupLook.Button(world, root, "BtnCloseSecond", "Close", primary: false);
+        var root = PopupFrames.Popup(world, "DemoPopupSecond", popup, "PopupDemo_Second", new Vector2(820f, 620f));
+        PopupFrames.Body(root, "PopupDemo_SecondBody");
+        popup.backBtn = PopupFrames.RowButton(root, "BtnCloseSecond", "Close", primary: false);
         return root;
     }
 
     private static GameObject BuildScreen(Runtime world, string name, BaseScreen screen, string background, string titleKey, params (string Name, string Key)[] buttons)
     {
-        var root = PopupLook.Screen(world, name, screen, background, titleKey);
-        var row = PopupLook.Ui(world, "Buttons", root);
-        var rect = (RectTransform)row.Transform;
-        rect.SizeDelta = new Vector2(1400f, 140f);
-        rect.AnchoredPosition = new Vector2(0f, -120f);
+        var root = PopupFrames.Screen(world, name, screen, background, titleKey);
+        var row = Centred(root, "Buttons", new Vector2(0f, -120f), new Vector2(1400f, 140f)).GameObject;
         row.AddComponent(new HorizontalLayoutGroup { Spacing = 60f, ChildAlignment = Alignment.MiddleCenter });
         foreach (var (button, key) in buttons)
-            PopupLook.Button(world, row, button, key, size: new Vector2(420f, 120f));
+            PopupFrames.RowButton(row, button, key, size: new Vector2(420f, 120f));
         return root;
     }
 

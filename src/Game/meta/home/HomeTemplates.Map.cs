@@ -4,7 +4,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
-using static Korvane.HomeUi;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -15,21 +15,21 @@ public static partial class HomeTemplates
     private static GameObject BuildSelectMap(Runtime world, HomeContent content)
     {
         var map = new SelectMapUI { chapter = content.Chapters };
-        var root = PopupLook.Popup(world, "SelectMapUI", map, "", new Vector2(1760f, 980f), "MapClose");
-        var panel = root.Transform.Find("Panel")!.GameObject;
+        var root = PopupFrames.Popup(world, "SelectMapUI", map, "", new Vector2(1760f, 980f), "MapClose");
+        var panel = PopupFrames.PanelOf(root);
         map.chapterName = panel.Transform.Find("TitleBar/Title")!.GameObject.GetComponent<UIText>();
 
-        var area = Fill(world, "MapArea", panel, left: 60f, bottom: 200f, right: 60f, top: 130f);
+        var area = Fill(panel, "MapArea", new Padding(60f, 60f, 130f, 200f)).GameObject;
         area.AddComponent(new Image { Sprite = HomeSprites.MapField, RaycastTarget = false });
-        map.lineRenderer = Fill(world, "Road", area).AddComponent(new MapLine { sprite = HomeSprites.MapRoad, width = 30f });
+        map.lineRenderer = Fill(area, "Road").GameObject.AddComponent(new MapLine { sprite = HomeSprites.MapRoad, width = 30f });
 
         var layouts = new GameObject[content.Layouts.Count];
         for (var k = 0; k < layouts.Length; k++)
         {
-            var layout = Fill(world, "Layout" + (k + 1), area);
+            var layout = Fill(area, "Layout" + (k + 1)).GameObject;
             var slots = content.Layouts[k];
             for (var i = 0; i < slots.Length; i++)
-                El(world, "Slot" + (i + 1), layout, slots[i], new Vector2(150f, 150f));
+                Centred(layout, "Slot" + (i + 1), slots[i], new Vector2(150f, 150f));
             layout.SetActive(false);
             layouts[k] = layout;
         }
@@ -38,10 +38,10 @@ public static partial class HomeTemplates
 
         map.btBackChap = Arrow(world, panel, "MapPrevChapter", HomeSprites.ArrowLeft, -830f);
         map.btNextChap = Arrow(world, panel, "MapNextChapter", HomeSprites.ArrowRight, 830f);
-        map.btChapInf = LabelBtn(world, "MapChapters", panel, "Map_Chapters", new Vector2(-640f, 420f), new Vector2(300f, 96f), primary: false, fontSize: 36);
+        map.btChapInf = LabelledButton("MapChapters", panel, "Map_Chapters", new Vector2(-640f, 420f), new Vector2(300f, 96f), primary: false, fontSize: 36);
 
-        var play = Btn(world, "MapPlay", panel, HomeSprites.GoldButton, new Vector2(0f, -390f), new Vector2(460f, 140f));
-        Text(world, "Label", play.GameObject, "Map_Play", 64, new Vector2(0f, 4f), new Vector2(400f, 100f));
+        var play = Pressable(Centred(panel, "MapPlay", new Vector2(0f, -390f), new Vector2(460f, 140f)), HomeSprites.GoldButton);
+        Localised(Centred(play.GameObject, "Label", new Vector2(0f, 4f), new Vector2(400f, 100f)), "Map_Play", 64, UISprites.Ink, fit: TextFit.Shrink);
         map.btPlay = play;
 
         BuildChapterList(world, map, area);
@@ -50,15 +50,15 @@ public static partial class HomeTemplates
 
     private static StageController BuildNode(Runtime world, GameObject area)
     {
-        var node = El(world, "StageTemplate", area, Vector2.Zero, new Vector2(150f, 150f));
+        var node = Centred(area, "StageTemplate", Vector2.Zero, new Vector2(150f, 150f)).GameObject;
         var icon = node.AddComponent(new Image { Sprite = HomeSprites.NodeLocked });
         var button = node.AddComponent(new Button());
         node.AddComponent(new ButtonPress());
-        var label = Text(world, "Label", node, null, 46, new Vector2(-4f, 2f), new Vector2(110f, 64f));
+        var label = Text(Centred(node, "Label", new Vector2(-4f, 2f), new Vector2(110f, 64f)), "", 46, UISprites.Ink, fit: TextFit.Shrink);
         var stars = new Image[3];
         for (var i = 0; i < stars.Length; i++)
         {
-            var star = Img(world, "Star" + (i + 1), node, HomeSprites.StarEmpty, new Vector2((i - 1) * 46f, 88f + (i == 1 ? 10f : 0f)), new Vector2(50f, 50f));
+            var star = Picture(Centred(node, "Star" + (i + 1), new Vector2((i - 1) * 46f, 88f + (i == 1 ? 10f : 0f)), new Vector2(50f, 50f)), HomeSprites.StarEmpty);
             stars[i] = star;
         }
         node.SetActive(false);
@@ -75,16 +75,16 @@ public static partial class HomeTemplates
 
     private static Button Arrow(Runtime world, GameObject panel, string name, string sprite, float x)
     {
-        var button = Btn(world, name, panel, sprite, new Vector2(x, 50f), new Vector2(130f, 130f));
+        var button = Pressable(Centred(panel, name, new Vector2(x, 50f), new Vector2(130f, 130f)), sprite);
         button.GameObject.AddComponent(new ButtonBase());
         return button;
     }
 
     private static void BuildChapterList(Runtime world, SelectMapUI map, GameObject area)
     {
-        var list = Fill(world, "ChapterList", area);
+        var list = Fill(area, "ChapterList").GameObject;
         list.AddComponent(new Image { Color = Color.FromHex("#0E1430E8") });
-        var grid = Fill(world, "Entries", list, left: 40f, bottom: 40f, right: 40f, top: 40f);
+        var grid = Fill(list, "Entries", new Padding(40f, 40f, 40f, 40f)).GameObject;
         grid.AddComponent(new GridLayoutGroup
         {
             CellSize = new Vector2(360f, 160f),
@@ -93,13 +93,13 @@ public static partial class HomeTemplates
             ConstraintCount = 4,
             ChildAlignment = Alignment.MiddleCenter,
         });
-        var entry = El(world, "ChapterEntry", grid, Vector2.Zero, new Vector2(360f, 160f));
+        var entry = Centred(grid, "ChapterEntry", Vector2.Zero, new Vector2(360f, 160f)).GameObject;
         entry.AddComponent(new Image { Sprite = HomeSprites.Card });
         entry.AddComponent(new Button());
         entry.AddComponent(new ButtonPress());
         entry.AddComponent(new ButtonBase());
-        var number = Text(world, "Number", entry, null, 46, new Vector2(0f, 28f), new Vector2(320f, 60f), UISprites.Gold);
-        var name = Text(world, "Name", entry, null, 32, new Vector2(0f, -34f), new Vector2(320f, 48f));
+        var number = Text(Centred(entry, "Number", new Vector2(0f, 28f), new Vector2(320f, 60f)), "", 46, UISprites.Gold, fit: TextFit.Shrink);
+        var name = Text(Centred(entry, "Name", new Vector2(0f, -34f), new Vector2(320f, 48f)), "", 32, UISprites.Ink, fit: TextFit.Shrink);
         map.chapterBtn = entry.AddComponent(new ChapterBtn { chapterText = number, levelText = name });
         map.scrollViewChapter = list;
         list.SetActive(false);

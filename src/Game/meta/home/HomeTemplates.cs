@@ -1,6 +1,9 @@
+using System.Numerics;
 using GamePlugins;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -33,7 +36,26 @@ public static partial class HomeTemplates
         PopupManager.AddTemplate<EarnEnergyPopup>(world, EarnEnergyPath, () => BuildEarn(world, content, new EarnEnergyPopup(), "EarnEnergy_Title", HomeSprites.Energy));
         PopupManager.AddTemplate<EarnGemPopup>(world, EarnGemPath, () => BuildEarn(world, content, new EarnGemPopup(), "EarnGem_Title", HomeSprites.Gem));
         PopupManager.AddTemplate<SettingPopup>(world, SettingPath, () => BuildSettings(world));
-        PopupManager.AddTemplate<PopupNoti>(world, NotiPath, () => PopupLook.Popup(world, "PopupNoti", new PopupNoti(), "", new(800f, 500f), "NotiClose"));
+        PopupManager.AddTemplate<PopupNoti>(world, NotiPath, () => PopupFrames.Popup(world, "PopupNoti", new PopupNoti(), "", new(800f, 500f), "NotiClose"));
+    }
+
+    // A wide button with a localised caption, for popups: green (primary) or blue. With a click sound it clicks by
+    // itself; without, its handler plays the sound.
+    private static Button LabelledButton(string name, GameObject parent, string key, Vector2 pos, Vector2 size, bool primary = true, int fontSize = 42, bool clickSound = true)
+    {
+        var button = Pressable(Centred(parent, name, pos, size), primary ? UISprites.ButtonGreen : UISprites.ButtonBlue);
+        if (clickSound)
+            button.GameObject.AddComponent(new ButtonBase());
+        Localised(Centred(button.GameObject, "Label", new Vector2(0f, 4f), size - new Vector2(30f, 24f)), key, fontSize, UISprites.Ink, fit: TextFit.Shrink);
+        return button;
+    }
+
+    // An icon and an amount side by side ("x10"), centred at pos.
+    private static UIText Amount(GameObject parent, string icon, string amount, Vector2 pos, float iconSize, int fontSize)
+    {
+        var row = Centred(parent, "Amount", pos, new Vector2(iconSize * 3.4f, iconSize)).GameObject;
+        Picture(Centred(row, "Icon", new Vector2(-iconSize * 0.75f, 0f), new Vector2(iconSize, iconSize)), icon);
+        return Text(Centred(row, "Value", new Vector2(iconSize * 0.95f, 0f), new Vector2(iconSize * 2.3f, iconSize)), amount, fontSize, UISprites.Ink, Alignment.MiddleLeft, TextFit.Shrink);
     }
 
     /// <summary>Builds the scene objects that live for the run: the energy meter's keeper and the pop-in player.</summary>

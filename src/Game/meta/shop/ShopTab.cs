@@ -3,6 +3,7 @@ using GamePlugins;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -35,20 +36,19 @@ public static class ShopTab
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(parent);
         ShopSprites.Register(world.Sprites);
-        var root = PopupLook.Ui(world, "ShopTab", parent.GameObject);
-        ((RectTransform)root.Transform).StretchToParent();
+        var root = Fill(parent.GameObject, "ShopTab").GameObject;
         root.SetActive(false);
         if (world.FindFirst<UIAnimation>() is null)
             root.AddComponent(new UIAnimation());
         root.AddComponent(new CanvasGroup());
 
-        var bar = ShopUi.Element(world, root, "SubTabs", ShopUi.Top, Vector2.Zero, new Vector2(900f, SubTabHeight));
-        var promotionBtn = SubTabButton(world, bar.GameObject, "BtnPromotion", "Shop_Offers", -210f);
-        var gemBtn = SubTabButton(world, bar.GameObject, "BtnGems", "Shop_Gems", 210f);
+        var bar = Place(root, "SubTabs", Top, Vector2.Zero, new Vector2(900f, SubTabHeight));
+        var promotionBtn = SubTabButton(bar.GameObject, "BtnPromotion", "Shop_Offers", -210f);
+        var gemBtn = SubTabButton(bar.GameObject, "BtnGems", "Shop_Gems", 210f);
 
         var panels = new List<InappPanelBase>();
-        var offers = Offers(world, root, panels);
-        var gems = Gems(world, root, panels);
+        var offers = Offers(root, panels);
+        var gems = Gems(root, panels);
 
         root.AddComponent(new GemShopPopup
         {
@@ -63,37 +63,37 @@ public static class ShopTab
         return root;
     }
 
-    private static Button SubTabButton(Runtime world, GameObject bar, string name, string key, float x)
+    private static Button SubTabButton(GameObject bar, string name, string key, float x)
     {
-        var rect = ShopUi.Element(world, bar, name, ShopUi.Center, new Vector2(x, 0f), new Vector2(380f, 88f));
-        var button = ShopUi.Button(rect, ShopSprites.TabOff);
+        var rect = Centred(bar, name, new Vector2(x, 0f), new Vector2(380f, 88f));
+        var button = Pressable(rect, ShopSprites.TabOff);
         rect.GameObject.AddComponent(new ButtonBase());
-        ShopUi.Label(ShopUi.Fill(world, rect.GameObject, "Label"), key, 42, ShopSprites.Ink);
+        Label(button, key, 42, TextFit.Shrink);
         return button;
     }
 
-    private static GameObject Offers(Runtime world, GameObject root, List<InappPanelBase> panels)
+    private static GameObject Offers(GameObject root, List<InappPanelBase> panels)
     {
-        var view = Area(world, root, "PromotionTab");
+        var view = Area(root, "PromotionTab");
         view.GameObject.AddComponent(new RectMask());
         var size = PackCard.SizeOf(PackCardStyle.Tall);
         const float gap = 36f, pad = 60f;
-        var content = (RectTransform)PopupLook.Ui(world, "Content", view.GameObject).Transform;
+        var content = Element(view.GameObject, "Content");
         content.AnchorMin = new Vector2(0f, 0f);
         content.AnchorMax = new Vector2(0f, 1f);
         content.Pivot = new Vector2(0f, 0.5f);
         content.SizeDelta = new Vector2((2f * pad) + (OfferPacks.Length * size.X) + ((OfferPacks.Length - 1) * gap), 0f);
         content.GameObject.AddComponent(new HorizontalLayoutGroup { Spacing = gap, Padding = new Padding(pad, pad, 0f, 0f), ChildAlignment = Alignment.MiddleLeft });
         foreach (string pack in OfferPacks)
-            panels.Add(PackCard.Build<InappPack0>(world, content.GameObject, pack, PackCardStyle.Tall));
+            panels.Add(PackCard.Build<InappPack0>(content.GameObject, pack, PackCardStyle.Tall));
         view.GameObject.AddComponent(new ScrollRect { Content = content, Viewport = view, Vertical = false });
         return view.GameObject;
     }
 
-    private static GameObject Gems(Runtime world, GameObject root, List<InappPanelBase> panels)
+    private static GameObject Gems(GameObject root, List<InappPanelBase> panels)
     {
-        var view = Area(world, root, "GemTab");
-        var grid = ShopUi.Fill(world, view.GameObject, "Grid");
+        var view = Area(root, "GemTab");
+        var grid = Fill(view.GameObject, "Grid");
         var size = PackCard.SizeOf(PackCardStyle.Small);
         grid.GameObject.AddComponent(new GridLayoutGroup
         {
@@ -106,16 +106,16 @@ public static class ShopTab
         foreach (string pack in GemPacks)
         {
             panels.Add(pack.StartsWith("booster_", StringComparison.Ordinal)
-                ? PackCard.Build<InappPack2>(world, grid.GameObject, pack, PackCardStyle.Small, ownReceivePanel: true)
-                : PackCard.Build<InappPack1>(world, grid.GameObject, pack, PackCardStyle.Small, ownReceivePanel: true));
+                ? PackCard.Build<InappPack2>(grid.GameObject, pack, PackCardStyle.Small, ownReceivePanel: true)
+                : PackCard.Build<InappPack1>(grid.GameObject, pack, PackCardStyle.Small, ownReceivePanel: true));
         }
         return view.GameObject;
     }
 
     // The part of the tab below its sub-tab buttons.
-    private static RectTransform Area(Runtime world, GameObject root, string name)
+    private static RectTransform Area(GameObject root, string name)
     {
-        var area = ShopUi.Fill(world, root, name);
+        var area = Fill(root, name);
         area.OffsetMax = new Vector2(0f, -SubTabHeight);
         return area;
     }

@@ -3,6 +3,7 @@ using GamePlugins;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 using tessel.sdk;
 
 namespace Korvane;
@@ -57,8 +58,8 @@ public static class ShopTemplates
         where T : BasePopup
         where TCard : InappPanelBase, new()
     {
-        var root = PopupLook.Popup(world, typeof(T).Name, popup, titleKey, new Vector2(1100f, 640f), "BtnClose" + typeof(T).Name);
-        var card = PackCard.Build<TCard>(world, Panel(root), pack, PackCardStyle.Wide);
+        var root = PopupFrames.Popup(world, typeof(T).Name, popup, titleKey, new Vector2(1100f, 640f), "BtnClose" + typeof(T).Name);
+        var card = PackCard.Build<TCard>(PopupFrames.PanelOf(root), pack, PackCardStyle.Wide);
         ((RectTransform)card.Transform).AnchoredPosition = new Vector2(0f, -40f);
         bind(popup, card);
         return popup;
@@ -71,10 +72,10 @@ public static class ShopTemplates
         var size = PackCard.SizeOf(PackCardStyle.Tall);
         const float gap = 40f;
         float width = (packs.Length * size.X) + ((packs.Length - 1) * gap);
-        var root = PopupLook.Popup(world, typeof(T).Name, popup, titleKey, new Vector2(width + 160f, size.Y + 200f), "BtnClose" + typeof(T).Name);
-        var row = ShopUi.Element(world, Panel(root), "Packs", ShopUi.Center, new Vector2(0f, -36f), new Vector2(width, size.Y));
+        var root = PopupFrames.Popup(world, typeof(T).Name, popup, titleKey, new Vector2(width + 160f, size.Y + 200f), "BtnClose" + typeof(T).Name);
+        var row = Centred(PopupFrames.PanelOf(root), "Packs", new Vector2(0f, -36f), new Vector2(width, size.Y));
         row.GameObject.AddComponent(new HorizontalLayoutGroup { Spacing = gap, ChildAlignment = Alignment.MiddleCenter });
-        bind(popup, packs.Select(p => (InappPanelBase)PackCard.Build<TCard>(world, row.GameObject, p, PackCardStyle.Tall)).ToArray());
+        bind(popup, packs.Select(p => (InappPanelBase)PackCard.Build<TCard>(row.GameObject, p, PackCardStyle.Tall)).ToArray());
         return popup;
     }
 
@@ -82,30 +83,27 @@ public static class ShopTemplates
     private static ReceivePanelPopup Receive(Runtime world)
     {
         var popup = new ReceivePanelPopup();
-        var root = PopupLook.Popup(world, nameof(ReceivePanelPopup), popup, "Shop_Received", new Vector2(1000f, 520f));
+        var root = PopupFrames.Popup(world, nameof(ReceivePanelPopup), popup, "Shop_Received", new Vector2(1000f, 520f));
         var packs = InappHelper.Instance?.listCurr.listWithId.Keys.Where(id => !id.EndsWith(PackGrant.SaleSuffix, StringComparison.Ordinal) && id != PackGrant.RemoveAdsId) ?? [];
-        popup.receives = packs.Select(p => PackCard.ReceiveRow(world, Panel(root), p, new Vector2(0f, 10f), 900f)).ToArray();
-        popup.allClaimButton = [PopupLook.Button(world, root, "BtnReceiveOk", "Shop_Claim")];
+        popup.receives = packs.Select(p => PackCard.ReceiveRow(PopupFrames.PanelOf(root), p, new Vector2(0f, 10f), 900f)).ToArray();
+        popup.allClaimButton = [PopupFrames.RowButton(root, "BtnReceiveOk", "Shop_Claim")];
         return popup;
     }
 
     private static NotEnoughGemPopup NotEnoughGems(Runtime world)
     {
         var popup = new NotEnoughGemPopup();
-        var root = PopupLook.Popup(world, nameof(NotEnoughGemPopup), popup, "Popup_NotEnoughGem", new Vector2(980f, 560f), "BtnCloseNotEnoughGem");
-        PopupLook.Body(world, root, "Popup_NotEnoughGemBody");
-        popup.showBtn = OfferButton(world, root, "BtnGetGems", "Shop_GetGems", EPopup.Gem, UISprites.ButtonGreen);
-        popup.showGemShop = OfferButton(world, root, "BtnOpenShop", "Shop_ToShop", EPopup.GemShop, UISprites.ButtonBlue);
+        var root = PopupFrames.Popup(world, nameof(NotEnoughGemPopup), popup, "Popup_NotEnoughGem", new Vector2(980f, 560f), "BtnCloseNotEnoughGem");
+        PopupFrames.Body(root, "Popup_NotEnoughGemBody");
+        popup.showBtn = OfferButton(root, "BtnGetGems", "Shop_GetGems", EPopup.Gem, UISprites.ButtonGreen);
+        popup.showGemShop = OfferButton(root, "BtnOpenShop", "Shop_ToShop", EPopup.GemShop, UISprites.ButtonBlue);
         return popup;
     }
 
-    private static GemOfferButton OfferButton(Runtime world, GameObject root, string name, string key, EPopup target, string sprite)
+    private static GemOfferButton OfferButton(GameObject root, string name, string key, EPopup target, string sprite)
     {
-        var rect = ShopUi.Element(world, root.Transform.Find("Panel/Buttons")!.GameObject, name, ShopUi.Center, Vector2.Zero, new Vector2(360f, 112f));
-        ShopUi.Button(rect, sprite);
-        ShopUi.Label(ShopUi.Fill(world, rect.GameObject, "Label"), key, 40, ShopSprites.Ink);
+        var rect = Centred(root.Transform.Find("Panel/Buttons")!.GameObject, name, Vector2.Zero, new Vector2(360f, 112f));
+        Label(Pressable(rect, sprite), key, 40, TextFit.Shrink);
         return rect.GameObject.AddComponent(new GemOfferButton { popup = target });
     }
-
-    private static GameObject Panel(GameObject popupRoot) => popupRoot.Transform.Find("Panel")!.GameObject;
 }

@@ -4,7 +4,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
-using static Korvane.MetaUi;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -24,26 +24,24 @@ public static class SkillTreeTab
     /// </summary>
     public static GameObject Build(Runtime world, Transform parent)
     {
-        var root = TabRoot(world, "SkillTreeTab", parent);
-        var tree = Box(world, "Tree", root, new Vector2(1880f, 720f), Vector2.Zero);
-        var bands = Fill(world, "Bands", tree);
-        var links = Fill(world, "Links", tree);
-        var nodeLayer = Fill(world, "Nodes", tree);
+        var root = Fill(parent.GameObject, "SkillTreeTab").GameObject;
+        var tree = Centred(root, "Tree", Vector2.Zero, new Vector2(1880f, 720f)).GameObject;
+        var bands = Fill(tree, "Bands").GameObject;
+        var links = Fill(tree, "Links").GameObject;
+        var nodeLayer = Fill(tree, "Nodes").GameObject;
 
-        var preview = Box(world, "Preview", root, PreviewUpgradeButton.BuyPanelSize, Vector2.Zero);
-        var bubble = PopupLook.Ui(world, "Bubble", preview);
-        ((RectTransform)bubble.Transform).StretchToParent();
-        bubble.AddComponent(new Image { Sprite = UISprites.Panel });
-        var price = GemPrice(world, "Price", preview, new Vector2(200f, 64f), Vector2.Zero, 44);
+        var preview = Centred(root, "Preview", Vector2.Zero, PreviewUpgradeButton.BuyPanelSize).GameObject;
+        Fill(preview, "Bubble").GameObject.AddComponent(new Image { Sprite = UISprites.Panel });
+        var price = GemPrice("Price", preview, new Vector2(200f, 64f), Vector2.Zero, 44);
         Top(price.Transform.Parent!.GameObject, -62f);
-        var descript = Text(world, "Text", preview, "", 32, UISprites.Ink, new Vector2(370f, 140f), Vector2.Zero);
+        var descript = Text(Centred(preview, "Text", Vector2.Zero, new Vector2(370f, 140f)), "", 32, UISprites.Ink, fit: TextFit.ShrinkToLegible);
         Top(descript.GameObject, -170f);
-        var buy = Button(world, "BtnBuyNode", preview, UISprites.ButtonGreen, new Vector2(300f, 104f), Vector2.Zero, new UpgradeButton());
+        var buy = Pressable(Centred(preview, "BtnBuyNode", Vector2.Zero, new Vector2(300f, 104f)), UISprites.ButtonGreen, new UpgradeButton());
         Bottom(buy.GameObject, 40f);
-        Localised(world, "Label", buy.GameObject, "SkillTree_Upgrade", 40, UISprites.Ink, new Vector2(270f, 84f), new Vector2(0f, 4f));
-        var hand2 = Picture(world, "Hand", buy.GameObject, MetaIcons.Hand, new Vector2(110f, 110f), new Vector2(150f, -50f)).GameObject;
+        Localised(Centred(buy.GameObject, "Label", new Vector2(0f, 4f), new Vector2(270f, 84f)), "SkillTree_Upgrade", 40, UISprites.Ink, fit: TextFit.ShrinkToLegible);
+        var hand2 = Picture(Centred(buy.GameObject, "Hand", new Vector2(150f, -50f), new Vector2(110f, 110f)), MetaIcons.Hand).GameObject;
         hand2.SetActive(false);
-        var close = Button(world, "BtnCloseNode", preview, UISprites.ButtonClose, new Vector2(76f, 76f), Vector2.Zero, new ButtonBase());
+        var close = Pressable(Centred(preview, "BtnCloseNode", Vector2.Zero, new Vector2(76f, 76f)), UISprites.ButtonClose, new ButtonBase());
         var closeRect = (RectTransform)close.Transform;
         closeRect.AnchorMin = closeRect.AnchorMax = Vector2.One;
         closeRect.AnchoredPosition = new Vector2(-14f, -14f);
@@ -65,7 +63,7 @@ public static class SkillTreeTab
                 var node = Node(world, nodeLayer, inBand[n], at, preview, buy, close, descript, price);
                 if (inBand[n].ID == SkillTreeEffects.DoorNode)
                 {
-                    hand = Picture(world, "Hand", node.GameObject, MetaIcons.Hand, new Vector2(110f, 110f), new Vector2(60f, -70f)).GameObject;
+                    hand = Picture(Centred(node.GameObject, "Hand", new Vector2(60f, -70f), new Vector2(110f, 110f)), MetaIcons.Hand).GameObject;
                     node.handTut = hand;
                     node.handTut2 = hand2;
                 }
@@ -90,24 +88,24 @@ public static class SkillTreeTab
     // A row of the tree shown as a band: greyed with a lock until the normal level reaches it.
     private static UnlockUpgradeNight Band(Runtime world, GameObject bands, int level, float width, float x)
     {
-        var band = Box(world, "Band_" + level, bands, new Vector2(width, 700f), new Vector2(x, 0f));
+        var band = Centred(bands, "Band_" + level, new Vector2(x, 0f), new Vector2(width, 700f)).GameObject;
         var night = band.AddComponent(new UnlockUpgradeNight
         {
             requireLevel = level,
             image = band.AddComponent(new Image { Sprite = SkillTreeArt.Band, RaycastTarget = false }),
         });
-        var label = Localised(world, "Level", band, "SkillTree_Level", 38, UISprites.Gold, new Vector2(width - 40f, 60f), new Vector2(0f, 300f));
+        var label = Localised(Centred(band, "Level", new Vector2(0f, 300f), new Vector2(width - 40f, 60f)), "SkillTree_Level", 38, UISprites.Gold, fit: TextFit.ShrinkToLegible);
         var mutil = label.GetComponent<TextMutil>()!;
         mutil.stateFormat = FormatText.F_Int;
         mutil.objectFormat = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        night.lockIcon = Picture(world, "Lock", band, MetaIcons.Lock, new Vector2(72f, 72f), new Vector2((width / 2f) - 46f, 300f)).GameObject;
+        night.lockIcon = Picture(Centred(band, "Lock", new Vector2((width / 2f) - 46f, 300f), new Vector2(72f, 72f)), MetaIcons.Lock).GameObject;
         return night;
     }
 
     private static PreviewUpgradeButton Node(Runtime world, GameObject layer, UpgradeTree record, Vector2 at, GameObject preview,
         UpgradeButton buy, ButtonBase close, UIText descript, UIText price)
     {
-        var node = Button(world, "SkillNode_" + record.ID, layer, SkillTreeArt.Node(record.upgradeType), new Vector2(NodeSize, NodeSize), at, new PreviewUpgradeButton
+        var node = Pressable(Centred(layer, "SkillNode_" + record.ID, at, new Vector2(NodeSize, NodeSize)), SkillTreeArt.Node(record.upgradeType), new PreviewUpgradeButton
         {
             upgradeType = record.upgradeType,
             ID = record.ID,
@@ -118,7 +116,7 @@ public static class SkillTreeTab
             upgradeBtn = buy,
             closePreviewBtn = close.GetComponent<Button>(),
         });
-        node.lockIcon = Picture(world, "Lock", node.GameObject, MetaIcons.Lock, new Vector2(64f, 64f), new Vector2(48f, -48f)).GameObject;
+        node.lockIcon = Picture(Centred(node.GameObject, "Lock", new Vector2(48f, -48f), new Vector2(64f, 64f)), MetaIcons.Lock).GameObject;
         return node;
     }
 
@@ -128,9 +126,18 @@ public static class SkillTreeTab
         var a = ((RectTransform)from.Transform).AnchoredPosition;
         var b = ((RectTransform)to.Transform).AnchoredPosition;
         var delta = b - a;
-        var bar = Box(world, "Link_" + from.ID, links, new Vector2(delta.Length(), 10f), (a + b) / 2f);
+        var bar = Centred(links, "Link_" + from.ID, (a + b) / 2f, new Vector2(delta.Length(), 10f)).GameObject;
         bar.Transform.LocalRotation = MathF.Atan2(delta.Y, delta.X) * 180f / MathF.PI;
         bar.AddComponent(new Image { Color = Line, RaycastTarget = false });
+    }
+
+    // A gem icon with an amount beside it, centred as a pair in a box of the size given.
+    private static UIText GemPrice(string name, GameObject parent, Vector2 size, Vector2 at, int fontSize)
+    {
+        var row = Centred(parent, name, at, size).GameObject;
+        var icon = fontSize * 1.2f;
+        Picture(Centred(row, "Gem", new Vector2(-size.X / 2f + icon / 2f + 6f, 0f), new Vector2(icon, icon)), MetaIcons.Gem);
+        return Text(Centred(row, "Amount", new Vector2(icon / 2f + 4f, 0f), new Vector2(size.X - icon - 16f, size.Y)), "", fontSize, UISprites.Ink, Alignment.MiddleLeft, TextFit.ShrinkToLegible);
     }
 
     private static void Top(GameObject go, float y)

@@ -3,7 +3,7 @@ using GamePlugins;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
-using static Korvane.MetaUi;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -16,9 +16,9 @@ public static class AvatarBadge
     /// </summary>
     public static GameObject Build(Runtime world, Transform parent)
     {
-        var root = Box(world, "Avatar", parent.GameObject, new Vector2(200f, 160f), Vector2.Zero);
-        var picture = Picture(world, "Picture", root, null, new Vector2(150f, 150f), new Vector2(-25f, 0f));
-        var character = SkinPreview.AddTo(Box(world, "Character", root, new Vector2(90f, 130f), new Vector2(60f, -15f)), 130f);
+        var root = Centred(parent.GameObject, "Avatar", Vector2.Zero, new Vector2(200f, 160f)).GameObject;
+        var picture = Picture(Centred(root, "Picture", new Vector2(-25f, 0f), new Vector2(150f, 150f)), null);
+        var character = SkinPreview.AddTo(Centred(root, "Character", new Vector2(60f, -15f), new Vector2(90f, 130f)).GameObject, 130f);
         root.AddComponent(new AvtSetting
         {
             listAvts = MetaGameData.avatarSprites.ToArray(),

@@ -4,7 +4,7 @@ using Korvane.Engine.Animation;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
-using static Korvane.MetaUi;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -23,11 +23,11 @@ internal static class SkinPopups
     public static GameObject BuildTrySkin(Runtime world)
     {
         var popup = new TrySkinPopup();
-        var root = PopupLook.Popup(world, "TrySkinPopup", popup, "Skin_TryTitle", PanelSize, "BtnCloseTrySkin");
-        var panel = root.Transform.Find("Panel")!.GameObject;
+        var root = PopupFrames.Popup(world, "TrySkinPopup", popup, "Skin_TryTitle", PanelSize, "BtnCloseTrySkin");
+        var panel = PopupFrames.PanelOf(root);
         (popup._avatar, popup._name, popup._description) = Offer(world, panel);
-        popup.freeBtn = PopupLook.Button(world, root, "BtnTryFree", "Skin_TryFree", size: new Vector2(400f, 112f));
-        popup.tryBtn = PopupLook.Button(world, root, "BtnTryAd", "Skin_TryAd", primary: false, size: new Vector2(400f, 112f));
+        popup.freeBtn = PopupFrames.RowButton(root, "BtnTryFree", "Skin_TryFree", size: new Vector2(400f, 112f));
+        popup.tryBtn = PopupFrames.RowButton(root, "BtnTryAd", "Skin_TryAd", primary: false, size: new Vector2(400f, 112f));
         WithAdIcon(world, popup.tryBtn.GameObject);
         return root;
     }
@@ -35,8 +35,8 @@ internal static class SkinPopups
     public static GameObject BuildTryShopSkin(Runtime world)
     {
         var popup = new TryShopSkinPopup();
-        var root = PopupLook.Popup(world, "TryShopSkinPopup", popup, "Skin_TryShopTitle", PanelSize, "BtnCloseTryShopSkin");
-        var panel = root.Transform.Find("Panel")!.GameObject;
+        var root = PopupFrames.Popup(world, "TryShopSkinPopup", popup, "Skin_TryShopTitle", PanelSize, "BtnCloseTryShopSkin");
+        var panel = PopupFrames.PanelOf(root);
         (popup._avatar, popup._name, popup._description) = Offer(world, panel);
         popup.anim = popup._avatar.GameObject.AddComponent(new ClipAnimation());
         popup.anim.AddClip(new AnimationClip(TryShopSkinPopup.ActionClip, 0.9f, WrapMode.Loop)
@@ -47,18 +47,18 @@ internal static class SkinPopups
             .SetCurve("", ClipProperty.ScaleX, AnimationCurve.EaseInOut(0f, 1.06f, 0.2f, 1f))
             .SetCurve("", ClipProperty.ScaleY, AnimationCurve.EaseInOut(0f, 1.06f, 0.2f, 1f))
             .SetCurve("", ClipProperty.Rotation, AnimationCurve.EaseInOut(0f, 0f, 0.2f, 0f)), TryShopSkinPopup.IdleClip);
-        popup.playBtn = PopupLook.Button(world, root, "BtnPlayTrial", "Skin_Play", size: new Vector2(400f, 112f));
+        popup.playBtn = PopupFrames.RowButton(root, "BtnPlayTrial", "Skin_Play", size: new Vector2(400f, 112f));
         return root;
     }
 
     // The drawn skin's picture on a card at the left, its name and description at the right.
     private static (Image Avatar, UIText Name, UIText Description) Offer(Runtime world, GameObject panel)
     {
-        var frame = Picture(world, "Frame", panel, MetaIcons.Card, new Vector2(330f, 330f), new Vector2(-300f, 30f));
-        var avatar = Picture(world, "Avatar", frame.GameObject, null, new Vector2(290f, 290f), Vector2.Zero);
-        var name = Text(world, "Name", panel, "", 60, UISprites.Gold, new Vector2(560f, 80f), new Vector2(170f, 150f));
-        var description = Text(world, "Description", panel, "", 38, UISprites.Ink, new Vector2(560f, 160f), new Vector2(170f, 30f));
-        Localised(world, "OneBattle", panel, "Skin_OneBattle", 30, UISprites.Gold, new Vector2(560f, 60f), new Vector2(170f, -80f));
+        var frame = Picture(Centred(panel, "Frame", new Vector2(-300f, 30f), new Vector2(330f, 330f)), MetaIcons.Card);
+        var avatar = Picture(Centred(frame.GameObject, "Avatar", Vector2.Zero, new Vector2(290f, 290f)), null);
+        var name = Text(Centred(panel, "Name", new Vector2(170f, 150f), new Vector2(560f, 80f)), "", 60, UISprites.Gold, fit: TextFit.ShrinkToLegible);
+        var description = Text(Centred(panel, "Description", new Vector2(170f, 30f), new Vector2(560f, 160f)), "", 38, UISprites.Ink, fit: TextFit.ShrinkToLegible);
+        Localised(Centred(panel, "OneBattle", new Vector2(170f, -80f), new Vector2(560f, 60f)), "Skin_OneBattle", 30, UISprites.Gold, fit: TextFit.ShrinkToLegible);
         return (avatar, name, description);
     }
 
@@ -66,7 +66,7 @@ internal static class SkinPopups
     public static void WithAdIcon(Runtime world, GameObject button)
     {
         var size = ((RectTransform)button.Transform).SizeDelta;
-        Picture(world, "Ad", button, MetaIcons.Ad, new Vector2(60f, 60f), new Vector2(-size.X / 2f + 56f, 4f));
+        Picture(Centred(button, "Ad", new Vector2(-size.X / 2f + 56f, 4f), new Vector2(60f, 60f)), MetaIcons.Ad);
         if (button.Transform.Find("Label") is RectTransform label)
             label.OffsetMin = new Vector2(96f, label.OffsetMin.Y);
     }

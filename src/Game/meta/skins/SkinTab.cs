@@ -3,7 +3,7 @@ using GamePlugins;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
-using static Korvane.MetaUi;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -23,27 +23,27 @@ public static class SkinTab
     /// </summary>
     public static GameObject Build(Runtime world, Transform parent)
     {
-        var root = TabRoot(world, "SkinTab", parent);
+        var root = Fill(parent.GameObject, "SkinTab").GameObject;
 
-        var description = Box(world, "Description", root, new Vector2(700f, 700f), new Vector2(560f, 0f));
+        var description = Centred(root, "Description", new Vector2(560f, 0f), new Vector2(700f, 700f)).GameObject;
         description.AddComponent(new Image { Sprite = UISprites.Panel });
-        Picture(world, "Pedestal", description, MetaIcons.Pedestal, new Vector2(420f, 150f), new Vector2(0f, -60f));
+        Picture(Centred(description, "Pedestal", new Vector2(0f, -60f), new Vector2(420f, 150f)), MetaIcons.Pedestal);
         var preview = Preview(world, description);
-        var descriptText = Text(world, "Text", description, "", 34, UISprites.Ink, new Vector2(620f, 100f), new Vector2(0f, -160f));
+        var descriptText = Text(Centred(description, "Text", new Vector2(0f, -160f), new Vector2(620f, 100f)), "", 34, UISprites.Ink, fit: TextFit.ShrinkToLegible);
 
-        var buy = Button(world, "BtnBuySkin", description, UISprites.ButtonGreen, new Vector2(360f, 112f), new Vector2(0f, -268f), new ButtonBase());
-        var price = Text(world, "Price", buy.GameObject, "", 46, UISprites.Ink, new Vector2(200f, 90f), new Vector2(30f, 4f), Alignment.MiddleLeft);
-        Picture(world, "Gem", price.GameObject, MetaIcons.Gem, new Vector2(64f, 64f), new Vector2(-140f, 0f));
-        var equip = Button(world, "BtnEquipSkin", description, UISprites.ButtonBlue, new Vector2(360f, 112f), new Vector2(0f, -268f), new ButtonBase());
-        Localised(world, "Label", equip.GameObject, "Skin_Equip", 44, UISprites.Ink, new Vector2(320f, 90f), new Vector2(0f, 4f));
-        var equipped = Picture(world, "EquippedMark", description, UISprites.TitleBar, new Vector2(380f, 104f), new Vector2(0f, -268f)).GameObject;
-        Picture(world, "Check", equipped, MetaIcons.Check, new Vector2(64f, 64f), new Vector2(-130f, 2f));
-        Localised(world, "Label", equipped, "Skin_Equipped", 42, UISprites.Ink, new Vector2(240f, 90f), new Vector2(30f, 2f));
-        var trial = Button(world, "BtnTrySkin", description, UISprites.ButtonBlue, new Vector2(210f, 88f), new Vector2(220f, 286f), new ButtonBase());
-        Picture(world, "Ad", trial.GameObject, MetaIcons.Ad, new Vector2(56f, 56f), new Vector2(-60f, 4f));
-        Localised(world, "Label", trial.GameObject, "Skin_Try", 36, UISprites.Ink, new Vector2(120f, 70f), new Vector2(30f, 4f));
+        var buy = Pressable(Centred(description, "BtnBuySkin", new Vector2(0f, -268f), new Vector2(360f, 112f)), UISprites.ButtonGreen, new ButtonBase());
+        var price = Text(Centred(buy.GameObject, "Price", new Vector2(30f, 4f), new Vector2(200f, 90f)), "", 46, UISprites.Ink, Alignment.MiddleLeft, TextFit.ShrinkToLegible);
+        Picture(Centred(price.GameObject, "Gem", new Vector2(-140f, 0f), new Vector2(64f, 64f)), MetaIcons.Gem);
+        var equip = Pressable(Centred(description, "BtnEquipSkin", new Vector2(0f, -268f), new Vector2(360f, 112f)), UISprites.ButtonBlue, new ButtonBase());
+        Localised(Centred(equip.GameObject, "Label", new Vector2(0f, 4f), new Vector2(320f, 90f)), "Skin_Equip", 44, UISprites.Ink, fit: TextFit.ShrinkToLegible);
+        var equipped = Picture(Centred(description, "EquippedMark", new Vector2(0f, -268f), new Vector2(380f, 104f)), UISprites.TitleBar).GameObject;
+        Picture(Centred(equipped, "Check", new Vector2(-130f, 2f), new Vector2(64f, 64f)), MetaIcons.Check);
+        Localised(Centred(equipped, "Label", new Vector2(30f, 2f), new Vector2(240f, 90f)), "Skin_Equipped", 42, UISprites.Ink, fit: TextFit.ShrinkToLegible);
+        var trial = Pressable(Centred(description, "BtnTrySkin", new Vector2(220f, 286f), new Vector2(210f, 88f)), UISprites.ButtonBlue, new ButtonBase());
+        Picture(Centred(trial.GameObject, "Ad", new Vector2(-60f, 4f), new Vector2(56f, 56f)), MetaIcons.Ad);
+        Localised(Centred(trial.GameObject, "Label", new Vector2(30f, 4f), new Vector2(120f, 70f)), "Skin_Try", 36, UISprites.Ink, fit: TextFit.ShrinkToLegible);
 
-        var cards = Box(world, "Cards", root, new Vector2(1080f, 640f), new Vector2(-380f, 0f));
+        var cards = Centred(root, "Cards", new Vector2(-380f, 0f), new Vector2(1080f, 640f)).GameObject;
         var skins = MetaGameData.skinDataSO.listSkin;
         var built = new List<ChooseSkinBtn>();
         for (var i = 0; i < skins.Count; i++)
@@ -74,18 +74,18 @@ public static class SkinTab
     // The halo sits behind the card, so it frames it instead of tinting it.
     private static ChooseSkinBtn Card(Runtime world, GameObject cards, ESkinType type, Vector2 at)
     {
-        var slot = Box(world, "Slot_" + type, cards, CardSize, at);
-        var glow = Picture(world, "Glow", slot, MetaIcons.Glow, CardSize + new Vector2(34f, 34f), Vector2.Zero).GameObject;
+        var slot = Centred(cards, "Slot_" + type, at, CardSize).GameObject;
+        var glow = Picture(Centred(slot, "Glow", Vector2.Zero, CardSize + new Vector2(34f, 34f)), MetaIcons.Glow).GameObject;
         glow.SetActive(false);
-        var card = Button(world, "SkinCard_" + type, cards, MetaIcons.Card, CardSize, at, new ChooseSkinBtn { skinType = type, glowBox = glow });
-        card._avatar = Picture(world, "Avatar", card.GameObject, null, new Vector2(164f, 164f), new Vector2(0f, 50f));
-        card._name = Text(world, "Name", card.GameObject, "", 32, UISprites.Gold, new Vector2(184f, 44f), new Vector2(0f, -58f));
-        card._skinPriceText = Text(world, "Price", card.GameObject, "", 34, UISprites.Ink, new Vector2(100f, 48f), new Vector2(24f, -110f), Alignment.MiddleLeft);
-        Picture(world, "Gem", card._skinPriceText.GameObject, MetaIcons.Gem, new Vector2(44f, 44f), new Vector2(-76f, 0f));
+        var card = Pressable(Centred(cards, "SkinCard_" + type, at, CardSize), MetaIcons.Card, new ChooseSkinBtn { skinType = type, glowBox = glow });
+        card._avatar = Picture(Centred(card.GameObject, "Avatar", new Vector2(0f, 50f), new Vector2(164f, 164f)), null);
+        card._name = Text(Centred(card.GameObject, "Name", new Vector2(0f, -58f), new Vector2(184f, 44f)), "", 32, UISprites.Gold, fit: TextFit.ShrinkToLegible);
+        card._skinPriceText = Text(Centred(card.GameObject, "Price", new Vector2(24f, -110f), new Vector2(100f, 48f)), "", 34, UISprites.Ink, Alignment.MiddleLeft, TextFit.ShrinkToLegible);
+        Picture(Centred(card._skinPriceText.GameObject, "Gem", new Vector2(-76f, 0f), new Vector2(44f, 44f)), MetaIcons.Gem);
         return card;
     }
 
     // The character stands on the pedestal.
     private static SkinPreview Preview(Runtime world, GameObject description) =>
-        SkinPreview.AddTo(Box(world, "Preview", description, new Vector2(300f, 320f), new Vector2(0f, -50f)), 300f);
+        SkinPreview.AddTo(Centred(description, "Preview", new Vector2(0f, -50f), new Vector2(300f, 320f)).GameObject, 300f);
 }

@@ -9,15 +9,19 @@ namespace tessel.sdk;
 /// <summary>
 /// The scene object to which the platform plug-ins send their native messages, by the name "GameAdsHelperBridge":
 /// app-open requests and events of the device plug-in, the ad-tracking answer, app activation changes and the
-/// consent form's answers. Each message is a public operation named like it, with the message text. The three
-/// app-open messages only queue their work onto the ad code's main-thread queue; the others act at once. A text
-/// that means nothing to its message is ignored with a log line. Reached through <see cref="Instance"/>, the first
-/// one created.
+/// consent form's answers. Each message is a public operation named like it, with the message text. What the ad hub
+/// acts on (the app-open messages, the tracking answer, the app's activation) is passed on as this receiver's events,
+/// to which the ad hub subscribes; it queues the app-open messages onto its main-thread queue. The consent answers
+/// are raised as <see cref="CBRequestGDPR"/>. A text that means nothing to its message is ignored with a log line.
+/// Reached through <see cref="Instance"/>, the first one created.
 /// </summary>
 public partial class GameAdsHelperBridge : Component
 {
     /// <summary>The name by which the plug-ins address their messages.</summary>
     public const string ObjectName = "GameAdsHelperBridge";
+
+    /// <summary>The ad-tracking status of a user who allowed tracking.</summary>
+    public const int AuthorizedTrackingStatus = 3;
 
     /// <summary>True until the first app-open attempt that reaches its show step: that one counts as a splash ad.</summary>
     public static bool isFirst = true;
@@ -29,6 +33,9 @@ public partial class GameAdsHelperBridge : Component
         Instance = null;
         isFirst = true;
         CBRequestGDPR = null;
+        CBOpenAdMessage = null;
+        CBTrackingAnswer = null;
+        CBAppActive = null;
     });
 
     /// <summary>The first one created.</summary>
@@ -59,25 +66,13 @@ public partial class GameAdsHelperBridge : Component
     }
 
     /// <summary>The device plug-in asks for an app-open ad; <paramref name="description"/> is only logged.</summary>
-    public void showOpenAd(string? description)
-    {
-        string text = description ?? "";
-        AdsProcessCB.Enqueue(() => _showOpenAds(text));
-    }
+    public void showOpenAd(string? description) => PassOn(OpenAdMessage.Show, description ?? "");
 
     /// <summary>The device plug-in asks again for an app-open ad; acted on only with open-ad type 2.</summary>
-    public void showOpenAdsRe(string? description)
-    {
-        string text = description ?? "";
-        AdsProcessCB.Enqueue(() => _showOpenAdsRe(text));
-    }
+    public void showOpenAdsRe(string? description) => PassOn(OpenAdMessage.ShowAgain, description ?? "");
 
     /// <summary>An event of the plug-in's own app-open ad: "onAdClose" or "onFirstAdOpen".</summary>
-    public void onShowOpenNative(string? description)
-    {
-        string? text = description;
-        AdsProcessCB.Enqueue(() => _onShowOpenNative(text));
-    }
+    public void onShowOpenNative(string? description) => PassOn(OpenAdMessage.PluginAdEvent, description);
 
     /// <summary>
     /// The ad-tracking answer: the permission status as a whole number, stored as 1 when it is the authorised
@@ -90,8 +85,8 @@ public partial class GameAdsHelperBridge : Component
             PlayerPrefsBase.Instance().setInt("user_allow_track_ads", status == AuthorizedTrackingStatus ? 1 : -1);
         else
             World.Log.LogWarning("mysdk: GameAdsHelperBridge requestIDFACallBack ignored a text that is no status");
-        if (AdsHelper.Instance is { } ads)
-            ads.initAds();
+        if (CBTrackingAnswer is { } answered)
+            answered();
         else
             World.Log.LogWarning("mysdk: GameAdsHelperBridge requestIDFACallBack: no ad hub to start");
     }
@@ -100,24 +95,14 @@ public partial class GameAdsHelperBridge : Component
     public void gameIsResignActive(string? description)
     {
         World.Log.Log("GameAdsHelperBridge gameIsResignActive");
-        if (AdsHelper.Instance is not { } ads)
-            return;
-        if (ads.statuschekAdsFullErr == 1)
-            ads.statuschekAdsFullErr = 2;
-        if (ads.statuschekAdsGiftErr == 1)
-            ads.statuschekAdsGiftErr = 2;
+        CBAppActive?.Invoke(false);
     }
 
     /// <summary>The app came back: a close check that waited for it is settled 2 s later, one call for each kind.</summary>
     public void gameIsBecomeActive(string? description)
     {
         World.Log.Log("GameAdsHelperBridge gameIsBecomeActive");
-        if (AdsHelper.Instance is not { } ads)
-            return;
-        if (ads.statuschekAdsFullErr == 2)
-            Invoke(nameof(waitCheckAdsCloseErr), CloseCheckDelaySeconds);
-        if (ads.statuschekAdsGiftErr == 2)
-            Invoke(nameof(waitCheckAdsCloseErr), CloseCheckDelaySeconds);
+        CBAppActive?.Invoke(true);
     }
 
     /// <summary>The consent form is on screen.</summary>
@@ -158,12 +143,6 @@ public partial class GameAdsHelperBridge : Component
         // The text may carry the consent string, which reaches the log only shortened.
         World.Log.Log("mysdk: GameAdsHelperBridge iOSCBOnShowCMPFinish=" + LogIds.Short(text));
         RaiseConsent(2, text);
-    }
-
-    private void waitCheckAdsCloseErr()
-    {
-        World.Log.Log("GameAdsHelperBridge waitCheckAdsCloseErr");
-        AdsHelper.Instance?.waitStatusAdsCloseErr();
     }
 
     private static void RaiseConsent(int state, string text) => CBRequestGDPR?.Invoke(state, text);

@@ -33,17 +33,17 @@ public partial class GameHelper
     /// </summary>
     public void setFlagAdShowing()
     {
-        var ads = AdsHelper.Instance;
+        var ads = OpenAdHub.Instance;
         GameHelperAndroid.setAllowShowOpen(ads is null || (!ads.isAdsShowing && isAlowShowOpen));
     }
 
     /// <summary>Loads the first-open interstitial ahead when app-open ads may show at a first open and the open-ad type uses one.</summary>
     public void loadAppOpenAdFull4First()
     {
-        var ads = AdsHelper.Instance;
+        var ads = OpenAdHub.Instance;
         if (ads is null || ads.isShowOpenAds(true) <= 0 || Prefs.getInt("cf_open_ad_type", 0) == 0)
             return;
-        ads.loadFull4ThisTurn(true, 99, false, null);
+        ads.loadFull4FirstOpen();
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ public partial class GameHelper
     public bool showAppOpenAdFirst()
     {
         World.Log.Log("mysdk: showAppOpenAdFirst isAlowShowOpen=" + isAlowShowOpen);
-        var ads = AdsHelper.Instance;
+        var ads = OpenAdHub.Instance;
         if (!isAlowShowOpen || ads is null || ads.isShowOpenAds(true) <= 0)
         {
             isAlowShowOpen = true;
@@ -68,10 +68,7 @@ public partial class GameHelper
             GameHelperAndroid.showAppOpenAd(true);
             return false;
         }
-        var end = new OpenAdEnd(takesOverlayDown: true);
-        if (ShowHouseOpenAd(ads, end.OnHouseAd))
-            return true;
-        bool shown = ads.showFull(true, 99, false, true, "OpenAds_first", false, false, end.OnInterstitial);
+        bool shown = ads.showFirstOpenAd();
         if (!shown && openAdType == 3)
             GameHelperAndroid.showAppOpenAd(true);
         return shown;

@@ -47,6 +47,7 @@ public partial class GameHelper : Component
     {
         Instance = null;
         isShowCMP = false;
+        CBCountryCode = null;
     });
 
     /// <summary>The first hub created.</summary>
@@ -138,7 +139,7 @@ public partial class GameHelper : Component
         {
             World.Log.Log("mysdk: countryCode=" + code);
             Prefs.setString("mem_countryCode", code);
-            OnCountryAnswered();
+            OnCountryAnswered(code);
             checkCountryNoInapp();
         });
     }

@@ -17,8 +17,10 @@ public partial class FIRhelper
         try
         {
             ParseAdSettings();
+            parserPromo();
             parserUpdateGame();
             parserOpenAds();
+            parserMoregame();
             parserCfGame();
             FIRParserOtherConfig.parserInGameConfig();
             _cbGetconfig?.Invoke();
@@ -50,31 +52,24 @@ public partial class FIRhelper
 
     private void parserCfGame() => RemoteKeys.GameKeys();
 
-    // The per-country ad records, the adapters' default ids and floors, and the selection of the player's record.
+    // The per-country ad records, the adapters' default ids and floors, and the selection of the player's record: the
+    // ad hub's work, handed to it with the four texts.
     private static void ParseAdSettings()
     {
-        string regions = RemoteKeys.Text("ads_region_android");
-        string secondInterstitial = RemoteKeys.Text("ads_region2_android");
-        string defaultIds = RemoteKeys.Text("admob_defaultid_android");
-        string floors = RemoteKeys.Text("admob_floor_cpm_android");
-        if (regions.Length + secondInterstitial.Length + defaultIds.Length + floors.Length == 0)
+        var texts = new RemoteAdTexts(
+            RemoteKeys.Text("ads_region_android"),
+            RemoteKeys.Text("ads_region2_android"),
+            RemoteKeys.Text("admob_defaultid_android"),
+            RemoteKeys.Text("admob_floor_cpm_android"));
+        if (texts.IsEmpty)
             return;
-        var ads = AdsHelper.Instance ?? throw new InvalidOperationException("the ad settings came with no ad hub to take them");
-        var records = new RegionConfigParser(ads.adsConfigAllRegion);
-        if (regions.Length > 0)
-            records.Regions(OrderedJson.Parse(regions));
-        if (secondInterstitial.Length > 0)
-            records.SecondInterstitial(OrderedJson.Parse(secondInterstitial));
-        bool idsHeld = defaultIds.Length > 0 && DefaultIdsParser.Apply(OrderedJson.Parse(defaultIds), ads);
-        if (floors.Length > 0)
-            records.Floors(OrderedJson.Parse(floors));
-        if (regions.Length > 0 || secondInterstitial.Length > 0 || floors.Length > 0 || idsHeld)
-            ads.configWithRegion();
+        var adHub = CBAdSettings ?? throw new InvalidOperationException("the ad settings came with no ad hub to take them");
+        adHub(texts);
     }
 
     /// <summary>
-    /// The house app-open ads of "cf_my_open_ads_android" ("ver" and "games", each game with "linkAds" and "gameId"):
-    /// a version above the stored one replaces the stored list, which the house ad then reloads.
+    /// The house app-open ads of "cf_my_open_ads_android" ("ver" and "games", each game with "linkAds" and "gameId"),
+    /// which must be a JSON object; the ad hub stores a version above the stored one and reloads the house ad.
     /// </summary>
     private void parserOpenAds()
     {
@@ -82,26 +77,6 @@ public partial class FIRhelper
         if (text.Length == 0)
             return;
         var root = RemoteConvert.Object(OrderedJson.Parse(text), "cf_my_open_ads_android");
-        if (AdsHelper.Instance is not { houseOpenAd: { } house } ads)
-            return;
-        int version = root.TryGetValue("ver", out object? ver)
-            ? RemoteConvert.Int(ver, "cf_my_open_ads_android ver")
-            : throw new FormatException("cf_my_open_ads_android has no \"ver\"");
-        var prefs = PlayerPrefsBase.Instance();
-        int stored = prefs.getInt("mem_ver_myopen", 0);
-        World.Log.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "mysdk: parserOpenAds vercf={0}, memver={1}", version, stored));
-        if (stored >= version || !root.TryGetValue("games", out object? games))
-            return;
-        // Every game is checked before anything is stored, so a bad one leaves the list in force.
-        foreach (object? game in RemoteConvert.Array(games, "cf_my_open_ads_android games"))
-        {
-            var members = RemoteConvert.Object(game, "cf_my_open_ads_android game");
-            RemoteConvert.Text(members.GetValueOrDefault("linkAds"), "cf_my_open_ads_android linkAds");
-            RemoteConvert.Text(members.GetValueOrDefault("gameId"), "cf_my_open_ads_android gameId");
-        }
-        prefs.setString("mem_data_myopen_ad", text);
-        prefs.setInt("mem_ver_myopen", version);
-        house.loadMyOpenAds();
-        ads.loadOpenAd();
+        CBHouseOpenAds?.Invoke(text, root);
     }
 }

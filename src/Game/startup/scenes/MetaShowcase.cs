@@ -4,7 +4,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
 using Korvane.Platform;
-using static Korvane.MetaUi;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -26,24 +26,24 @@ public static class MetaShowcase
     {
         MetaTemplates.BuildScene(world);
         MutilLanguage.Instance().initRes();
-        var canvas = PopupLook.Ui(world, "Showcase", null);
+        var canvas = Root(world, "Showcase").GameObject;
         canvas.AddComponent(new Canvas { SortingOrder = 1 });
         canvas.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
-        Fill(world, "Background", canvas).AddComponent(new Image { Sprite = UISprites.ScreenBlue });
+        Fill(canvas, "Background").GameObject.AddComponent(new Image { Sprite = UISprites.ScreenBlue });
 
-        var area = Box(world, "TabArea", canvas, new Vector2(1920f, 760f), new Vector2(0f, -10f));
+        var area = Centred(canvas, "TabArea", new Vector2(0f, -10f), new Vector2(1920f, 760f)).GameObject;
         var tabs = new[] { SkinTab.Build(world, area.Transform), BoosterTab.Build(world, area.Transform), SkillTreeTab.Build(world, area.Transform) };
         for (var i = 1; i < tabs.Length; i++)
             tabs[i].SetActive(false);
 
-        var bar = Box(world, "Bar", canvas, new Vector2(1920f, 150f), new Vector2(0f, -465f));
+        var bar = Centred(canvas, "Bar", new Vector2(0f, -465f), new Vector2(1920f, 150f)).GameObject;
         bar.AddComponent(new Image { Sprite = UISprites.Panel });
         string[] names = ["BtnShowSkins", "BtnShowBoosters", "BtnShowSkillTree", "BtnShowTrySkin", "BtnShowOffer"];
         string[] labels = ["Skins", "Boosters", "Skill tree", "Try skin", "Booster offer"];
         for (var i = 0; i < names.Length; i++)
         {
-            var button = Button(world, names[i], bar, i < 3 ? UISprites.ButtonBlue : UISprites.ButtonGreen, new Vector2(330f, 104f), new Vector2((i - 2) * 360f, 0f), new ButtonBase());
-            Text(world, "Label", button.GameObject, labels[i], 40, UISprites.Ink, new Vector2(300f, 84f), new Vector2(0f, 4f));
+            var button = Pressable(Centred(bar, names[i], new Vector2((i - 2) * 360f, 0f), new Vector2(330f, 104f)), i < 3 ? UISprites.ButtonBlue : UISprites.ButtonGreen, new ButtonBase());
+            Text(Centred(button.GameObject, "Label", new Vector2(0f, 4f), new Vector2(300f, 84f)), labels[i], 40, UISprites.Ink, fit: TextFit.ShrinkToLegible);
             var index = i;
             button.GetComponent<Button>()!.OnClick.AddListener(() => Choose(index, tabs));
         }

@@ -28,7 +28,8 @@ public static class StartupScene
     /// exist (a subsystem adds its templates, screens and popups there); <paramref name="content"/> adds scene objects
     /// inside the same build, so their creation callbacks run with the hubs'; <paramref name="ads"/> is given the ad hub
     /// in the same build, before it wakes, to set its network adapters (otherwise the game's own are set:
-    /// <see cref="AdNetworkScene"/>). Returns the start-up hub, whose start runs in the first frame.
+    /// <see cref="AdNetworkScene"/>); <paramref name="adBoards"/> is given the ad-board coordinator the same way, before
+    /// <paramref name="content"/> runs. Returns the start-up hub, whose start runs in the first frame.
     /// </summary>
     public static SDKManager Build(
         Runtime world,
@@ -36,7 +37,8 @@ public static class StartupScene
         GameSettings? settings = null,
         Action<Runtime>? register = null,
         Action<Runtime>? content = null,
-        Action<AdsHelper>? ads = null)
+        Action<AdsHelper>? ads = null,
+        Action<AdCanvasHelper>? adBoards = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
@@ -63,9 +65,20 @@ public static class StartupScene
             else
                 ads(adsHub);
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
+            // It starts after every creation callback, so the conversion data always finds the start-up hub made.
+            new GameObject(world, "AppsFlyerHelperScript").AddComponent(new AppsFlyerHelperScript { appID = settings.appid });
+            new GameObject(world, "AnalyticCommonParam").AddComponent<AnalyticCommonParam>();
+            new GameObject(world, "AdjustHelper").AddComponent<AdjustHelper>();
             // The plug-ins address their native messages to these two objects by name.
             new GameObject(world, DevicePlugin.DeviceHubObject).AddComponent<GameHelper>();
             new GameObject(world, GameAdsHelperBridge.ObjectName).AddComponent<GameAdsHelperBridge>();
+            // The ad boards' coordinator lives for the run so the consent answers are stored; the vendors' providers
+            // generate nothing here, and the game places no board.
+            var boards = AdBoardTemplates.Coordinator(
+                world,
+                new GameObject(world, "GadsmeHelper").AddComponent(new GadsmeHelper { TypeAdCanvas = AdCanvasType.GadsMe }),
+                new GameObject(world, "AdvertyHelper").AddComponent(new AdvertyHelper { TypeAdCanvas = AdCanvasType.AdVerty }));
+            adBoards?.Invoke(boards);
             new GameObject(world, "ApiManager").AddComponent(new ApiManager
             {
                 timeOnlineHost = services.Addresses.TimeOnline,
@@ -105,8 +118,7 @@ public static class StartupScene
 
     private static GameObject CanvasUnder(Runtime world, GameObject parent, string name, int sortingOrder)
     {
-        var go = new GameObject(world, name, new RectTransform());
-        go.Transform.SetParent(parent.Transform, false);
+        var go = UIElements.Element(parent, name).GameObject;
         go.AddComponent(new Canvas { SortingOrder = sortingOrder });
         go.AddComponent(new CanvasScaler { MatchWidthOrHeight = 1f });
         return go;

@@ -261,9 +261,9 @@ public class AdsAdmobMyTests
 
         Tell(a, paid);
 
-        var revenue = Assert.Single(a.W.Analytics.Events, e => e.Name == "af_ad_revenue").Parameters;
+        var revenue = Assert.Single(a.W.AttributionEvents.Events, e => e.Name == "ad_revenue").Parameters;
         Assert.Equal((B, new[] { "banner", "interstitial", "reward_video" }[type]), (revenue["ad_unit"], revenue["ad_type"]));
-        Assert.Equal(2500d / 10_000_000, revenue["revenue"]);
+        Assert.Equal(2500d / 10_000_000, (double)revenue["revenue"]!, 12);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Korvane.Engine.Animation.Skeletal;
 using Korvane.Engine.Logging;
 
 namespace Korvane.Game.Tests.Battle.Monsters;

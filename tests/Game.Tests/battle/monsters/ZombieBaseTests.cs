@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hollowgard;
+using Korvane.Engine.Animation.Skeletal;
 using Korvane.Engine.Rendering;
 
 namespace Korvane.Game.Tests.Battle.Monsters;
@@ -408,7 +409,7 @@ public class ZombieBaseTests
         {
             var imp = (ZombieMini)_b.Spawn("Imp", new Vector2(20f + i, 0f));
             looks.Add(imp.skeletonAnimation!.SkeletonDataAsset!.Name);
-            Assert.Equal(imp.frozenMats[Array.IndexOf(imp.skeletonDataAssets, imp.skeletonAnimation.SkeletonDataAsset)], imp.frozenMat);
+            Assert.Equal(imp.frozenMats[Array.IndexOf(imp.skeletonDataAssets, imp.skeletonAnimation!.SkeletonDataAsset)], imp.frozenMat);
         }
         Assert.True(looks.Count > 1);
     }

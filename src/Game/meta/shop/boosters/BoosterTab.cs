@@ -3,7 +3,7 @@ using GamePlugins;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
-using static Korvane.MetaUi;
+using static GamePlugins.UIElements;
 
 namespace Korvane;
 
@@ -22,15 +22,15 @@ public static class BoosterTab
     /// </summary>
     public static GameObject Build(Runtime world, Transform parent)
     {
-        var root = TabRoot(world, "BoosterTab", parent);
-        Localised(world, "Hint", root, "Booster_Hint", 40, UISprites.Gold, new Vector2(1400f, 70f), new Vector2(0f, 320f));
-        var cards = Box(world, "Cards", root, new Vector2(1600f, 640f), new Vector2(0f, -60f));
+        var root = Fill(parent.GameObject, "BoosterTab").GameObject;
+        Localised(Centred(root, "Hint", new Vector2(0f, 320f), new Vector2(1400f, 70f)), "Booster_Hint", 40, UISprites.Gold, fit: TextFit.ShrinkToLegible);
+        var cards = Centred(root, "Cards", new Vector2(0f, -60f), new Vector2(1600f, 640f)).GameObject;
 
-        var bubble = Box(world, "BoosterInfo", root, new Vector2(560f, 170f), Vector2.Zero);
+        var bubble = Centred(root, "BoosterInfo", Vector2.Zero, new Vector2(560f, 170f)).GameObject;
         bubble.AddComponent(new Image { Sprite = MetaIcons.Bubble });
-        var desText = Text(world, "Text", bubble, "", 34, UISprites.Ink, new Vector2(470f, 140f), new Vector2(-20f, 0f));
+        var desText = Text(Centred(bubble, "Text", new Vector2(-20f, 0f), new Vector2(470f, 140f)), "", 34, UISprites.Ink, fit: TextFit.ShrinkToLegible);
         desText.Color = Korvane.Engine.Rendering.Color.FromHex("#3A2A1E");
-        var close = Button(world, "BtnCloseBoosterInfo", bubble, UISprites.ButtonClose, new Vector2(70f, 70f), new Vector2(262f, 70f), new ButtonBase());
+        var close = Pressable(Centred(bubble, "BtnCloseBoosterInfo", new Vector2(262f, 70f), new Vector2(70f, 70f)), UISprites.ButtonClose, new ButtonBase());
         var desPanel = bubble.AddComponent(new DesPanel { closeBtn = close.GetComponent<Button>(), desText = desText });
         bubble.SetActive(false);
 
@@ -40,26 +40,26 @@ public static class BoosterTab
         {
             var kind = kinds[i];
             var x = (i - ((kinds.Length - 1) / 2f)) * 380f;
-            var card = Button(world, "BoosterCard_" + kind, cards, MetaIcons.Card, CardSize, new Vector2(x, 60f), new ChooseItemButton
+            var card = Pressable(Centred(cards, "BoosterCard_" + kind, new Vector2(x, 60f), CardSize), MetaIcons.Card, new ChooseItemButton
             {
                 boostItem = kind,
                 sprite = [MetaIcons.Card, MetaIcons.CardSelected],
                 desPanel = desPanel,
             });
             card.image = card.GetComponent<Image>();
-            Picture(world, "Icon", card.GameObject, BoosterArt.Icon(kind), new Vector2(200f, 200f), new Vector2(0f, 40f));
-            Localised(world, "Name", card.GameObject, kind + "Name", 40, UISprites.Gold, new Vector2(300f, 60f), new Vector2(0f, -118f));
-            var badge = Picture(world, "Count", card.GameObject, UISprites.TitleBar, new Vector2(120f, 72f), new Vector2(110f, 170f)).GameObject;
-            card.itemNumberText = Text(world, "Number", badge, "", 40, UISprites.Ink, new Vector2(100f, 60f), new Vector2(0f, 2f));
+            Picture(Centred(card.GameObject, "Icon", new Vector2(0f, 40f), new Vector2(200f, 200f)), BoosterArt.Icon(kind));
+            Localised(Centred(card.GameObject, "Name", new Vector2(0f, -118f), new Vector2(300f, 60f)), kind + "Name", 40, UISprites.Gold, fit: TextFit.ShrinkToLegible);
+            var badge = Picture(Centred(card.GameObject, "Count", new Vector2(110f, 170f), new Vector2(120f, 72f)), UISprites.TitleBar).GameObject;
+            card.itemNumberText = Text(Centred(badge, "Number", new Vector2(0f, 2f), new Vector2(100f, 60f)), "", 40, UISprites.Ink, fit: TextFit.ShrinkToLegible);
             built.Add(card);
 
-            var buy = Button(world, "BtnBuyBooster_" + kind, cards, UISprites.ButtonGreen, new Vector2(300f, 104f), new Vector2(x, -250f), new PurchaseBoosterButton
+            var buy = Pressable(Centred(cards, "BtnBuyBooster_" + kind, new Vector2(x, -250f), new Vector2(300f, 104f)), UISprites.ButtonGreen, new PurchaseBoosterButton
             {
                 boostItem = kind,
                 chooseItemBtn = card,
             });
-            buy.priceText = Text(world, "Price", buy.GameObject, "", 44, UISprites.Ink, new Vector2(150f, 84f), new Vector2(36f, 4f), Alignment.MiddleLeft);
-            Picture(world, "Gem", buy.priceText.GameObject, MetaIcons.Gem, new Vector2(60f, 60f), new Vector2(-112f, 0f));
+            buy.priceText = Text(Centred(buy.GameObject, "Price", new Vector2(36f, 4f), new Vector2(150f, 84f)), "", 44, UISprites.Ink, Alignment.MiddleLeft, TextFit.ShrinkToLegible);
+            Picture(Centred(buy.priceText.GameObject, "Gem", new Vector2(-112f, 0f), new Vector2(60f, 60f)), MetaIcons.Gem);
         }
 
         root.AddComponent(new PurchaseBoosterPopup { desPanel = desPanel, cards = built.ToArray() });

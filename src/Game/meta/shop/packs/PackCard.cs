@@ -4,6 +4,7 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
 using Korvane.Engine.UI;
+using static GamePlugins.UIElements;
 using tessel.sdk;
 
 namespace Korvane;
@@ -38,41 +39,41 @@ internal static class PackCard
         _ => new Vector2(420f, 620f),
     };
 
-    public static T Build<T>(Runtime world, GameObject parent, string skuId, PackCardStyle style, bool ownReceivePanel = false)
+    public static T Build<T>(GameObject parent, string skuId, PackCardStyle style, bool ownReceivePanel = false)
         where T : InappPanelBase, new()
     {
-        var card = ShopUi.Element(world, parent, "Pack_" + skuId, ShopUi.Center, Vector2.Zero, SizeOf(style));
-        ShopUi.Paint(card, TierOf(skuId), raycast: true);
+        var card = Centred(parent, "Pack_" + skuId, Vector2.Zero, SizeOf(style));
+        Picture(card, TierOf(skuId), catchesPresses: true);
         var go = card.GameObject;
         var panel = new T { skuId = skuId };
         var contents = Contents(skuId);
         switch (style)
         {
             case PackCardStyle.Small:
-                Small(world, go, panel, contents);
+                Small(go, panel, contents);
                 break;
             case PackCardStyle.Wide:
-                Wide(world, go, panel, contents);
+                Wide(go, panel, contents);
                 break;
             default:
-                Tall(world, go, panel, contents);
+                Tall(go, panel, contents);
                 break;
         }
         if (ownReceivePanel)
-            panel.receivePanel = ReceiveOverlay(world, go, panel);
+            panel.receivePanel = ReceiveOverlay(go, panel);
         go.AddComponent(panel);
         return panel;
     }
 
     /// <summary>A row of the receive panels: an icon and an "x" amount for each thing <paramref name="skuId"/> holds.</summary>
-    public static InAppID ReceiveRow(Runtime world, GameObject parent, string skuId, Vector2 position, float width)
+    public static InAppID ReceiveRow(GameObject parent, string skuId, Vector2 position, float width)
     {
-        var row = ShopUi.Element(world, parent, "Row_" + skuId, ShopUi.Center, position, new Vector2(width, 90f));
+        var row = Centred(parent, "Row_" + skuId, position, new Vector2(width, 90f));
         row.GameObject.AddComponent(new HorizontalLayoutGroup { Spacing = 24f, ChildAlignment = Alignment.MiddleCenter });
         var id = new InAppID { packName = skuId };
         foreach (var (key, sprite) in Contents(skuId))
         {
-            var text = Item(world, row.GameObject, key, sprite, new Vector2(190f, 80f), 40);
+            var text = Item(row.GameObject, key, sprite, new Vector2(190f, 80f), 40);
             Bind(key, text, t => id.gemText = t, t => id.energyText = t, t => id.ticketText = t, t => id.boosterText = t);
         }
         row.GameObject.AddComponent(id);
@@ -103,57 +104,57 @@ internal static class PackCard
         new(16f, 14f), 42, 36, new(150f, -296f), 600f, new(-300f, 34f), new(280f, 48f), 34,
         new(150f, 28f), new(380f, 108f), 50);
 
-    private static void Tall(Runtime world, GameObject card, InappPanelBase panel, List<(string Key, string Sprite)> contents) =>
-        WithGrid(world, card, panel, contents, TallCard);
+    private static void Tall(GameObject card, InappPanelBase panel, List<(string Key, string Sprite)> contents) =>
+        WithGrid(card, panel, contents, TallCard);
 
-    private static void Wide(Runtime world, GameObject card, InappPanelBase panel, List<(string Key, string Sprite)> contents) =>
-        WithGrid(world, card, panel, contents, WideCard);
+    private static void Wide(GameObject card, InappPanelBase panel, List<(string Key, string Sprite)> contents) =>
+        WithGrid(card, panel, contents, WideCard);
 
-    private static void WithGrid(Runtime world, GameObject card, InappPanelBase panel, List<(string Key, string Sprite)> contents, GridCard at)
+    private static void WithGrid(GameObject card, InappPanelBase panel, List<(string Key, string Sprite)> contents, GridCard at)
     {
-        Title(world, card, panel.skuId, at.TitleAt, at.TitleSize, at.TitleFont);
-        Art(world, card, panel.skuId, at.ArtAt, at.ArtSize);
-        var grid = ShopUi.Element(world, card, "Contents", ShopUi.Top, at.GridAt, at.GridSize);
+        Title(card, panel.skuId, at.TitleAt, at.TitleSize, at.TitleFont);
+        Art(card, panel.skuId, at.ArtAt, at.ArtSize);
+        var grid = Place(card, "Contents", Top, at.GridAt, at.GridSize);
         grid.GameObject.AddComponent(new GridLayoutGroup { CellSize = at.Cell, Spacing = at.Gap, ChildAlignment = Alignment.UpperCenter });
-        AmountTexts(world, grid.GameObject, panel, contents, at.Cell, at.AmountFont);
+        AmountTexts(grid.GameObject, panel, contents, at.Cell, at.AmountFont);
         if (contents.Count == 0)
-            ShopUi.Label(grid, "Shop_NoAdsBody", at.BodyFont, ShopSprites.Ink);
-        Badges(world, card, panel.skuId, at.BadgesAt, at.BadgesWidth);
+            Localised(grid, "Shop_NoAdsBody", at.BodyFont, ShopSprites.Ink, fit: TextFit.Shrink);
+        Badges(card, panel.skuId, at.BadgesAt, at.BadgesWidth);
         if (panel.skuId != PackGrant.RemoveAdsId)
-            WasPrice(world, card, panel, at.WasAt, at.WasSize, at.WasFont);
-        BuyButton(world, card, panel, at.BuyAt, at.BuySize, at.BuyFont);
+            WasPrice(card, panel, at.WasAt, at.WasSize, at.WasFont);
+        BuyButton(card, panel, at.BuyAt, at.BuySize, at.BuyFont);
     }
 
-    private static void Small(Runtime world, GameObject card, InappPanelBase panel, List<(string Key, string Sprite)> contents)
+    private static void Small(GameObject card, InappPanelBase panel, List<(string Key, string Sprite)> contents)
     {
-        Title(world, card, panel.skuId, new Vector2(0f, -4f), new Vector2(400f, 70f), 34);
-        Art(world, card, panel.skuId, new Vector2(-112f, -84f), 150f);
-        var amounts = ShopUi.Element(world, card, "Contents", ShopUi.Top, new Vector2(92f, -70f), new Vector2(220f, 112f));
+        Title(card, panel.skuId, new Vector2(0f, -4f), new Vector2(400f, 70f), 34);
+        Art(card, panel.skuId, new Vector2(-112f, -84f), 150f);
+        var amounts = Place(card, "Contents", Top, new Vector2(92f, -70f), new Vector2(220f, 112f));
         amounts.GameObject.AddComponent(new VerticalLayoutGroup { Spacing = 8f, ChildAlignment = Alignment.MiddleCenter });
-        AmountTexts(world, amounts.GameObject, panel, contents, new Vector2(220f, contents.Count > 1 ? 52f : 100f), contents.Count > 1 ? 34 : 50);
-        WasPrice(world, card, panel, new Vector2(-112f, 20f), new Vector2(170f, 40f), 28);
-        BuyButton(world, card, panel, new Vector2(92f, 16f), new Vector2(220f, 80f), 38);
+        AmountTexts(amounts.GameObject, panel, contents, new Vector2(220f, contents.Count > 1 ? 52f : 100f), contents.Count > 1 ? 34 : 50);
+        WasPrice(card, panel, new Vector2(-112f, 20f), new Vector2(170f, 40f), 28);
+        BuyButton(card, panel, new Vector2(92f, 16f), new Vector2(220f, 80f), 38);
     }
 
-    private static void Art(Runtime world, GameObject card, string skuId, Vector2 position, float size)
+    private static void Art(GameObject card, string skuId, Vector2 position, float size)
     {
-        var glow = ShopUi.Element(world, card, "Glow", ShopUi.Top, position + new Vector2(0f, size * 0.25f), new Vector2(size * 1.5f, size * 1.5f));
-        ShopUi.Paint(glow, ShopSprites.Glow);
-        var art = ShopUi.Element(world, card, "Art", ShopUi.Top, position, new Vector2(size, size));
-        ShopUi.Paint(art, ArtOf(skuId));
+        var glow = Place(card, "Glow", Top, position + new Vector2(0f, size * 0.25f), new Vector2(size * 1.5f, size * 1.5f));
+        Picture(glow, ShopSprites.Glow);
+        var art = Place(card, "Art", Top, position, new Vector2(size, size));
+        Picture(art, ArtOf(skuId));
     }
 
-    private static void Title(Runtime world, GameObject card, string skuId, Vector2 position, Vector2 size, int fontSize)
+    private static void Title(GameObject card, string skuId, Vector2 position, Vector2 size, int fontSize)
     {
-        var bar = ShopUi.Element(world, card, "Title", ShopUi.Top, position, size);
-        ShopUi.Label(bar, "Pack_" + skuId, fontSize, ShopSprites.Ink);
+        var bar = Place(card, "Title", Top, position, size);
+        Localised(bar, "Pack_" + skuId, fontSize, ShopSprites.Ink, fit: TextFit.Shrink);
     }
 
-    private static void AmountTexts(Runtime world, GameObject parent, InappPanelBase panel, List<(string Key, string Sprite)> contents, Vector2 cell, int fontSize)
+    private static void AmountTexts(GameObject parent, InappPanelBase panel, List<(string Key, string Sprite)> contents, Vector2 cell, int fontSize)
     {
         foreach (var (key, sprite) in contents)
         {
-            var text = Item(world, parent, key, sprite, cell, fontSize);
+            var text = Item(parent, key, sprite, cell, fontSize);
             Bind(key, text, t => panel.gemText = t, t => panel.energyText = t, t => panel.ticketText = t, t => panel.boosterText = t);
         }
     }
@@ -162,38 +163,38 @@ internal static class PackCard
         (key switch { "gem" => gem, "energy" => energy, "ticket" => ticket, _ => booster })(text);
 
     // An icon and its "x" amount on a dark chip.
-    private static UIText Item(Runtime world, GameObject parent, string key, string sprite, Vector2 cell, int fontSize)
+    private static UIText Item(GameObject parent, string key, string sprite, Vector2 cell, int fontSize)
     {
-        var chip = ShopUi.Element(world, parent, "Item_" + key, ShopUi.Center, Vector2.Zero, cell);
-        ShopUi.Paint(chip, ShopSprites.Chip);
+        var chip = Centred(parent, "Item_" + key, Vector2.Zero, cell);
+        Picture(chip, ShopSprites.Chip);
         float icon = MathF.Min(cell.Y - 8f, 72f);
-        var image = ShopUi.Element(world, chip.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(icon, icon));
-        ShopUi.Paint(image, sprite);
-        var label = ShopUi.Element(world, chip.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(cell.X - icon - 26f, cell.Y));
-        return ShopUi.Text(label, fontSize, ShopSprites.Ink, Alignment.MiddleRight);
+        var image = Place(chip.GameObject, "Icon", Left, new Vector2(8f, 0f), new Vector2(icon, icon));
+        Picture(image, sprite);
+        var label = Place(chip.GameObject, "Amount", Right, new Vector2(-10f, 0f), new Vector2(cell.X - icon - 26f, cell.Y));
+        return Text(label, "", fontSize, ShopSprites.Ink, Alignment.MiddleRight, TextFit.ShrinkOneLine);
     }
 
-    private static void Badges(Runtime world, GameObject card, string skuId, Vector2 position, float width)
+    private static void Badges(GameObject card, string skuId, Vector2 position, float width)
     {
         var grant = InappHelper.Instance is { } hub ? PackGrant.For(hub.listCurr, hub.listCurr.listWithId.GetValueOrDefault(skuId)?.sku ?? "") : null;
         if (grant is null || (!grant.RemovesAds && grant.Skin is null) || skuId == PackGrant.RemoveAdsId)
             return;
-        var row = ShopUi.Element(world, card, "Badges", ShopUi.Top, position, new Vector2(width, 60f));
+        var row = Place(card, "Badges", Top, position, new Vector2(width, 60f));
         row.GameObject.AddComponent(new HorizontalLayoutGroup { Spacing = 12f, ChildAlignment = Alignment.MiddleCenter });
         if (grant.RemovesAds)
-            Badge(world, row.GameObject, "BadgeNoAds", ShopSprites.NoAds, "Shop_NoAds", null, 170f);
+            Badge(row.GameObject, "BadgeNoAds", ShopSprites.NoAds, "Shop_NoAds", null, 170f);
         if (grant.Skin is { } skin)
-            Badge(world, row.GameObject, "BadgeSkin", ShopSprites.Skin, "Shop_Skin", MutilLanguage.getStringWithKeyNormal(skin.ToString(), skin.ToString()), width - 190f);
+            Badge(row.GameObject, "BadgeSkin", ShopSprites.Skin, "Shop_Skin", MutilLanguage.getStringWithKeyNormal(skin.ToString(), skin.ToString()), width - 190f);
     }
 
-    private static void Badge(Runtime world, GameObject row, string name, string sprite, string key, string? argument, float width)
+    private static void Badge(GameObject row, string name, string sprite, string key, string? argument, float width)
     {
-        var chip = ShopUi.Element(world, row, name, ShopUi.Center, Vector2.Zero, new Vector2(width, 56f));
-        ShopUi.Paint(chip, ShopSprites.Chip);
-        var icon = ShopUi.Element(world, chip.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(48f, 48f));
-        ShopUi.Paint(icon, sprite);
-        var text = ShopUi.Element(world, chip.GameObject, "Label", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(width - 66f, 56f));
-        var label = ShopUi.Label(text, key, 28, ShopSprites.Ink);
+        var chip = Centred(row, name, Vector2.Zero, new Vector2(width, 56f));
+        Picture(chip, ShopSprites.Chip);
+        var icon = Place(chip.GameObject, "Icon", Left, new Vector2(6f, 0f), new Vector2(48f, 48f));
+        Picture(icon, sprite);
+        var text = Place(chip.GameObject, "Label", Right, new Vector2(-8f, 0f), new Vector2(width - 66f, 56f));
+        var label = Localised(text, key, 28, ShopSprites.Ink, fit: TextFit.Shrink).GameObject.GetComponent<TextMutil>()!;
         if (argument is not null)
         {
             label.stateFormat = FormatText.F_String;
@@ -201,34 +202,34 @@ internal static class PackCard
         }
     }
 
-    private static void WasPrice(Runtime world, GameObject card, InappPanelBase panel, Vector2 position, Vector2 size, int fontSize)
+    private static void WasPrice(GameObject card, InappPanelBase panel, Vector2 position, Vector2 size, int fontSize)
     {
-        var was = ShopUi.Element(world, card, "WasPrice", ShopUi.Bottom, position, size);
-        panel.originalPriceText = ShopUi.Text(was, fontSize, ShopSprites.Muted);
-        var strike = ShopUi.Element(world, was.GameObject, "Strike", ShopUi.Center, Vector2.Zero, new Vector2(size.X * 0.62f, 4f));
-        ShopUi.Paint(strike, Color.FromHex("#E2453CDD"));
+        var was = Place(card, "WasPrice", Bottom, position, size);
+        panel.originalPriceText = Text(was, "", fontSize, ShopSprites.Muted, fit: TextFit.ShrinkOneLine);
+        var strike = Centred(was.GameObject, "Strike", Vector2.Zero, new Vector2(size.X * 0.62f, 4f));
+        Block(strike, Color.FromHex("#E2453CDD"));
     }
 
-    private static void BuyButton(Runtime world, GameObject card, InappPanelBase panel, Vector2 position, Vector2 size, int fontSize)
+    private static void BuyButton(GameObject card, InappPanelBase panel, Vector2 position, Vector2 size, int fontSize)
     {
-        var rect = ShopUi.Element(world, card, "BtnBuy_" + panel.skuId, ShopUi.Bottom, position, size);
-        panel.buyBtn = ShopUi.Button(rect, UISprites.ButtonGreen);
-        var price = ShopUi.Fill(world, rect.GameObject, "Price");
+        var rect = Place(card, "BtnBuy_" + panel.skuId, Bottom, position, size);
+        panel.buyBtn = Pressable(rect, UISprites.ButtonGreen);
+        var price = Fill(rect.GameObject, "Price");
         price.OffsetMin = new Vector2(14f, 10f);
         price.OffsetMax = new Vector2(-14f, -4f);
-        panel.priceText = ShopUi.Text(price, fontSize, ShopSprites.Ink);
+        panel.priceText = Text(price, "", fontSize, ShopSprites.Ink, fit: TextFit.ShrinkOneLine);
     }
 
-    private static ReceivePanel ReceiveOverlay(Runtime world, GameObject card, InappPanelBase panel)
+    private static ReceivePanel ReceiveOverlay(GameObject card, InappPanelBase panel)
     {
-        var overlay = ShopUi.Fill(world, card, "Received");
-        ShopUi.Paint(overlay, Color.FromHex("#0B1024F8"), 24f, raycast: true);
-        var title = ShopUi.Element(world, overlay.GameObject, "Title", ShopUi.Top, new Vector2(0f, -12f), new Vector2(400f, 60f));
-        ShopUi.Label(title, "Shop_Received", 36, UISprites.Gold);
-        var row = ReceiveRow(world, overlay.GameObject, panel.skuId, new Vector2(0f, 8f), 410f);
-        var claim = ShopUi.Element(world, overlay.GameObject, "BtnClaim_" + panel.skuId, ShopUi.Bottom, new Vector2(0f, 16f), new Vector2(240f, 80f));
-        panel.claimBtn = ShopUi.Button(claim, UISprites.ButtonBlue);
-        ShopUi.Label(ShopUi.Fill(world, claim.GameObject, "Label"), "Shop_Claim", 38, ShopSprites.Ink);
+        var overlay = Fill(card, "Received");
+        Block(overlay, Color.FromHex("#0B1024F8"), 24f, catchesPresses: true);
+        var title = Place(overlay.GameObject, "Title", Top, new Vector2(0f, -12f), new Vector2(400f, 60f));
+        Localised(title, "Shop_Received", 36, UISprites.Gold, fit: TextFit.Shrink);
+        var row = ReceiveRow(overlay.GameObject, panel.skuId, new Vector2(0f, 8f), 410f);
+        var claim = Place(overlay.GameObject, "BtnClaim_" + panel.skuId, Bottom, new Vector2(0f, 16f), new Vector2(240f, 80f));
+        panel.claimBtn = Pressable(claim, UISprites.ButtonBlue);
+        Label(panel.claimBtn, "Shop_Claim", 38, TextFit.Shrink);
         var receive = overlay.GameObject.AddComponent(new ReceivePanel { receives = [row] });
         overlay.GameObject.SetActive(false);
         return receive;

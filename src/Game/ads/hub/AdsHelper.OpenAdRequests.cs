@@ -3,20 +3,34 @@ using tessel.plugin.Android;
 
 namespace tessel.sdk;
 
-public partial class GameAdsHelperBridge
+/// <summary>
+/// The device plug-in's app-open messages, which the native-message receiver passes on: each is queued onto the
+/// main-thread queue as it comes and acted on there in a later frame, in the order of arrival.
+/// </summary>
+public partial class AdsHelper
 {
-    /// <summary>The ad-tracking status of a user who allowed tracking.</summary>
-    public const int AuthorizedTrackingStatus = 3;
-
-    private const float CloseCheckDelaySeconds = 2f;
+    private void OnOpenAdMessage(OpenAdMessage message, string? text)
+    {
+        switch (message)
+        {
+            case OpenAdMessage.Show:
+                AdsProcessCB.Enqueue(() => _showOpenAds(text ?? ""));
+                break;
+            case OpenAdMessage.ShowAgain:
+                AdsProcessCB.Enqueue(() => _showOpenAdsRe(text ?? ""));
+                break;
+            case OpenAdMessage.PluginAdEvent:
+                AdsProcessCB.Enqueue(() => _onShowOpenNative(text));
+                break;
+        }
+    }
 
     // An app-open request, on the main thread: the house ad first, else an interstitial; either freezes the game
     // until it ends.
     private void _showOpenAds(string description)
     {
         World.Log.Log("mysdk: call _showOpenAds=" + LogIds.Printable(description));
-        var ads = AdsHelper.Instance;
-        bool showing = ads is not null && ads.isAdsShowing;
+        bool showing = isAdsShowing;
         bool allowed = true;
         if (GameHelper.Instance is { } device)
         {
@@ -25,23 +39,23 @@ public partial class GameAdsHelperBridge
             device.isAlowShowOpen = true;
         }
         World.Log.Log("mysdk: _showOpenAds isAdsShowing=" + (showing ? "True" : "False"));
-        if (!allowed || showing || ads is null || ads.isShowOpenAds(false) <= 0)
+        if (!allowed || showing || isShowOpenAds(false) <= 0)
             return;
 
         var end = new OpenAdEnd(takesOverlayDown: false);
-        bool shown = ads.showOpenAd(end.OnHouseAd)
-            || ads.showFull(isFirst, 99, false, false, "OpenAds", true, false, end.OnInterstitial);
-        if (!shown && ads.currConfig.OpenAdShowtype == 3)
+        bool shown = showOpenAd(end.OnHouseAd)
+            || showFull(GameAdsHelperBridge.isFirst, 99, false, false, "OpenAds", true, false, end.OnInterstitial);
+        if (!shown && currConfig.OpenAdShowtype == 3)
             GameHelperAndroid.showAppOpenAd(false);
         if (shown)
             AdTimeFreeze.Freeze();
-        isFirst = false;
+        GameAdsHelperBridge.isFirst = false;
     }
 
     private void _showOpenAdsRe(string description)
     {
         World.Log.Log("mysdk: call _showOpenAdsRe=" + LogIds.Printable(description));
-        if (AdsHelper.Instance is not { } ads || ads.currConfig.OpenAdShowtype == 2)
+        if (currConfig.OpenAdShowtype == 2)
             _showOpenAds(description);
     }
 

@@ -1,6 +1,6 @@
 using tessel.sdk;
 
-namespace Korvane.Game.Tests.Services;
+namespace Korvane.Game.Tests.Ads;
 
 [Collection(HubCollection.Name)]
 public class RegionConfigParserTests

@@ -1,0 +1,4 @@
+/// <summary>One surface of a Gadsme board.</summary>
+public class GadsmeInfo : BaseAdInfo
+{
+}
