@@ -20,6 +20,16 @@ public static class BackKey
     }
 
     /// <summary>
+    /// Makes <paramref name="cover"/>, a UI element drawn over what lies under it (a dialog, a splash, a wait overlay),
+    /// take every back key that reaches it while it is shown, pressing <paramref name="close"/> when given and usable.
+    /// </summary>
+    public static KeyListener Cover(GameObject cover, Button? close = null) => Listen(cover, () =>
+    {
+        Press(close);
+        return true;
+    });
+
+    /// <summary>
     /// Clicks <paramref name="button"/> as a tap would (its click sound and actions run) when it is active in the
     /// hierarchy and interactable; answers whether it did.
     /// </summary>
