@@ -3,6 +3,7 @@ using System.Globalization;
 using System.CommandLine.Parsing;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
+using Korvane.Platform.Ads.Networks;
 
 namespace Korvane.Desktop;
 
@@ -73,6 +74,12 @@ internal static class CommandLineSetup
         DefaultValueFactory = _ => "dialog",
     };
 
+    private static readonly Option<string> Ads = new("--ads")
+    {
+        Description = "How the simulated ad networks answer: fill (after a short latency), nofill, slow (fills after several seconds), fail-show, never-close (a full-screen ad never reports its close) or off (no network starts).",
+        DefaultValueFactory = _ => "fill",
+    };
+
     private static readonly Option<string?> Country = new("--country")
     {
         Description = "The country the simulated device reports: a two-letter code such as vn or US. Default: the region of the machine's culture, if it names one.",
@@ -110,6 +117,11 @@ internal static class CommandLineSetup
             if (Value<string>(r) is { } mode && !GameWiring.StoreModes.Contains(mode))
                 r.AddError($"--store must be one of {string.Join(", ", GameWiring.StoreModes)}.");
         });
+        Ads.Validators.Add(r =>
+        {
+            if (Value<string>(r) is { } mode && !AdNetworkSettings.TryParseMode(mode, out _))
+                r.AddError($"--ads must be one of {string.Join(", ", AdNetworkSettings.ModeNames)}.");
+        });
         Country.Validators.Add(r =>
         {
             if (Value<string?>(r) is { } code && (code.Length != 2 || !code.All(char.IsAsciiLetter)))
@@ -123,7 +135,7 @@ internal static class CommandLineSetup
 
         var root = new RootCommand("Korvane: hold the room against waves of monsters.")
         {
-            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene, Store, Country,
+            DataDir, Headless, Frames, Seconds, Screenshot, Seed, Clock, LogLevel, Script, Scene, Store, Ads, Country,
         };
         root.Validators.Add(r =>
         {
@@ -148,6 +160,7 @@ internal static class CommandLineSetup
             ScriptPath = parse.GetValue(Script),
             Scene = parse.GetValue(Scene) ?? "game",
             Store = parse.GetValue(Store) ?? "dialog",
+            Ads = parse.GetValue(Ads) ?? "fill",
             Country = parse.GetValue(Country),
         }));
         return root;

@@ -14,5 +14,6 @@ internal sealed record DesktopOptions
     public string? ScriptPath { get; init; }
     public string Scene { get; init; } = "game";
     public string Store { get; init; } = "dialog";
+    public string Ads { get; init; } = "fill";
     public string? Country { get; init; }
 }

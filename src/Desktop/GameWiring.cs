@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Korvane.Engine.Hosting;
 using Korvane.Platform;
+using Korvane.Platform.Ads.Networks;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
 using Korvane.Platform.Diagnostics;
@@ -24,7 +25,9 @@ internal static class GameWiring
         var store = LocalStore.ForDataFolder(world, world.DataFolder, StoreSettingsFor(options.Store), crashPoints);
         // The simulated device reports the country it is given, else the machine's region, as a phone reports its own.
         var device = new DesktopDeviceBridge { CountryCode = options.Country ?? DesktopDeviceBridge.MachineRegion() };
-        return GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen, store, crashPoints, device);
+        AdNetworkSettings.TryParseMode(options.Ads, out var adMode);
+        var ads = AdNetworkSettings.Default with { Mode = adMode };
+        return GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen, store, crashPoints, device, ads);
     }
 
     private static StoreSettings StoreSettingsFor(string mode) => mode switch

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
+using Korvane.Platform.Ads.Networks;
 using Korvane.Platform.Analytics;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
@@ -43,10 +44,14 @@ public sealed class GameServices
     /// <summary>The device plug-in's answers: the settings of the simulated plug-in in <see cref="Jvm"/>.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
 
+    /// <summary>How the simulated ad networks answer: the plug-ins in <see cref="Jvm"/> unless it is given.</summary>
+    public AdNetworkSettings AdNetworks { get; init; } = AdNetworkSettings.Default;
+
     /// <summary>
     /// The platform's JVM bridge; unless given, one holding the simulated device plug-in (<see cref="DevicePlugin"/>)
-    /// that answers from <see cref="DeviceBridge"/>, its notifications and <see cref="NativeMessages"/>. Throws when
-    /// read before the services are attached.
+    /// that answers from <see cref="DeviceBridge"/>, its notifications and <see cref="NativeMessages"/>, and the
+    /// simulated AdMob plug-in (<see cref="SimulatedAdmobPlugin"/>) answering as <see cref="AdNetworks"/> say. Throws
+    /// when read before the services are attached.
     /// </summary>
     public JavaVm Jvm
     {
@@ -92,11 +97,11 @@ public sealed class GameServices
     /// files and its "remote-config.json"; <paramref name="screen"/> (the window's reader) or, without a window, a
     /// blank screen reader; <paramref name="store"/> (none when null); the network with the addresses of the folder's
     /// "services.json", or none without that file; the device plug-in answering from <paramref name="device"/> (the
-    /// desktop's settings when null).
+    /// desktop's settings when null); the ad networks answering as <paramref name="ads"/> say (filling when null).
     /// </summary>
     public static GameServices ForDataFolder(
         string? dataFolder, IClock clock, EngineLog log, IScreenReader? screen = null, IStore? store = null, CrashPoints? crashPoints = null,
-        IDeviceBridge? device = null)
+        IDeviceBridge? device = null, AdNetworkSettings? ads = null)
     {
         var addresses = ServicesFile.Read(dataFolder, log);
         var analytics = dataFolder is null ? null : new AnalyticsSink(dataFolder, clock, log);
@@ -105,6 +110,7 @@ public sealed class GameServices
             Analytics = analytics,
             EngineAnalytics = analytics?.EngineCopy,
             DeviceBridge = device ?? new DesktopDeviceBridge(),
+            AdNetworks = ads ?? AdNetworkSettings.Default,
             RemoteConfig = dataFolder is null ? null : RemoteConfigSource.ForDataFolder(dataFolder, log),
             Notifications = new LocalNotificationSchedule(log),
             ScreenReader = screen ?? new BlankScreenReader(),
@@ -146,6 +152,7 @@ public sealed class GameServices
         {
             var vm = new JavaVm();
             DevicePlugin.Install(vm, DeviceBridge, _nativeMessages, _notifications, world.Dispatcher);
+            SimulatedAdmobPlugin.Install(vm, world, AdNetworks);
             _jvm = vm;
         }
     }

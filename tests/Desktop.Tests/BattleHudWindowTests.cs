@@ -17,7 +17,8 @@ public class BattleHudWindowTests
             "quit",
         ]);
 
-        var run = ProgramProcess.RunInWindow("--scene", "battle", "--script", script, "--data-dir", Path.Combine(dir.Path, "data"));
+        // The HUD alone: the banner a battle asks for is drawn over the top centre, where the wave board is.
+        var run = ProgramProcess.RunInWindow("--scene", "battle", "--ads", "off", "--script", script, "--data-dir", Path.Combine(dir.Path, "data"));
         Assert.True(run.ExitCode == 0, run.Errors);
 
         var intro = PngImage.Load(Shot("1-intro.png"));

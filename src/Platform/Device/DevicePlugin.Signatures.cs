@@ -29,29 +29,10 @@ public static partial class DevicePlugin
     private static object? Expect(string className, string method, object?[] args, params string[] signature) =>
         Returning<object?>(className, method, args, null, signature);
 
-    // Checks the arguments against the Java signature (Java type names, "Activity" for the running activity, or a
-    // listener interface's name) and gives result; a mismatch fails as a missing method does on a phone.
+    // Checks the arguments against the Java signature and gives result.
     private static T Returning<T>(string className, string method, object?[] args, T result, params string[] signature)
     {
-        bool fits = args.Length == signature.Length;
-        for (int i = 0; fits && i < args.Length; i++)
-        {
-            fits = signature[i] switch
-            {
-                "Activity" => args[i] is JavaInstance { ClassName: JavaVm.ActivityClass },
-                "String" => args[i] is null or string,
-                "int" => args[i] is int,
-                "long" => args[i] is long,
-                "boolean" => args[i] is bool,
-                "float" => args[i] is float,
-                var listener => args[i] is JavaProxy proxy && proxy.InterfaceName == listener,
-            };
-        }
-        if (!fits)
-        {
-            string given = string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"));
-            throw new JavaException(JavaException.NoSuchMethod, $"{className}.{method}({string.Join(", ", signature)}) called with ({given})");
-        }
+        JavaSignature.Check(className, method, args, signature);
         return result;
     }
 }

@@ -149,6 +149,7 @@ public partial class AdsHelper : Component
     {
         Instance = null;
         countTotalShowAds = 0;
+        HighBannerListeners.Clear();
     });
 
     /// <summary>The registered hub; null before the first is created.</summary>

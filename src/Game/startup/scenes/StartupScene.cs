@@ -27,9 +27,9 @@ public static class StartupScene
     /// popups and builds the scene. <paramref name="register"/> runs once the foundation's templates and managers
     /// exist (a subsystem adds its templates, screens and popups there); <paramref name="content"/> adds scene objects
     /// inside the same build, so their creation callbacks run with the hubs'; <paramref name="ads"/> is given the ad hub
-    /// in the same build, before it wakes, to set its network adapters (none are set otherwise); <paramref name="adBoards"/>
-    /// is given the ad-board coordinator the same way, before <paramref name="content"/> runs. Returns the start-up hub,
-    /// whose start runs in the first frame.
+    /// in the same build, before it wakes, to set its network adapters (otherwise the game's own are set:
+    /// <see cref="AdNetworkScene"/>); <paramref name="adBoards"/> is given the ad-board coordinator the same way, before
+    /// <paramref name="content"/> runs. Returns the start-up hub, whose start runs in the first frame.
     /// </summary>
     public static SDKManager Build(
         Runtime world,
@@ -53,7 +53,6 @@ public static class StartupScene
         world.BuildScene(() =>
         {
             new GameObject(world, "AdsProcessCB").AddComponent<AdsProcessCB>();
-            // Without adapters (the program sets none) no ad is ever ready.
             var adsHub = new GameObject(world, "AdsHelper").AddComponent(new AdsHelper
             {
                 isFullLoadStart = true,
@@ -61,7 +60,10 @@ public static class StartupScene
                 isFullLoadWhenClose = true,
                 isGiftLoadWhenClose = true,
             });
-            ads?.Invoke(adsHub);
+            if (ads is null)
+                AdNetworkScene.Install(world, adsHub);
+            else
+                ads(adsHub);
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
             // The plug-ins address their native messages to these two objects by name.
             new GameObject(world, DevicePlugin.DeviceHubObject).AddComponent<GameHelper>();
