@@ -10,7 +10,7 @@ namespace Korvane.Desktop;
 /// <summary>The program's options: their names, help texts and checks.</summary>
 internal static class CommandLineSetup
 {
-    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups", "battle", "shop", "meta", "adboards"];
+    public static readonly string[] Scenes = ["game", "testcard", "gallery", "popups", "battle", "shop", "meta", "adboards", "promo"];
 
     private static readonly Option<string?> DataDir = new("--data-dir")
     {
@@ -64,7 +64,7 @@ internal static class CommandLineSetup
 
     private static readonly Option<string> Scene = new("--scene")
     {
-        Description = "The scene to start: game, testcard, gallery, popups, battle (straight into a battle), shop (the game with its Shop tab), meta (the meta-game tabs) or adboards (ad boards around a moving target).",
+        Description = "The scene to start: game, testcard, gallery, popups, battle (straight into a battle), shop (the game with its Shop tab), meta (the meta-game tabs), adboards (ad boards around a moving target) or promo (the promotion button and panel, and the rate prompt).",
         DefaultValueFactory = _ => "game",
     };
 

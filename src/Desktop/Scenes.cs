@@ -26,6 +26,9 @@ internal static class Scenes
             case "adboards":
                 AdBoardsDevScene.Build(world, GameWiring.Services(world, options, screen));
                 break;
+            case "promo":
+                PromoShowcase.Build(world, GameWiring.Services(world, options, screen));
+                break;
             case "testcard":
                 TestCard.Install(world);
                 break;

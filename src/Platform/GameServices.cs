@@ -4,6 +4,7 @@ using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
 using Korvane.Platform.Ads.Networks;
 using Korvane.Platform.Analytics;
+using Korvane.Platform.Attribution;
 using Korvane.Platform.Capture;
 using Korvane.Platform.Device;
 using Korvane.Platform.Device.Jvm;
@@ -25,12 +26,27 @@ public sealed class GameServices
     private ILocalNotifications? _notifications;
     private NativeMessageRouter? _nativeMessages;
     private JavaVm? _jvm;
+    private IAttribution? _attribution;
 
     /// <summary>The analytics service; null drops events.</summary>
     public IAnalyticsSink? Analytics { get; init; }
 
     /// <summary>The engine's own analytics service, which gets a copy of every event; null drops the copies.</summary>
     public IAnalyticsSink? EngineAnalytics { get; init; }
+
+    /// <summary>Where the attribution stand-in records its events (in the program, the analytics file as "attribution"); null drops them.</summary>
+    public IAnalyticsSink? AttributionEvents { get; init; }
+
+    /// <summary>
+    /// The attribution service and its ad-revenue module; unless given, an <see cref="AttributionRecorder"/> into
+    /// <see cref="AttributionEvents"/> that answers on the main thread of the runtime these services are attached to.
+    /// Throws when read before the services are attached.
+    /// </summary>
+    public IAttribution Attribution
+    {
+        get => _attribution ?? throw new InvalidOperationException("The services are not attached to a runtime yet.");
+        init => _attribution = value;
+    }
 
     /// <summary>Reads the screen for screenshots.</summary>
     public IScreenReader ScreenReader { get; init; } = new BlankScreenReader();
@@ -92,8 +108,9 @@ public sealed class GameServices
     public CrashPoints CrashPoints { get; init; } = CrashPoints.None;
 
     /// <summary>
-    /// The program's services: the analytics service and the engine's copy of it, both into "analytics.log" in
-    /// <paramref name="dataFolder"/> (dropped when it is null), stamped by <paramref name="clock"/>; the data folder's
+    /// The program's services: the analytics service, the engine's copy of it and the attribution service's events,
+    /// all into "analytics.log" in <paramref name="dataFolder"/> (dropped when it is null), stamped by
+    /// <paramref name="clock"/>; the data folder's
     /// files and its "remote-config.json"; <paramref name="screen"/> (the window's reader) or, without a window, a
     /// blank screen reader; <paramref name="store"/> (none when null); the network with the addresses of the folder's
     /// "services.json", or none without that file; the device plug-in answering from <paramref name="device"/> (the
@@ -109,6 +126,7 @@ public sealed class GameServices
         {
             Analytics = analytics,
             EngineAnalytics = analytics?.EngineCopy,
+            AttributionEvents = analytics?.ForService(AnalyticsSink.AttributionService),
             DeviceBridge = device ?? new DesktopDeviceBridge(),
             AdNetworks = ads ?? AdNetworkSettings.Default,
             RemoteConfig = dataFolder is null ? null : RemoteConfigSource.ForDataFolder(dataFolder, log),
@@ -148,6 +166,7 @@ public sealed class GameServices
     {
         _notifications ??= new LocalNotificationSchedule(world.Log);
         _nativeMessages ??= new NativeMessageRouter(world.Dispatcher, world.Log);
+        _attribution ??= new AttributionRecorder(AttributionEvents, world.Dispatcher, world.Log);
         if (_jvm is null)
         {
             var vm = new JavaVm();

@@ -48,7 +48,7 @@ internal sealed class GameTestWorld
         var log = new EngineLog(Sink);
         Clock = new ManualClock(localNow ?? DefaultNow);
         World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device, DataFolder = dataFolder });
-        Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, DeviceBridge = Bridge };
+        Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, AttributionEvents = AttributionEvents, DeviceBridge = Bridge };
         Ads = AddAdapter(AdsHelper.KeyMax);
         // With a data folder the event log reads its retry file when it is first made, so a test may write that
         // file first: the shown-ads record is then hooked at the first frame instead.
@@ -87,6 +87,9 @@ internal sealed class GameTestWorld
     public RecordingAnalyticsSink Analytics { get; } = new();
 
     public RecordingAnalyticsSink EngineAnalytics { get; } = new();
+
+    /// <summary>What the attribution stand-in records: in-app events, paid impressions and cross-promotion reports.</summary>
+    public RecordingAnalyticsSink AttributionEvents { get; } = new();
 
     public DesktopDeviceBridge Bridge { get; } = new() { LanguageCode = "en" };
 

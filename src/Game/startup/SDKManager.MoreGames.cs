@@ -2,12 +2,12 @@ namespace tessel.sdk;
 
 public partial class SDKManager
 {
-    /// <summary>Loads the cross-promotion list from the preference store into <see cref="listMoreGame"/>.</summary>
-    public void loadMoreGame() => Log.Log("mysdk: Sdkmanager loadMoreGame");
+    /// <summary>Appends the stored more-games entries that read to <see cref="listMoreGame"/>.</summary>
+    public void loadMoreGame() => MoreGameList.Load(listMoreGame);
 
-    /// <summary>Pre-downloads the images of the cross-promotion list.</summary>
-    public void downMoreGame() => Log.Log("mysdk: Sdkmanager downMoreGame");
+    /// <summary>Asks for the more-games pictures and playable files, into the download cache.</summary>
+    public void downMoreGame() => MoreGameList.Download(listMoreGame);
 
-    /// <summary>Stores the cross-promotion list in the preference store.</summary>
-    public void saveMoreGame() => Log.Log("mysdk: Sdkmanager saveMoreGame");
+    /// <summary>Stores <see cref="listMoreGame"/> in the preference store.</summary>
+    public void saveMoreGame() => MoreGameList.Save(listMoreGame);
 }

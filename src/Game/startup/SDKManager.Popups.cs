@@ -49,7 +49,6 @@ public partial class SDKManager
             ratePopControl = MakeSystemPopup(RatePopupPath)?.GetComponent<PopupRateCtl>();
             if (ratePopControl is null)
                 return false;
-            ratePopControl.appid = settings.appid;
         }
         var popup = ratePopControl!.GameObject;
         ScaleForTablet(popup);

@@ -44,7 +44,7 @@ public partial class SDKManager : Component, IStartupHub
     /// <summary>The build's settings (test devices).</summary>
     public GameSettings settings { get; set; } = GameSettings.Default;
 
-    /// <summary>The cross-promotion list.</summary>
+    /// <summary>The more-games list.</summary>
     public List<MoreGameOb> listMoreGame { get; } = new();
 
     /// <summary>True once the retention event was sent in this process.</summary>

@@ -23,20 +23,20 @@ public static partial class SdkPopupTemplates
         var row = Place(panel, "Stars", Bottom, new Vector2(0f, 190f), new Vector2((StarCount * StarSize) + ((StarCount - 1) * StarSpacing), StarSize)).GameObject;
         row.AddComponent(new HorizontalLayoutGroup { Spacing = StarSpacing, ChildAlignment = Alignment.MiddleCenter });
 
-        var popup = new PopupRateCtl { stars = new Image[StarCount] };
+        // Each star is a button drawn unlit, with its lit mark over it; the prompt wires the buttons itself.
+        var popup = new PopupRateCtl { stars = new GameObject[StarCount] };
+        var buttons = new Button[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
             var star = Element(row, "Star" + (i + 1));
             star.SizeDelta = new Vector2(StarSize, StarSize);
-            int count = i + 1;
-            Pressable(star, UISprites.StarOff).OnClick.AddListener(() => popup.onClickStar(count));
-            popup.stars[i] = star.GameObject.GetComponent<Image>()!;
+            buttons[i] = Pressable(star, UISprites.StarOff);
             star.GameObject.AddComponent(new ButtonBase());
+            popup.stars[i] = Picture(Fill(star.GameObject, "Mark"), UISprites.StarOn).GameObject;
         }
-
-        popup.btnRate = DialogButton(panel, "BtnRate", "Rate", "Rate_Button");
-        popup.btnRate.OnClick.AddListener(popup.onClickRate);
-        CloseButton(panel, "BtnClose").OnClick.AddListener(popup.onClickClose);
+        (popup.star1, popup.star2, popup.star3, popup.star4, popup.star5) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
+        popup.Rate = DialogButton(panel, "BtnRate", "Rate", "Rate_Button");
+        popup.Close = CloseButton(panel, "BtnClose");
         root.AddComponent(popup);
         root.SetActive(false);
         return root;

@@ -10,7 +10,8 @@ namespace Korvane.Platform.Analytics;
 /// The analytics stand-in: appends each event as one JSON object on its own line to "analytics.log" in the data
 /// folder, <c>{"time":MS,"service":"analytics","name":"...","params":{...}}</c>, where MS is the injected clock's
 /// milliseconds since the Unix epoch, "service" says which service got the event (this sink is "analytics", its
-/// <see cref="EngineCopy"/> the engine's own "engine"), and "params" is present only when the event has parameters.
+/// <see cref="EngineCopy"/> the engine's own "engine", and <see cref="ForService"/> makes others, such as the
+/// attribution service's "attribution"), and "params" is present only when the event has parameters.
 /// Integers and floats are written as numbers, booleans as booleans, everything else as its invariant text. A file
 /// over 5 MiB when the sink is made is rotated to "analytics.log.1", as the program's log is. Each event opens,
 /// appends and closes the file, so a crash loses at most the event being written. Main thread only.
@@ -25,6 +26,9 @@ public sealed class AnalyticsSink : IAnalyticsSink
 
     /// <summary>The "service" of the events its <see cref="EngineCopy"/> gets.</summary>
     public const string EngineService = "engine";
+
+    /// <summary>The "service" of the attribution service's events.</summary>
+    public const string AttributionService = "attribution";
 
     private readonly AnalyticsFile _file;
     private readonly string _service;
@@ -50,6 +54,13 @@ public sealed class AnalyticsSink : IAnalyticsSink
 
     /// <summary>The engine's own analytics service, writing to the same file as "engine".</summary>
     public IAnalyticsSink EngineCopy => _engineCopy ??= new AnalyticsSink(_file, EngineService);
+
+    /// <summary>A sink writing to the same file, its events marked as <paramref name="service"/>'s.</summary>
+    public IAnalyticsSink ForService(string service)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(service);
+        return service == EngineService ? EngineCopy : new AnalyticsSink(_file, service);
+    }
 
     /// <inheritdoc />
     public void Send(string name, IEnumerable<KeyValuePair<string, object?>>? parameters = null) =>

@@ -238,7 +238,8 @@ public class SDKManagerStartupTests
         GameRes.AddRes(RES_type.GEM, 3, "AddGem");
 
         Assert.Same(hub, SDKManager.Instance);
-        var line = Assert.Single(records);
+        // The install's conversion data is recorded at start too; only the wallet's records count here.
+        var line = Assert.Single(records, r => !r.StartsWith(nameof(MyEventLog.AdsMaxConversionData), StringComparison.Ordinal));
         Assert.StartsWith(nameof(MyEventLog.logResource), line);
         Assert.Contains("\"valueAfter\":3", line);
     }

@@ -25,8 +25,14 @@ public interface IStartupHub
     /// <summary>Attribution campaign name.</summary>
     string mediaCampain { get; set; }
 
-    /// <summary>The cross-promotion list.</summary>
+    /// <summary>The more-games list.</summary>
     List<MoreGameOb> listMoreGame { get; }
+
+    /// <summary>Stores <see cref="listMoreGame"/>.</summary>
+    void saveMoreGame();
+
+    /// <summary>Asks for the pictures and playable files of <see cref="listMoreGame"/>, into the download cache.</summary>
+    void downMoreGame();
 
     /// <summary>Frames counted while an ad keeps the game frozen; whoever freezes the game for an ad sets it to 1.</summary>
     int flagTimeScale { get; set; }

@@ -168,6 +168,7 @@ public partial class FIRhelper : Component
         isLogAdmobRevenueAppsFlyer = prefs.getInt("is_log_admob_va2af", 1);
         AdmobRevenewDivide = prefs.getInt("ad_va_divide", 10_000_000);
         GameServices.Of(World).EngineAnalytics?.Send("Login", [new("Login", 1)]);
+        checkOvertimePromoClick();
         // Events logged before the hub existed already went to the engine's service; the analytics service never gets them.
         listWaitLog.Clear();
     }
@@ -255,5 +256,6 @@ public partial class FIRhelper : Component
         dependencyStatus = AnalyticsDependencyStatus.UnavailableOther;
         AdmobRevenewDivide = 10_000_000;
         isLogAdmobRevenueAppsFlyer = 1;
+        ValueDailyAdRevenew = 0.003f;
     }
 }

@@ -17,8 +17,10 @@ public partial class FIRhelper
         try
         {
             ParseAdSettings();
+            parserPromo();
             parserUpdateGame();
             parserOpenAds();
+            parserMoregame();
             parserCfGame();
             FIRParserOtherConfig.parserInGameConfig();
             _cbGetconfig?.Invoke();

@@ -65,6 +65,10 @@ public static class StartupScene
             else
                 ads(adsHub);
             new GameObject(world, "FIRhelper").AddComponent<FIRhelper>();
+            // It starts after every creation callback, so the conversion data always finds the start-up hub made.
+            new GameObject(world, "AppsFlyerHelperScript").AddComponent(new AppsFlyerHelperScript { appID = settings.appid });
+            new GameObject(world, "AnalyticCommonParam").AddComponent<AnalyticCommonParam>();
+            new GameObject(world, "AdjustHelper").AddComponent<AdjustHelper>();
             // The plug-ins address their native messages to these two objects by name.
             new GameObject(world, DevicePlugin.DeviceHubObject).AddComponent<GameHelper>();
             new GameObject(world, GameAdsHelperBridge.ObjectName).AddComponent<GameAdsHelperBridge>();

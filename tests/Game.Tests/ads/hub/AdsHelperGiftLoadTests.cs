@@ -119,7 +119,7 @@ public class AdsHelperGiftLoadTests
 
         Assert.Equal(before + 1, a.W.Prefs.GetInt("mem_count_to_show", 0));
         Assert.Single(a.Events, e => e == name);
-        // The analytics service gets it once; the attribution service's copy lands in the same stand-in.
-        Assert.Equal(attribution ? 2 : 1, a.W.Analytics.Names.Count(e => e == name));
+        Assert.Equal(1, a.W.Analytics.Names.Count(e => e == name));
+        Assert.Equal(attribution ? 1 : 0, a.W.AttributionEvents.Names.Count(e => e == name));
     }
 }

@@ -82,7 +82,8 @@ public class PurchaseFlowTests
         Assert.Equal("0.99", report["price"]);
         Assert.Equal("USD", report["currency"]);
         Assert.Contains("IAP_suc_omdefence_gem_pack_1_sale", f.Events);
-        Assert.Contains("af_purchase", f.Events);
+        var attribution = Assert.Single(f.Game.AttributionEvents.Events, e => e.Name == "af_purchase").Parameters;
+        Assert.Equal([PurchaseWorld.GemPackSku, "USD", "0.99"], [attribution["af_content_id"], attribution["af_currency"], attribution["af_revenue"]]);
         Assert.Null(f.Game.World.Find(LocalStore.DialogRootName));
     }
 
@@ -111,7 +112,8 @@ public class PurchaseFlowTests
 
         Assert.Equal(1, f.Results.Single().status);
         Assert.Equal(100, f.Gems);
-        Assert.DoesNotContain(f.Events, e => e.StartsWith("IAP_suc", StringComparison.Ordinal) || e == "af_purchase");
+        Assert.DoesNotContain(f.Events, e => e.StartsWith("IAP_suc", StringComparison.Ordinal));
+        Assert.DoesNotContain("af_purchase", f.Game.AttributionEvents.Names);
     }
 
     [Fact]

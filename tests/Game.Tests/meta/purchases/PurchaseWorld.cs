@@ -36,6 +36,7 @@ internal sealed class PurchaseWorld
         {
             Analytics = Game.Analytics,
             EngineAnalytics = Game.EngineAnalytics,
+            AttributionEvents = Game.AttributionEvents,
             DeviceBridge = Game.Bridge,
             Store = Store,
             DataFiles = new MemoryDataFiles(catalogueFile),

@@ -1,5 +1,6 @@
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Services;
+using Korvane.Platform.Device;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Services;
@@ -22,6 +23,8 @@ public class PopupRateCtlTests
     }
 
     private IReadOnlyList<string> Opened => ((RecordingUrlOpener)_w.World.Urls).Opened;
+
+    private int Reviews => _w.Services.Jvm.CallsTo(DevicePlugin.GameUtilClass, "appReview").Count;
 
     private bool Open => _w.World.Find(Popup) is not null;
 
@@ -50,28 +53,30 @@ public class PopupRateCtlTests
     [InlineData(3, false)]
     [InlineData(4, true)]
     [InlineData(5, true)]
-    public void Rate_SendsTheCount_OpensTheStoreAboveThree_RemembersAndHides(int stars, bool store)
+    public void Rate_SendsTheCount_AsksForTheReviewAboveThree_RemembersAndHides(int stars, bool review)
     {
         TapStar(stars);
 
         _w.Tap(Popup + "/Panel/Buttons/BtnRate");
 
         Assert.Equal(["game_rate_" + stars], RateEvents);
-        Assert.Equal(store ? [UrlPolicy.StoreWebPage + AppId] : [], Opened);
+        Assert.Equal(review ? 1 : 0, Reviews);
+        Assert.Empty(Opened);
         Assert.Equal(1, _w.Prefs.GetInt("is_show_rate", 0));
         Assert.False(Open);
         Assert.False(_hub.showRate());
     }
 
     [Fact]
-    public void Rate_WithNoStarLit_DoesNothing()
+    public void Rate_WithNoStarLit_ReportsNothing_ButRemembersTheAnswerAndHides()
     {
         _w.Tap(Popup + "/Panel/Buttons/BtnRate");
 
         Assert.Empty(RateEvents);
-        Assert.Empty(Opened);
-        Assert.False(_w.Prefs.HasKey("is_show_rate"));
-        Assert.True(Open);
+        Assert.Equal(0, Reviews);
+        Assert.Equal(1, _w.Prefs.GetInt("is_show_rate", 0));
+        Assert.False(Open);
+        Assert.False(_hub.showRate());
     }
 
     [Fact]
