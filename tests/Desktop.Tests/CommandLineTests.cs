@@ -33,6 +33,8 @@ public class CommandLineTests
         { ["--headless", "--screenshot", "x.png", "--frames", "3"], "--screenshot needs the window" },
         { ["--headless", "--frames", "3", "--country", "vnm"], "--country must be a two-letter country code" },
         { ["--headless", "--frames", "3", "--country", "v1"], "--country must be a two-letter country code" },
+        { ["--headless", "--frames", "3", "--ads", "sometimes"], "--ads must be one of fill, nofill, slow, fail-show, never-close, off" },
+        { ["--headless", "--frames", "3", "--ads", "Fill"], "--ads must be one of" },
     };
 
     [Theory]

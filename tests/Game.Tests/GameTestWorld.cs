@@ -9,6 +9,7 @@ using Korvane.Engine.Scene;
 using Korvane.Engine.Services;
 using Korvane.Engine.UI;
 using Korvane.Platform;
+using Korvane.Platform.Ads.Networks;
 using Korvane.Platform.Device;
 using Myapi;
 using tessel.sdk;
@@ -115,6 +116,19 @@ internal sealed class GameTestWorld
     /// <summary>The window height every frame reports, in pixels.</summary>
     public int WindowHeight { get; set; } = 1080;
 
+    /// <summary>
+    /// Replaces the attached services (before the scene is built) with this world's, the simulated ad networks
+    /// answering in <paramref name="mode"/> and the device plug-in reporting <paramref name="sdkLevel"/>.
+    /// </summary>
+    public void UseAdNetworks(AdNetworkMode mode, int sdkLevel = 0) => Use(new GameServices
+    {
+        Analytics = Analytics,
+        EngineAnalytics = EngineAnalytics,
+        AttributionEvents = AttributionEvents,
+        DeviceBridge = new DesktopDeviceBridge { LanguageCode = Bridge.LanguageCode, SdkLevel = sdkLevel },
+        AdNetworks = AdNetworkSettings.Default with { Mode = mode },
+    });
+
     /// <summary>Replaces the attached services (before the scene is built).</summary>
     public void Use(GameServices services)
     {
@@ -134,14 +148,22 @@ internal sealed class GameTestWorld
         return adapter;
     }
 
-    /// <summary>Registers no adapter at all with the next scene built: the ad hub then has no network, as the program's.</summary>
+    /// <summary>Registers no adapter at all with the next scene built: the ad hub then has no network.</summary>
     public void NoAdapters() => _adapters.Clear();
+
+    /// <summary>
+    /// Builds the game's own ad networks into the next scene, as the program does (the AdMob bridges and adapter over
+    /// the plug-in in the services' JVM bridge), beside the scripted adapters still registered.
+    /// </summary>
+    public bool GameAdNetworks { get; set; }
 
     private readonly List<ScriptedAdapter> _adapters = new();
 
     // Inside the scene's build, before the hub wakes: each adapter on an object of its own, set on the hub's field for its key.
     private void InstallAdapters(AdsHelper hub)
     {
+        if (GameAdNetworks)
+            AdNetworkScene.Install(World, hub);
         foreach (var adapter in _adapters)
         {
             adapter.advhelper = hub;

@@ -41,6 +41,12 @@ internal sealed class ScriptedAdapter : AdsBase
     /// <summary>What a rewarded load answers; null answers nothing.</summary>
     public AD_State? GiftLoadAnswer { get; set; }
 
+    /// <summary>
+    /// What a banner request answers, through the queue as the real adapters do (nothing when null): the request's
+    /// callback first, then the hub's banner watchdog.
+    /// </summary>
+    public AD_State? BannerAnswer { get; set; }
+
     /// <summary>Loads answer inside the call instead of through the queue, as the disabled adapters do.</summary>
     public bool AnswerLoadsAtOnce { get; set; }
 
@@ -54,7 +60,7 @@ internal sealed class ScriptedAdapter : AdsBase
         set => adsFullSubType = value;
     }
 
-    /// <summary>Every call of the hub, in order: "InitAds", "loadFull", "loadFull splash", "showFull", "loadGift", "showGift", "hideBanner 0".</summary>
+    /// <summary>Every call of the hub, in order: "InitAds", "loadFull", "loadFull splash", "showFull", "loadGift", "showGift", "showBanner 0", "hideBanner 0", "destroyBanner 0".</summary>
     public List<string> Calls { get; } = new();
 
     /// <summary>Told of every call as "key:call" (for example "6:loadGift"), so a test can see the order across adapters.</summary>
@@ -167,13 +173,25 @@ internal sealed class ScriptedAdapter : AdsBase
 
     public override void loadBanner(int type, AdCallBack? cb) => cb?.Invoke(AD_State.AD_LOAD_FAIL);
 
-    public override bool showBanner(int type, int pos, int width, AdCallBack? cb, float dxCenter) => false;
+    public override bool showBanner(int type, int pos, int width, AdCallBack? cb, float dxCenter)
+    {
+        Record("showBanner " + type);
+        if (BannerAnswer is not { } state)
+            return false;
+        AdsProcessCB.Enqueue(() =>
+        {
+            cb?.Invoke(state);
+            if (state == AD_State.AD_LOAD_OK)
+                advhelper?.onBannerLoadOk(adsType);
+            else
+                advhelper?.onBannerLoadFail(adsType);
+        });
+        return false;
+    }
 
     public override bool showBanner(int type, RectF poscustom, AdCallBack? cb) => false;
 
-    public override void destroyBanner(int type)
-    {
-    }
+    public override void destroyBanner(int type) => Record("destroyBanner " + type);
 
     public override void tryLoadNative()
     {

@@ -9,14 +9,15 @@ namespace Korvane.Game.Tests.Battle;
 
 /// <summary>
 /// The whole game built headless in a 1280 × 720 window, start-up over, with the scripted ad network of the test
-/// world, a battle controller and a main camera. Screens and popups of the meta-game that the battle opens get plain
+/// world (unless <c>setUp</c>, run before the build, chooses otherwise), a battle controller and a main camera. Screens and popups of the meta-game that the battle opens get plain
 /// stand-ins when their own templates are not registered.
 /// </summary>
 internal sealed class BattleWorld
 {
-    public BattleWorld(int width = 1280, int height = 720)
+    public BattleWorld(int width = 1280, int height = 720, Action<GameTestWorld>? setUp = null)
     {
         W = new GameTestWorld { WindowWidth = width, WindowHeight = height };
+        setUp?.Invoke(W);
         W.BuildGame();
         StandIns();
         Frames(2);

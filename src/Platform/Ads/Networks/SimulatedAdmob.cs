@@ -121,27 +121,20 @@ internal sealed class SimulatedAdmob
         Presenter.HideBanner();
     }
 
-    private void LoadFull(string? unit)
-    {
-        _fullLoad?.Cancel();
-        _fullLoad = _schedule.After(_settings.LoadSeconds, () =>
-        {
-            if (LoadRefusal(unit) is { } refusal)
-                return Tell("onFullLoadFail", refusal);
-            _fullUnit = unit;
-            return Tell("onFullLoaded");
-        });
-    }
+    private void LoadFull(string? unit) => Load(ref _fullLoad, unit, "onFullLoadFail", "onFullLoaded", u => _fullUnit = u);
 
-    private void LoadGift(string? unit)
+    private void LoadGift(string? unit) => Load(ref _giftLoad, unit, "onGiftLoadFail", "onGiftLoaded", u => _giftUnit = u);
+
+    // A newer load of a format replaces the one not yet answered.
+    private void Load(ref ListenerSchedule.Pending? pending, string? unit, string failed, string loaded, Action<string> keep)
     {
-        _giftLoad?.Cancel();
-        _giftLoad = _schedule.After(_settings.LoadSeconds, () =>
+        pending?.Cancel();
+        pending = _schedule.After(_settings.LoadSeconds, () =>
         {
             if (LoadRefusal(unit) is { } refusal)
-                return Tell("onGiftLoadFail", refusal);
-            _giftUnit = unit;
-            return Tell("onGiftLoaded");
+                return Tell(failed, refusal);
+            keep(unit!);
+            return Tell(loaded);
         });
     }
 

@@ -5,8 +5,9 @@ namespace tessel.sdk;
 /// <summary>
 /// The tier's 22 static events and the plug-in callbacks that raise them, in the plug-in's declaration order. A
 /// callback (any thread) whose event has no subscriber is dropped; otherwise it queues, with its arguments taken
-/// now, one action on <see cref="AdsProcessCB"/> that raises the event there for the subscribers of that moment. So
-/// the adapters' handlers run on the main thread, never inside the plug-in's call, in the order the plug-in called.
+/// now, one action on <see cref="AdsProcessCB"/> that raises the event there for the subscribers of that moment (one
+/// that throws is logged, and the others still hear it). So the adapters' handlers run on the main thread, never
+/// inside the plug-in's call, in the order the plug-in called.
 /// Subscribing and unsubscribing are lock-free (<see cref="SubscriberList{T}"/>).
 /// </summary>
 public abstract partial class AdmobPluginBridge<TTier>
@@ -250,21 +251,22 @@ public abstract partial class AdmobPluginBridge<TTier>
         return list;
     }
 
-    private static void Raise(SubscriberList<Action> list)
-    {
-        if (list.Current is not null)
-            AdsProcessCB.Enqueue(() => list.Current?.Invoke());
-    }
+    private static void Raise(SubscriberList<Action> list) => Raise(list, h => h());
 
-    private static void Raise(SubscriberList<Action<string>> list, string err)
-    {
-        if (list.Current is not null)
-            AdsProcessCB.Enqueue(() => list.Current?.Invoke(err));
-    }
+    private static void Raise(SubscriberList<Action<string>> list, string err) => Raise(list, h => h(err));
 
-    private static void Raise(SubscriberList<Action<int, string, long>> list, int precisionType, string currencyCode, long valueMicros)
+    private static void Raise(SubscriberList<Action<int, string, long>> list, int precisionType, string currencyCode, long valueMicros) =>
+        Raise(list, h => h(precisionType, currencyCode, valueMicros));
+
+    // Each subscriber on its own: one that throws is logged and the others still hear the callback.
+    private static void Raise<T>(SubscriberList<T> list, Action<T> call) where T : Delegate
     {
-        if (list.Current is not null)
-            AdsProcessCB.Enqueue(() => list.Current?.Invoke(precisionType, currencyCode, valueMicros));
+        if (list.Current is null)
+            return;
+        AdsProcessCB.Enqueue(() =>
+        {
+            foreach (var handler in list.Current?.GetInvocationList() ?? [])
+                AdsProcessCB.RunGuarded(() => call((T)handler));
+        });
     }
 }
