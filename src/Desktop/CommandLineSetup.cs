@@ -120,7 +120,7 @@ internal static class CommandLineSetup
         Ads.Validators.Add(r =>
         {
             if (Value<string>(r) is { } mode && !AdNetworkSettings.TryParse(mode, out _, out string error))
-                r.AddError($"--ads: {error}; give one of {string.Join(", ", AdNetworkSettings.ModeNames)}, or NETWORK=MODE for {string.Join(" or ", AdNetworkSettings.NetworkNames)} alone, comma-separated.");
+                r.AddError($"--ads must be one of {string.Join(", ", AdNetworkSettings.ModeNames)}, or NETWORK=MODE for {string.Join(" or ", AdNetworkSettings.NetworkNames)} alone, comma-separated ({error}).");
         });
         Country.Validators.Add(r =>
         {

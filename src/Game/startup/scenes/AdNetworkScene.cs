@@ -39,6 +39,19 @@ public static class AdNetworkScene
     /// <summary>Builds the networks in the scene being built and sets them on <paramref name="hub"/>.</summary>
     public static void Install(Runtime world, AdsHelper hub)
     {
+        InstallAdmob(world, hub);
+        hub.adsApplovinMax = Max(world, hub, MaxObject, AdsHelper.KeyMax, MaxUnits);
+        hub.adsApplovinMaxLow = Max(world, hub, MaxLowObject, AdsHelper.KeyMaxLow, MaxLowUnits);
+        hub.adsFb = Add(world, hub, "AdsFB", new AdsFB { adsType = AdsHelper.KeyFb });
+        hub.adsNet2 = Add(world, hub, "AdsNet2", new AdsNet2 { adsType = AdsHelper.KeyNet2 });
+        hub.adsIron = Add(world, hub, "AdsIron", new AdsIron { adsType = AdsHelper.KeyIron });
+        hub.adsMopb = Add(world, hub, "AdsMoPub", new AdsMoPub { adsType = AdsHelper.KeyMopub });
+        hub.houseOpenAd = new GameObject(world, HouseAdObject).AddComponent<MyAdsOpen>();
+    }
+
+    /// <summary>The AdMob part alone: the objects of both plug-in bridges and the AdMob adapter, set on <paramref name="hub"/>.</summary>
+    public static void InstallAdmob(Runtime world, AdsHelper hub)
+    {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(hub);
         // The bridges name their objects themselves, as the plug-ins' messages expect.
@@ -54,13 +67,6 @@ public static class AdNetworkScene
         });
         // Key 0 is switched on by the AdMob adapter that this build does not carry.
         hub.adsAdmob = Add(world, hub, "AdsAdmob", new AdsAdmob());
-        hub.adsApplovinMax = Max(world, hub, MaxObject, AdsHelper.KeyMax, MaxUnits);
-        hub.adsApplovinMaxLow = Max(world, hub, MaxLowObject, AdsHelper.KeyMaxLow, MaxLowUnits);
-        hub.adsFb = Add(world, hub, "AdsFB", new AdsFB { adsType = AdsHelper.KeyFb });
-        hub.adsNet2 = Add(world, hub, "AdsNet2", new AdsNet2 { adsType = AdsHelper.KeyNet2 });
-        hub.adsIron = Add(world, hub, "AdsIron", new AdsIron { adsType = AdsHelper.KeyIron });
-        hub.adsMopb = Add(world, hub, "AdsMoPub", new AdsMoPub { adsType = AdsHelper.KeyMopub });
-        hub.houseOpenAd = new GameObject(world, HouseAdObject).AddComponent<MyAdsOpen>();
     }
 
     private static AdsMax Max(Runtime world, AdsHelper hub, string name, int key, (string Banner, string Splash, string Full, string Gift) units) =>
