@@ -6,7 +6,7 @@ namespace Korvane;
 
 /// <summary>
 /// The ad networks of the game's scene, set on the ad hub before it wakes: the mediation adapter's two instances
-/// (key 6, the main one, and key 11), the AdMob adapter under key 0 with the objects of both AdMob plug-in bridges,
+/// (key 6, the main one, and key 11), the two AdMob tiers (keys 0 and 10) with the objects of their plug-in bridges,
 /// the adapters of the networks this build does not carry (keys 1, 2, 3 and 7) and the house app-open ad. The default
 /// ad units are this build's; remote configuration may hand others to the adapters, and the platform decides how the
 /// networks answer (the program's "--ads").
@@ -23,11 +23,19 @@ public static class AdNetworkScene
     /// <summary>The scene object of the house app-open ad.</summary>
     public const string HouseAdObject = "MyAdsOpen";
 
+    /// <summary>The scene object of the second AdMob tier's adapter.</summary>
+    public const string AdmobLowObject = "AdsAdmobMyLow";
+
     // This build's default AdMob ad units; remote configuration may hand others to the adapter.
     private const string BannerId = "ca-app-pub-0000000000000000/2000000001";
     private const string SplashId = "ca-app-pub-0000000000000000/5000000001";
     private const string FullId = "ca-app-pub-0000000000000000/3000000001";
     private const string GiftId = "ca-app-pub-0000000000000000/4000000001";
+
+    // The second tier's, which has no splash unit.
+    private const string LowBannerId = "ca-app-pub-0000000000000000/2000000010";
+    private const string LowFullId = "ca-app-pub-0000000000000000/3000000010";
+    private const string LowGiftId = "ca-app-pub-0000000000000000/4000000010";
 
     // This build's mediation SDK key and ad units, main instance then second.
     private const string MaxSdkKey = "korvane-max-sdk-key";
@@ -40,6 +48,14 @@ public static class AdNetworkScene
     public static void Install(Runtime world, AdsHelper hub)
     {
         InstallAdmob(world, hub);
+        // Key 10 is switched on, and pre-loaded for splash requests, through the second tier's adapter itself.
+        hub.adsAdmobLower = hub.adsAdmobMyLower = Add(world, hub, AdmobLowObject, new AdsAdmobMyLow
+        {
+            adsType = AdsHelper.KeyAdmobLower,
+            android_bn_id = LowBannerId,
+            android_full_id = LowFullId,
+            android_gift_id = LowGiftId,
+        });
         hub.adsApplovinMax = Max(world, hub, MaxObject, AdsHelper.KeyMax, MaxUnits);
         hub.adsApplovinMaxLow = Max(world, hub, MaxLowObject, AdsHelper.KeyMaxLow, MaxLowUnits);
         hub.adsFb = Add(world, hub, "AdsFB", new AdsFB { adsType = AdsHelper.KeyFb });
