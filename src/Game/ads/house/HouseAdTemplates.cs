@@ -3,6 +3,7 @@ using GamePlugins;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
 using static GamePlugins.UIElements;
 
 namespace tessel.sdk;
@@ -40,15 +41,16 @@ public static class HouseAdTemplates
 
         var content = Centred(popup, "Content", Vector2.Zero, PopupMyOpenAds.PictureBox);
         var picture = Picture(content, null, catchesPresses: true);
-        var click = content.GameObject.AddComponent(new Korvane.Engine.UI.Button());
+        var click = content.GameObject.AddComponent(new Button());
 
-        var circle = Place(content.GameObject, "Circle", TopLeft, new Vector2(-24f, 24f), new Vector2(96f, 96f), Centre);
+        var circle = Place(content.GameObject, "Circle", TopLeft, new Vector2(56f, -56f), new Vector2(88f, 88f), Centre);
         var circleImage = Block(circle, Badge, 48f);
         var tick = Fill(circle.GameObject, "Tick");
         var tickImage = Block(tick, Color.Transparent);
         Text(Fill(tick.GameObject, "Label"), "AD", 36, BadgeInk);
 
-        var close = CloseButton(popup, "BtnClose");
+        // Inside the screen's corner: the popup fills the whole screen, so a panel's corner button would be cut off.
+        var close = Pressable(Place(popup, "BtnClose", TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f), Centre), UISprites.ButtonClose);
         var view = popup.AddComponent(new PopupMyOpenAds { btClose = close, imgContent = picture, imgCircle = circleImage, imgTick = tickImage });
         click.OnClick.AddListener(view.onclickAds);
         close.OnClick.AddListener(view.onClickClose);

@@ -179,8 +179,10 @@ public static partial class SimulatedMaxSdk
 
     private static MaxAdInfo Info(string unitId, string format, double revenue) => new(unitId, _settings.MaxServingNetwork, format, revenue, Placement);
 
-    private static AdCreative Creative(string format, string unitId) =>
-        new(NetworkLabel + " · " + _settings.MaxServingNetwork, format == RewardedFormat ? "Rewarded" : format == BannerFormat ? "Banner" : "Interstitial", unitId);
+    // A banner has room for the SDK's name only; a full-screen ad also names the network that served it.
+    private static AdCreative Creative(string format, string unitId) => format == BannerFormat
+        ? new(NetworkLabel, "Banner", unitId)
+        : new(NetworkLabel + " · " + _settings.MaxServingNetwork, format == RewardedFormat ? "Rewarded" : "Interstitial", unitId);
 
     private static void Later(Action call) => _schedule?.After(0f, () => [call]);
 
