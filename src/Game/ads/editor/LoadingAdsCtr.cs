@@ -13,7 +13,7 @@ namespace tessel.sdk;
 public class LoadingAdsCtr : Component
 {
     /// <summary>Seconds of game time the overlay waits for a ready rewarded ad.</summary>
-    public const float WaitSeconds = 3f;
+    public const float WaitLimitSeconds = 3f;
 
     private onSHowPgr? _cb;
 
@@ -38,7 +38,7 @@ public class LoadingAdsCtr : Component
 
     private IEnumerator TimeOut()
     {
-        yield return new Korvane.Engine.Routines.WaitSeconds(WaitSeconds);
+        yield return new WaitSeconds(WaitLimitSeconds);
         Close(0);
     }
 

@@ -9,9 +9,9 @@ namespace tessel.sdk;
 public class AdsNet2 : DisabledAdapter
 {
     /// <summary>The name under which the mediation SDK reports this network as the one that served an ad.</summary>
-    public const string NetworkName = "Unity Ads";
+    public const string NetworkName = "Vungle";
 
-    public override string getname() => "unity";
+    public override string getname() => "vungle";
 
     protected override void WantBanner(BannerType slot, int pos, int width) => slot.isBNShow = true;
 
