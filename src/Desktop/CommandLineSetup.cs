@@ -76,7 +76,7 @@ internal static class CommandLineSetup
 
     private static readonly Option<string> Ads = new("--ads")
     {
-        Description = "How the simulated ad networks answer: fill (after a short latency), nofill, slow (fills after several seconds), fail-show, never-close (a full-screen ad never reports its close) or off (no network starts).",
+        Description = "How the simulated ad networks answer: fill (after a short latency), nofill, slow (fills after several seconds), fail-show, never-close (a full-screen ad never reports its close) or off (no network starts); NETWORK=MODE (admob or max) sets one network alone, as in admob=nofill,max=fill.",
         DefaultValueFactory = _ => "fill",
     };
 
@@ -119,8 +119,8 @@ internal static class CommandLineSetup
         });
         Ads.Validators.Add(r =>
         {
-            if (Value<string>(r) is { } mode && !AdNetworkSettings.TryParseMode(mode, out _))
-                r.AddError($"--ads must be one of {string.Join(", ", AdNetworkSettings.ModeNames)}.");
+            if (Value<string>(r) is { } mode && !AdNetworkSettings.TryParse(mode, out _, out string error))
+                r.AddError($"--ads must be one of {string.Join(", ", AdNetworkSettings.ModeNames)}, or NETWORK=MODE for {string.Join(" or ", AdNetworkSettings.NetworkNames)} alone, comma-separated ({error}).");
         });
         Country.Validators.Add(r =>
         {

@@ -25,8 +25,7 @@ internal static class GameWiring
         var store = LocalStore.ForDataFolder(world, world.DataFolder, StoreSettingsFor(options.Store), crashPoints);
         // The simulated device reports the country it is given, else the machine's region, as a phone reports its own.
         var device = new DesktopDeviceBridge { CountryCode = options.Country ?? DesktopDeviceBridge.MachineRegion() };
-        AdNetworkSettings.TryParseMode(options.Ads, out var adMode);
-        var ads = AdNetworkSettings.Default with { Mode = adMode };
+        AdNetworkSettings.TryParse(options.Ads, out var ads, out _);
         return GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log, screen, store, crashPoints, device, ads);
     }
 

@@ -60,7 +60,7 @@ public sealed class GameServices
     /// <summary>The device plug-in's answers: the settings of the simulated plug-in in <see cref="Jvm"/>.</summary>
     public IDeviceBridge DeviceBridge { get; init; } = new DesktopDeviceBridge();
 
-    /// <summary>How the simulated ad networks answer: the plug-ins in <see cref="Jvm"/> unless it is given.</summary>
+    /// <summary>How the simulated ad networks answer: the plug-ins in <see cref="Jvm"/> unless it is given, and <see cref="SimulatedMaxSdk"/>.</summary>
     public AdNetworkSettings AdNetworks { get; init; } = AdNetworkSettings.Default;
 
     /// <summary>
@@ -171,8 +171,9 @@ public sealed class GameServices
         {
             var vm = new JavaVm();
             DevicePlugin.Install(vm, DeviceBridge, _nativeMessages, _notifications, world.Dispatcher);
-            SimulatedAdmobPlugin.Install(vm, world, AdNetworks);
+            SimulatedAdmobPlugin.Install(vm, world, AdNetworks.For(AdNetworkSettings.Admob));
             _jvm = vm;
         }
+        SimulatedMaxSdk.Install(world, AdNetworks.For(AdNetworkSettings.Max), DeviceBridge.CountryCode);
     }
 }

@@ -152,7 +152,7 @@ internal sealed class GameTestWorld
     public void NoAdapters() => _adapters.Clear();
 
     /// <summary>
-    /// Builds the game's own ad networks into the next scene, as the program does (the AdMob bridges and adapter over
+    /// Builds the game's own AdMob networks into the next scene, as the program does (the AdMob bridges and adapter over
     /// the plug-in in the services' JVM bridge), beside the scripted adapters still registered.
     /// </summary>
     public bool GameAdNetworks { get; set; }
@@ -163,7 +163,7 @@ internal sealed class GameTestWorld
     private void InstallAdapters(AdsHelper hub)
     {
         if (GameAdNetworks)
-            AdNetworkScene.Install(World, hub);
+            AdNetworkScene.InstallAdmob(World, hub);
         foreach (var adapter in _adapters)
         {
             adapter.advhelper = hub;

@@ -25,7 +25,8 @@ public partial class AdsHelper
     }
 
     // "ver" and "games", each game with "linkAds" and "gameId": a version above the stored one replaces the stored
-    // list, which the house ad then reloads. Nothing without a house ad in the scene.
+    // list, which the house ad then reloads, skipping the games it cannot use one by one. Nothing without a house ad
+    // in the scene.
     private void OnRemoteHouseOpenAds(string text, OrderedDictionary<string, object?> root)
     {
         if (houseOpenAd is not { } house)
@@ -38,13 +39,8 @@ public partial class AdsHelper
         World.Log.Log(string.Format(CultureInfo.InvariantCulture, "mysdk: parserOpenAds vercf={0}, memver={1}", version, stored));
         if (stored >= version || !root.TryGetValue("games", out object? games))
             return;
-        // Every game is checked before anything is stored, so a bad one leaves the list in force.
-        foreach (object? game in RemoteConvert.Array(games, "cf_my_open_ads_android games"))
-        {
-            var members = RemoteConvert.Object(game, "cf_my_open_ads_android game");
-            RemoteConvert.Text(members.GetValueOrDefault("linkAds"), "cf_my_open_ads_android linkAds");
-            RemoteConvert.Text(members.GetValueOrDefault("gameId"), "cf_my_open_ads_android gameId");
-        }
+        // A list that is not one ends the pass with the list in force; a bad game in it is the house ad's to skip.
+        RemoteConvert.Array(games, "cf_my_open_ads_android games");
         prefs.setString("mem_data_myopen_ad", text);
         prefs.setInt("mem_ver_myopen", version);
         house.loadMyOpenAds();

@@ -95,24 +95,40 @@ public partial class ImageLoader : Component
             yield break;
         }
 
-        var request = GameServices.Of(World).Web.Send(new WebCall(imageUrl)
+        Texture? downloaded = null;
+        yield return DownloadPicture(imageUrl, name, picture => downloaded = picture);
+        isloading = false;
+        if (downloaded is not null)
+        {
+            Deliver(texture, sprite, downloaded);
+            saveTextturetocache(downloaded, name);
+        }
+        StartNext();
+    }
+
+    /// <summary>
+    /// A routine for the caller to run: downloads the picture at <paramref name="url"/> and hands <paramref name="done"/>
+    /// it decoded, named <paramref name="name"/>, or null, with a log line, when the download fails or brings no usable
+    /// picture. It neither reads nor writes the cache.
+    /// </summary>
+    public static IEnumerator DownloadPicture(string url, string name, Action<Texture?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var world = ActiveRuntime.Value;
+        var request = GameServices.Of(world).Web.Send(new WebCall(url ?? "")
         {
             TimeoutSeconds = DownloadLimits.TimeoutSeconds,
             MaxBytes = DownloadLimits.MaxBytes,
         });
         yield return request;
-        isloading = false;
+        Texture? picture = null;
         if (!request.Succeeded)
-            World.Log.Log("mysdk: ImageLoader err=" + request.Error + " url=" + imageUrl);
-        else if (!PngCodec.TryDecode(request.Bytes, DownloadLimits.MaxPictureSide, out var picture, out string reason))
-            World.Log.Log("mysdk: ImageLoader err=not a usable picture (" + reason + ") url=" + imageUrl);
+            world.Log.Log("mysdk: ImageLoader err=" + request.Error + " url=" + url);
+        else if (!PngCodec.TryDecode(request.Bytes, DownloadLimits.MaxPictureSide, out picture, out string reason))
+            world.Log.Log("mysdk: ImageLoader err=not a usable picture (" + reason + ") url=" + url);
         else
-        {
-            picture!.Name = name;
-            Deliver(texture, sprite, picture);
-            saveTextturetocache(picture, name);
-        }
-        StartNext();
+            picture!.Name = name ?? "";
+        done(picture);
     }
 
     private static void Deliver(onLoadImageTexture? texture, onLoadImageSprite? sprite, Texture picture)

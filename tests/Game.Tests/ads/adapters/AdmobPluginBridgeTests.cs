@@ -3,6 +3,7 @@ using Korvane.Platform.Ads.Networks;
 using Korvane.Platform.Device.Jvm;
 using tessel.plugin.Android;
 using tessel.sdk;
+using AdsAdmobMy = tessel.sdk.AdsAdmobMy;
 
 namespace Korvane.Game.Tests.Ads;
 

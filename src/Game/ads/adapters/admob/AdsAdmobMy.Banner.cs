@@ -10,12 +10,8 @@ public partial class AdsAdmobMy
     /// <summary>A banner request of this adapter waits for its outcome.</summary>
     public bool isProcessShowBN;
 
-    // The banner's offset from the centre last given by the hub; sent with every request.
-    private float _membnDxCenter;
     private string? _bannerAsked;
     private string? _bannerServedId;
-
-    private BannerType Slot => dicBanner[0];
 
     /// <summary>Requests the current rung: the plug-in loads a banner of it and shows it.</summary>
     public override void tryLoadBanner(int typeb)
@@ -28,14 +24,8 @@ public partial class AdsAdmobMy
             return;
         }
         isProcessShowBN = true;
-        Slot.isBNLoading = true;
-        Slot.isBNloaded = false;
         _bannerAsked = id;
-        int pos = Slot.posBanner;
-        int orien = (int)(advhelper?.bnOrien ?? App_Open_ad_Orien.Orien_Portraid);
-        bool tablet = SdkUtil.isiPad();
-        float dx = _membnDxCenter;
-        Send(b => b.showBanner(id, pos, orien, tablet, dx), OnBannerAdLoadFailedEvent);
+        RequestBanner(id);
     }
 
     /// <summary>Stores <paramref name="cb"/> and starts the waterfall, unless a request waits already (it will answer <paramref name="cb"/>).</summary>
@@ -62,7 +52,7 @@ public partial class AdsAdmobMy
         _membnDxCenter = dxCenter;
         if (isProcessShowBN)
         {
-            AdsAdmobMyBridge.Instance?.setBannerPos(pos, dxCenter);
+            Bridge?.setBannerPos(pos, dxCenter);
             return false;
         }
         int loaded = listBannerEcpm.FindIndex(r => r.isLoaded);
@@ -78,22 +68,7 @@ public partial class AdsAdmobMy
         return false;
     }
 
-    public override void hideBanner(int typeb)
-    {
-        Slot.isBNShow = false;
-        AdsAdmobMyBridge.Instance?.hideBanner();
-    }
-
-    /// <summary>Forgets the banner; a request still waiting keeps waiting for its answer.</summary>
-    public override void destroyBanner(int typeb)
-    {
-        Slot.isBNLoading = false;
-        Slot.isBNloaded = false;
-        Slot.isBNHide = true;
-        AdsAdmobMyBridge.Instance?.hideBanner();
-    }
-
-    public void OnBannerAdLoadedEvent()
+    public override void OnBannerAdLoadedEvent()
     {
         if (isProcessShowBN && idxCurrEcpmBN < listBannerEcpm.Count)
         {
@@ -101,14 +76,10 @@ public partial class AdsAdmobMy
             _bannerServedId = _bannerAsked;
         }
         isProcessShowBN = false;
-        Slot.isBNloaded = true;
-        Slot.isBNLoading = false;
-        BNTryLoad = 0;
-        Answer(ref cbBanner, AD_State.AD_LOAD_OK);
-        advhelper?.onBannerLoadOk(adsType);
+        base.OnBannerAdLoadedEvent();
     }
 
-    public void OnBannerAdLoadFailedEvent(string err)
+    public override void OnBannerAdLoadFailedEvent(string err)
     {
         if (!isProcessShowBN)
             return;

@@ -1,6 +1,6 @@
 namespace tessel.sdk;
 
-/// <summary>The three floor waterfalls and the revenue the plug-in reports.</summary>
+/// <summary>The three floor waterfalls.</summary>
 public partial class AdsAdmobMy
 {
     /// <summary>Banner rungs in the order they are tried, the default id last.</summary>
@@ -21,14 +21,7 @@ public partial class AdsAdmobMy
 
     public void initGift() => Build(listGiftEcpm, f => f.stepFloorECPMGift, giftId, ref idxCurrEcpmGift);
 
-    public void OnBannerAdPaidEvent(int precisionType, string currencyCode, long valueMicros) =>
-        FIRhelper.logEventAdsPaidAdmob(0, _bannerServedId ?? bannerId, precisionType, currencyCode, valueMicros);
-
-    public void OnInterstitialAdPaidEvent(int precisionType, string currencyCode, long valueMicros) =>
-        FIRhelper.logEventAdsPaidAdmob(1, _fullShownId ?? fullId, precisionType, currencyCode, valueMicros);
-
-    public void OnRewardedAdPaidEvent(int precisionType, string currencyCode, long valueMicros) =>
-        FIRhelper.logEventAdsPaidAdmob(2, _giftShownId ?? giftId, precisionType, currencyCode, valueMicros);
+    protected override string BannerServedId => _bannerServedId ?? bannerId;
 
     // The floor ids that begin "ca-app", in order (repeats kept), then the default id whatever it holds.
     private void Build(List<AdsECPM> rungs, Func<ObjectAdsCf, string?> floors, string defaultId, ref int index)

@@ -1,42 +1,61 @@
 namespace tessel.sdk;
 
-/// <summary>The rewarded waterfall and show.</summary>
-public partial class AdsAdmobMy
+/// <summary>The rewarded load and show.</summary>
+public abstract partial class AdmobPluginAdapter<TTier>
 {
     private int _giftRequest;
     private string? _giftAsked;
     private string? _giftLoadedId;
     private string? _giftShownId;
 
+    /// <summary>The unit the current rewarded attempt asks for; none fails it.</summary>
+    protected abstract string? GiftUnit();
+
+    /// <summary>After a failed rewarded attempt: true when the tier has a next unit to ask at once.</summary>
+    protected virtual bool NextGiftUnit() => false;
+
+    /// <summary>A new rewarded request starts: the tier goes back to its first unit.</summary>
+    protected virtual void FirstGiftUnit()
+    {
+    }
+
+    /// <summary>Whether a rewarded request may start at all; one that may not fails at once.</summary>
+    protected virtual bool GiftRequestUsable => true;
+
     public override void clearCurrGift()
     {
         if (!isGiftLoaded)
             return;
-        AdsAdmobMyBridge.Instance?.clearCurrGift();
+        Bridge?.clearCurrGift();
         isGiftLoaded = false;
     }
 
     /// <summary>As <see cref="loadFull"/>, for a rewarded ad.</summary>
     public override void loadGift(AdCallBack? cb)
     {
-        if (isGiftLoaded)
+        cbGiftLoad = cb;
+        if (!GiftRequestUsable)
         {
-            cb?.Invoke(AD_State.AD_LOAD_OK);
+            Answer(ref cbGiftLoad, AD_State.AD_LOAD_FAIL);
             return;
         }
-        cbGiftLoad = cb;
+        if (isGiftLoaded)
+        {
+            Answer(ref cbGiftLoad, AD_State.AD_LOAD_OK);
+            return;
+        }
         if (isGiftLoading)
             return;
         GiftTryLoad = 0;
-        idxCurrEcpmGift = 0;
+        FirstGiftUnit();
         _giftRequest++;
         tryloadGift();
     }
 
-    /// <summary>Requests the current rung, whatever its form; with the tries used up, or no rung at all, the load fails.</summary>
+    /// <summary>Requests the tier's current unit, whatever its form; with the tries used up, or no unit at all, the load fails.</summary>
     public override void tryloadGift()
     {
-        string? id = Rung(listGiftEcpm, idxCurrEcpmGift);
+        string? id = GiftUnit();
         if (GiftTryLoad >= toTryLoad || id is null)
         {
             isGiftLoading = false;
@@ -76,7 +95,7 @@ public partial class AdsAdmobMy
     {
         isGiftLoading = false;
         isGiftLoaded = false;
-        if (NextRung(ref idxCurrEcpmGift, listGiftEcpm))
+        if (NextGiftUnit())
         {
             tryloadGift();
             return;
@@ -117,4 +136,7 @@ public partial class AdsAdmobMy
         GiftTryLoad = 0;
         cbGiftShow = null;
     }
+
+    public void OnRewardedAdPaidEvent(int precisionType, string currencyCode, long valueMicros) =>
+        FIRhelper.logEventAdsPaidAdmob(2, _giftShownId ?? giftId, precisionType, currencyCode, valueMicros);
 }

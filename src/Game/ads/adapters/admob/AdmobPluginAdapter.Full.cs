@@ -1,25 +1,35 @@
 namespace tessel.sdk;
 
-/// <summary>The interstitial waterfall and show.</summary>
-public partial class AdsAdmobMy
+/// <summary>The interstitial load and show.</summary>
+public abstract partial class AdmobPluginAdapter<TTier>
 {
     private int _fullRequest;
     private string? _fullAsked;
     private string? _fullLoadedId;
     private string? _fullShownId;
 
+    /// <summary>The unit the current interstitial attempt asks for; none (or one that is not an AdMob id) fails it.</summary>
+    protected abstract string? FullUnit(bool isSplashAds);
+
+    /// <summary>After a failed interstitial attempt: true when the tier has a next unit to ask at once.</summary>
+    protected virtual bool NextFullUnit() => false;
+
+    /// <summary>A new interstitial request starts: the tier goes back to its first unit.</summary>
+    protected virtual void FirstFullUnit()
+    {
+    }
+
     public override void clearCurrFull()
     {
         if (!isFullLoaded)
             return;
-        AdsAdmobMyBridge.Instance?.clearCurrFull();
+        Bridge?.clearCurrFull();
         isFullLoaded = false;
     }
 
     /// <summary>
-    /// Loads an interstitial (the splash unit with <paramref name="_isSplash"/> when it has one). Already loaded:
-    /// <paramref name="cb"/> hears AD_LOAD_OK at once. Loading: <paramref name="cb"/> replaces the stored callback
-    /// and hears that load's outcome. Otherwise a new waterfall starts from the first rung.
+    /// Loads an interstitial. Already loaded: <paramref name="cb"/> hears AD_LOAD_OK at once. Loading:
+    /// <paramref name="cb"/> replaces the stored callback and hears that load's outcome. Otherwise a new request starts.
     /// </summary>
     public override void loadFull(bool _isSplash, AdCallBack? cb)
     {
@@ -33,24 +43,21 @@ public partial class AdsAdmobMy
         if (isFullLoading)
             return;
         FullTryLoad = 0;
-        idxCurrEcpmFull = 0;
+        FirstFullUnit();
         _fullRequest++;
         tryLoadFull(_isSplash);
     }
 
-    /// <summary>Requests the current rung (or the splash unit); an id that is not an AdMob one fails at once.</summary>
+    /// <summary>Requests the tier's current unit; with the tries used up, or an id that is not an AdMob one, it fails at once.</summary>
     public override void tryLoadFull(bool _isSplash)
     {
-        isSplash = _isSplash && splashId.Length > 9;
-        string? candidate = isSplash ? splashId : Rung(listFullEcpm, idxCurrEcpmFull);
+        string? id = FullUnit(_isSplash);
         if (FullTryLoad >= toTryLoad)
         {
             Answer(ref cbFullLoad, AD_State.AD_LOAD_FAIL);
             return;
         }
-        string? id = advhelper is { isChangeToStaticAds: true } && splashId.Length > 5 ? splashId : candidate;
-        // No rung at all (an empty list) is a failed load, like an id that is not an AdMob one.
-        if (id is null || !id.Contains(AdmobIdMark, StringComparison.Ordinal))
+        if (!IsAdmobId(id))
         {
             isFullLoading = false;
             isFullLoaded = false;
@@ -60,7 +67,7 @@ public partial class AdsAdmobMy
         isFullLoading = true;
         isFullLoaded = false;
         _fullAsked = id;
-        Send(b => b.loadFull(id), OnInterstitialFailedEvent);
+        Send(b => b.loadFull(id!), OnInterstitialFailedEvent);
     }
 
     public override bool showFull(bool _isSplash, AdCallBack? cb)
@@ -89,7 +96,7 @@ public partial class AdsAdmobMy
     {
         isFullLoading = false;
         isFullLoaded = false;
-        if (NextRung(ref idxCurrEcpmFull, listFullEcpm))
+        if (NextFullUnit())
         {
             tryLoadFull(false);
             return;
@@ -125,4 +132,7 @@ public partial class AdsAdmobMy
         FullTryLoad = 0;
         cbFullShow = null;
     }
+
+    public void OnInterstitialAdPaidEvent(int precisionType, string currencyCode, long valueMicros) =>
+        FIRhelper.logEventAdsPaidAdmob(1, _fullShownId ?? fullId, precisionType, currencyCode, valueMicros);
 }
