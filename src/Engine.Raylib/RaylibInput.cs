@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvane.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -11,12 +12,19 @@ internal sealed class RaylibInput
 
     private readonly InputFrame _frame = new();
     private bool? _focused;
+    private Vector2? _openedAt;
+    private bool _moved;
 
     /// <summary>Refills the frame from what Raylib polled at the end of the last frame and returns it.</summary>
     public InputFrame Read()
     {
         _frame.ClearEdges();
-        _frame.PointerPosition = GetMousePosition();
+        var pointer = GetMousePosition();
+        _frame.PointerPosition = pointer;
+        // A pointer parked where the window opened (as under a virtual display) hovers nothing until it moves.
+        _openedAt ??= pointer;
+        _moved |= pointer != _openedAt;
+        _frame.PointerHovers = _moved && IsCursorOnScreen();
         _frame.PointerPressed = IsMouseButtonPressed(MouseButton.Left);
         _frame.PointerHeld = IsMouseButtonDown(MouseButton.Left);
         _frame.PointerReleased = IsMouseButtonReleased(MouseButton.Left);

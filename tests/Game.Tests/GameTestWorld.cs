@@ -230,6 +230,14 @@ internal sealed class GameTestWorld
         World.Step(Frame, input);
     }
 
+    /// <summary>Steps one frame in which <paramref name="key"/> goes down (Escape is <see cref="InputKey.Back"/>).</summary>
+    public void Press(InputKey key)
+    {
+        var input = new InputFrame();
+        input.Press(key);
+        Step(input);
+    }
+
     /// <summary>
     /// Steps one frame of <paramref name="seconds"/> (wall clock, scaled and unscaled time all move by it): a seek of
     /// the clocks for waits far longer than a frame.

@@ -1,4 +1,5 @@
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Input;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Services;
 using Korvane.Engine.UI;
@@ -64,6 +65,13 @@ public sealed class LocalStoreTests : IDisposable
     {
         for (int i = 0; i < n; i++)
             _world!.Step(1f / 60f);
+    }
+
+    private void Back()
+    {
+        var input = new InputFrame();
+        input.Press(InputKey.Back);
+        _world!.Step(1f / 60f, input);
     }
 
     [Fact]
@@ -168,13 +176,24 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Null(_world.Find(LocalStore.DialogRootName));
     }
 
-    [Fact]
-    public void Cancel_IsAFailure_AndChargesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancel_IsAFailure_AndChargesNothing(bool byBackKey)
     {
         var (store, listener) = Started(StoreSettings.Default);
         store.InitiatePurchase(store.WithId(Gems)!);
         Frames(1);
-        _world!.Find(LocalStore.CancelButtonPath)!.GetComponent<Button>()!.OnClick.Invoke();
+        if (byBackKey)
+        {
+            // Pressed twice: the sheet answers the first and is gone for the second.
+            Back();
+            Back();
+        }
+        else
+        {
+            _world!.Find(LocalStore.CancelButtonPath)!.GetComponent<Button>()!.OnClick.Invoke();
+        }
         Frames(2);
 
         Assert.Equal([(Gems, PurchaseFailureReason.UserCancelled)], listener.Failures);

@@ -18,6 +18,12 @@ public sealed class InputFrame
     /// <summary>The pointer (mouse or first touch) in window pixels, y down; kept when the pointer leaves the window.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>
+    /// True while a mouse pointer hovers over the window: it lies inside it and has moved since the window opened.
+    /// Touches, headless runs and a pointer left where the window opened under it do not hover.
+    /// </summary>
+    public bool PointerHovers { get; set; }
+
     /// <summary>The pointer went down this frame.</summary>
     public bool PointerPressed { get; set; }
 
@@ -54,9 +60,12 @@ public sealed class InputFrame
     /// <summary>Marks <paramref name="key"/> as gone down this frame.</summary>
     public void Press(InputKey key) => _keysPressed |= Bit(key);
 
+    /// <summary>The keys that went down this frame, one bit per key (bit <c>(int)key</c>).</summary>
+    internal ulong KeysPressed => _keysPressed;
+
     /// <summary>
     /// Clears everything that happens on a single frame (edges, keys, wheel, focus changes, quit), keeping the pointer
-    /// position, whether it is held and the window size.
+    /// position, whether it is held or hovers, and the window size.
     /// </summary>
     public void ClearEdges()
     {
@@ -69,7 +78,7 @@ public sealed class InputFrame
         _keysPressed = 0;
     }
 
-    private static ulong Bit(InputKey key)
+    internal static ulong Bit(InputKey key)
     {
         int index = (int)key;
         if ((uint)index >= 64)

@@ -14,7 +14,9 @@ namespace Korvane.Engine.UI;
 /// <see cref="CurrentSelected"/>; a press that reaches no interactable control clears the selection. Once the
 /// pointer has moved <see cref="DragThresholdPixels"/> from where it went down, the first scroll view or slider up
 /// the parents follows it, and a button under that drag loses its press. When the pointer comes up over the control
-/// it went down on, that control is clicked.
+/// it went down on, that control is clicked. A hovering pointer (<see cref="InputFrame.PointerHovers"/>) marks the
+/// interactable control it would press as hovered (<see cref="Selectable.IsHovered"/>), none while a drag goes on.
+/// Then the keys that went down go to the key listeners (see <see cref="KeyListener"/>).
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -25,6 +27,7 @@ public sealed partial class EventSystem
     private readonly UISystem _ui;
     private GameObject? _selected;
     private Selectable? _pressed;
+    private Selectable? _hovered;
     private IDragTarget? _dragTarget;
     private Canvas? _pressCanvas;
     private Vector2 _pressStart;
@@ -74,6 +77,21 @@ public sealed partial class EventSystem
             Release(hit, position);
         if (input.WheelDelta != 0f && hit.Graphic is not null && UIComponents.FindUp<ScrollRect>(hit.Graphic.Transform) is { } scroll)
             scroll.Wheel(input.WheelDelta);
+        Hover(input.PointerHovers && !_dragging ? hit.Graphic : null);
+        RouteKeys(input);
+    }
+
+    private void Hover(Graphic? over)
+    {
+        var control = over is null ? null : UIComponents.FindUp<Selectable>(over.Transform);
+        if (control is not null && !control.IsInteractable())
+            control = null;
+        if (_hovered is not null && !ReferenceEquals(_hovered, control))
+            _hovered.IsHovered = false;
+        _hovered = control;
+        // Set every frame: a control switched off and on again under a still pointer has lost its mark.
+        if (control is not null)
+            control.IsHovered = true;
     }
 
     private void BeginPress(in UIHit hit, Vector2 position)

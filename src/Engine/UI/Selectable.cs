@@ -10,7 +10,10 @@ namespace Korvane.Engine.UI;
 /// of its raycast-target graphics (or a child's) goes to the first control up the parents; an interactable control
 /// becomes the selected one and shows <see cref="PressedTint"/> on its <see cref="TargetGraphic"/> while held. A
 /// control that is not interactable (its own flag, or a canvas group above it says so) takes no press and shows
-/// <see cref="DisabledTint"/>.
+/// <see cref="DisabledTint"/>. While a hovering mouse pointer lies over an interactable control (the first control up
+/// the parents of the topmost raycast target under it, so nothing hovers under a backdrop or another canvas that
+/// takes the press), its element and everything under it are drawn and hit-tested <see cref="HoverScale"/> times
+/// larger about the element's centre; touches and headless runs never hover.
 /// </summary>
 public abstract class Selectable : Component
 {
@@ -19,6 +22,9 @@ public abstract class Selectable : Component
 
     /// <summary>The tint a control that is not interactable shows unless set: a light grey at half alpha.</summary>
     public static readonly Color DefaultDisabledTint = new(200, 200, 200, 128);
+
+    /// <summary>How much larger a hovered control is drawn unless set.</summary>
+    public const float DefaultHoverScale = 1.05f;
 
     private Graphic? _target;
 
@@ -55,6 +61,22 @@ public abstract class Selectable : Component
     /// <summary>True from a press on the control until the pointer goes up or a drag takes the press.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>
+    /// How much larger, about its centre, the control's element is drawn while it is hovered and interactable;
+    /// <see cref="DefaultHoverScale"/> unless set (a slider's 1, as growing would move its value under the pointer).
+    /// 1 shows no hover.
+    /// </summary>
+    public float HoverScale { get; set; } = DefaultHoverScale;
+
+    /// <summary>
+    /// True while a hovering mouse pointer lies over the control and nothing above takes the pointer, as of the start
+    /// of this frame; false while the control is not interactable.
+    /// </summary>
+    public bool IsHovered { get; internal set; }
+
+    // What the layout pass grows the element by: 1 unless hovered and still interactable.
+    internal float HoverLift => IsHovered && IsInteractable() ? HoverScale : 1f;
+
     internal Color CurrentTint => !IsInteractable() ? DisabledTint : IsPressed ? PressedTint : Color.White;
 
     /// <summary>
@@ -87,9 +109,14 @@ public abstract class Selectable : Component
     protected override void Awake()
     {
         IsPressed = false;
+        IsHovered = false;
         TargetGraphic = _target ?? UIComponents.FindAny<Graphic>(GameObject);
     }
 
     /// <inheritdoc/>
-    protected override void OnDisable() => IsPressed = false;
+    protected override void OnDisable()
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
 }

@@ -14,6 +14,9 @@ public sealed class Slider : Selectable, IDragTarget
     private UIEvent<float> _onValueChanged = new();
     private float _value;
 
+    /// <summary>A slider from 0 to 1 that does not grow when hovered.</summary>
+    public Slider() => HoverScale = 1f;
+
     /// <summary>The value at the minimum end; 0 unless set.</summary>
     public float MinValue { get; set; }
 

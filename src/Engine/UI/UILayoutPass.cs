@@ -6,7 +6,8 @@ namespace Korvane.Engine.UI;
 /// <summary>
 /// Lays out every root canvas for a window size and flattens each tree into <see cref="UINode"/>s in drawing order
 /// (depth first, an object before its children, children in sibling order). Layout groups arrange their children
-/// before the children are placed. Inactive objects and everything under them are left out.
+/// before the children are placed; a hovered control grows about its centre (see <see cref="Selectable.HoverScale"/>).
+/// Inactive objects and everything under them are left out.
 /// </summary>
 internal sealed class UILayoutPass
 {
@@ -63,9 +64,19 @@ internal sealed class UILayoutPass
             var local = rt.PivotInParent(parent.Size, parent.PivotFraction);
             var scale = parent.Scale * new Vector2(rt.LocalScale.X, rt.LocalScale.Y);
             pose = new UIPose(parent.ToCanvas(local), scale, parent.Rotation + rt.LocalRotation, rt.SizeIn(parent.Size), rt.Pivot);
+            if (HoverLift(t.GameObject) is var lift && lift != 1f)
+                pose = pose.ScaledAboutCentre(lift);
             rt.StorePass(pose, local, _scale, _canvasHeight, writeLocal: true);
         }
         Emit(t, pose, alpha, blocks, clipMin, clipMax);
+    }
+
+    private static float HoverLift(GameObject go)
+    {
+        foreach (var c in go.ComponentList)
+            if (c is Selectable { IsHovered: true } control)
+                return control.HoverLift;
+        return 1f;
     }
 
     private void Emit(Transform t, in UIPose pose, float alpha, bool blocks, Vector2 clipMin, Vector2 clipMax)

@@ -45,6 +45,14 @@ internal readonly struct UIPose
         return new Vector2(Scale.X == 0f ? 0f : v.X / Scale.X, Scale.Y == 0f ? 0f : v.Y / Scale.Y);
     }
 
+    /// <summary>This pose <paramref name="factor"/> times larger, its rectangle's centre kept in place.</summary>
+    public UIPose ScaledAboutCentre(float factor)
+    {
+        var centre = (new Vector2(0.5f) - PivotFraction) * Size;
+        var scale = Scale * factor;
+        return new UIPose(ToCanvas(centre) - Rotate(centre * scale, Rotation), scale, Rotation, Size, PivotFraction);
+    }
+
     /// <summary>True when the canvas point lies in the rectangle; the left and bottom edges are inside.</summary>
     public bool Contains(Vector2 canvas)
     {

@@ -29,6 +29,7 @@ public static partial class SdkPopupTemplates
         var popup = root.AddComponent(new UpdateGameController { txtTitle = title, txtDes = body, btClose = close.GameObject });
         update.OnClick.AddListener(popup.onClickUpdate);
         close.OnClick.AddListener(popup.onclickClose);
+        BackKey.Cover(root, close);
         root.SetActive(false);
         return root;
     }
@@ -44,6 +45,7 @@ public static partial class SdkPopupTemplates
         root.AddComponent(new PopupNoConnectionCtr { title = title, msgtxt = body });
         ok.OnClick.AddListener(() => root.SetActive(false));
         close.OnClick.AddListener(() => root.SetActive(false));
+        BackKey.Cover(root, close);
         root.SetActive(false);
         return root;
     }
@@ -57,6 +59,7 @@ public static partial class SdkPopupTemplates
         var close = CloseButton(panel, "BtnClose");
         ok.OnClick.AddListener(() => root.SetActive(false));
         close.OnClick.AddListener(() => root.SetActive(false));
+        BackKey.Cover(root, close);
         root.SetActive(false);
         return root;
     }

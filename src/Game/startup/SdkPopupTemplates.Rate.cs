@@ -37,6 +37,7 @@ public static partial class SdkPopupTemplates
         (popup.star1, popup.star2, popup.star3, popup.star4, popup.star5) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         popup.Rate = DialogButton(panel, "BtnRate", "Rate", "Rate_Button");
         popup.Close = CloseButton(panel, "BtnClose");
+        BackKey.Cover(root, popup.Close);
         root.AddComponent(popup);
         root.SetActive(false);
         return root;

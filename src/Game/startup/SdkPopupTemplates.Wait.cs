@@ -18,8 +18,8 @@ public static partial class SdkPopupTemplates
 
     /// <summary>
     /// Builds the start-up hub's wait overlay under <paramref name="parent"/>, inactive: child 0, "Blocker", dims the
-    /// whole screen and takes every press, so nothing under it can be tapped while the overlay is up; child 1,
-    /// "Waiting", the indicator, is a card with a turning ring and a caption.
+    /// whole screen and takes every press, so nothing under it can be tapped while the overlay is up (nor hears the
+    /// back key); child 1, "Waiting", the indicator, is a card with a turning ring and a caption.
     /// </summary>
     public static GameObject WaitOverlay(Runtime world, GameObject parent)
     {
@@ -28,6 +28,7 @@ public static partial class SdkPopupTemplates
         UISprites.Register(world.Sprites);
         var overlay = Fill(parent, "PopupShowFirstAds").GameObject;
         Block(Fill(overlay, "Blocker"), UISprites.Backdrop, catchesPresses: true);
+        BackKey.Cover(overlay);
 
         var card = Centred(overlay, "Waiting", Vector2.Zero, new Vector2(420f, 320f));
         Block(card, WaitCard, 36f);

@@ -13,7 +13,8 @@ namespace tessel.sdk;
 /// "Popup/PopupUpdate", the no-connection notice at "Popup/PopupNotConnection", the purchase-not-supported notice at
 /// "Popup/PopupNotSupportIAP" and the rate prompt at "Popup/PopupRate"; and the hub's wait overlay. Each is a
 /// full-size root laid out for the 1920 × 1080 reference canvas; the dialogs start inactive, for their owners to
-/// show. Registering replaces any template already at those paths.
+/// show. While one shows, the back key is its close button (none on a forced update) and reaches nothing under it.
+/// Registering replaces any template already at those paths.
 /// </summary>
 public static partial class SdkPopupTemplates
 {
@@ -56,6 +57,8 @@ public static partial class SdkPopupTemplates
         var percent = Text(At(root, "Percent", 0.14f, new Vector2(600f, 80f)), "0%", 56, UISprites.Ink);
 
         root.AddComponent(new SplashLoadingCtr { imgFill = fillImage, txtFill = percent });
+        // Nothing under the splash hears the back key while it shows, as nothing there hears a tap.
+        BackKey.Cover(root);
         return root;
     }
 

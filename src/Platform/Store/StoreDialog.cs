@@ -9,7 +9,7 @@ namespace Korvane.Platform.Store;
 
 /// <summary>
 /// The local store's purchase sheet: the product, its price and Buy / Cancel, on a shade over everything the game
-/// draws. It answers once: the first button pressed wins and the sheet goes.
+/// draws. It answers once: the first button pressed wins and the sheet goes. The back key is Cancel.
 /// </summary>
 internal sealed class StoreDialog
 {
@@ -53,6 +53,15 @@ internal sealed class StoreDialog
 
         PlatformUi.Button(world, page, "StoreCancel", "Cancel", Color.FromHex("#E8EAED"), Ink, Bottom, new Vector2(-260f, 120f), ButtonSize, onCancel);
         PlatformUi.Button(world, page, "StoreBuy", "Buy", Color.FromHex("#188038"), Color.White, Bottom, new Vector2(260f, 120f), ButtonSize, onBuy);
+        // The back key is Cancel, as on a phone's purchase sheet.
+        root.AddComponent(new KeyListener
+        {
+            Take = () =>
+            {
+                onCancel();
+                return true;
+            },
+        });
         return new StoreDialog(root);
     }
 

@@ -22,7 +22,7 @@ public class InputFrameTests
     {
         var frame = new InputFrame
         {
-            PointerPosition = new Vector2(3, 4), PointerHeld = true, PointerPressed = true, PointerReleased = true,
+            PointerPosition = new Vector2(3, 4), PointerHeld = true, PointerHovers = true, PointerPressed = true, PointerReleased = true,
             WheelDelta = 2, WindowWidth = 800, WindowHeight = 600, FocusGained = true, FocusLost = true, QuitRequested = true,
         };
         frame.Press(InputKey.Space);
@@ -32,6 +32,6 @@ public class InputFrameTests
         Assert.False(frame.PointerPressed || frame.PointerReleased || frame.FocusGained || frame.FocusLost || frame.QuitRequested);
         Assert.False(frame.WasPressed(InputKey.Space));
         Assert.Equal(0f, frame.WheelDelta);
-        Assert.Equal((new Vector2(3, 4), true, 800, 600), (frame.PointerPosition, frame.PointerHeld, frame.WindowWidth, frame.WindowHeight));
+        Assert.Equal((new Vector2(3, 4), true, true, 800, 600), (frame.PointerPosition, frame.PointerHeld, frame.PointerHovers, frame.WindowWidth, frame.WindowHeight));
     }
 }

@@ -51,6 +51,14 @@ internal sealed class AdmobPluginWorld
     /// <summary>The fewest frames whose times add up to at least <paramref name="seconds"/>.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling((seconds / Frame) - 1e-3f));
 
+    /// <summary>Presses the back key (Escape) for one frame.</summary>
+    public void Back()
+    {
+        var input = new InputFrame();
+        input.Press(InputKey.Back);
+        Frames(1, input);
+    }
+
     /// <summary>Taps the active object at <paramref name="path"/> as an automation script does.</summary>
     public void Tap(string path)
     {

@@ -107,9 +107,11 @@ public sealed class SimulatedAdmobPluginTests
     }
 
     [Theory]
-    [InlineData(2f, "onGiftDismissed")]
-    [InlineData(5.1f, "onGiftReward onGiftDismissed")]
-    public void ARewardedAd_PaysWhenItsCountdownRunsOut_AndNothingWhenClosedBefore(float watched, string heard)
+    [InlineData(2f, false, "onGiftDismissed")]
+    [InlineData(5.1f, false, "onGiftReward onGiftDismissed")]
+    [InlineData(2f, true, "onGiftDismissed")]
+    [InlineData(5.1f, true, "onGiftReward onGiftDismissed")]
+    public void ARewardedAd_PaysWhenItsCountdownRunsOut_AndNothingWhenClosedBefore(float watched, bool byBackKey, string heard)
     {
         var w = new AdmobPluginWorld();
         var listener = new RecordingListener();
@@ -122,7 +124,10 @@ public sealed class SimulatedAdmobPluginTests
 
         w.Seconds(watched);
         Assert.Equal(watched >= w.Settings.RewardSeconds ? 0f : w.Settings.RewardSeconds - watched, w.Presenter.RewardSecondsLeft, 1);
-        w.Tap(AdPresenter.CloseName);
+        if (byBackKey)
+            w.Back();
+        else
+            w.Tap(AdPresenter.CloseName);
         w.Frames(1);
 
         Assert.Equal(heard, listener.Methods);

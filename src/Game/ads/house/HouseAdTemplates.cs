@@ -54,6 +54,8 @@ public static class HouseAdTemplates
         var view = popup.AddComponent(new PopupMyOpenAds { btClose = close, imgContent = picture, imgCircle = circleImage, imgTick = tickImage });
         click.OnClick.AddListener(view.onclickAds);
         close.OnClick.AddListener(view.onClickClose);
+        // The back key is the close button, once that responds; until then it is kept, as the backdrop keeps taps.
+        BackKey.Cover(popup, close);
         popup.SetActive(false);
         return popup;
     }

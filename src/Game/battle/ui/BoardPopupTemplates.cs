@@ -77,8 +77,8 @@ public static class BoardPopupTemplates
         var card = new UIItemBuild
         {
             icon = Picture(Centred(go, "Icon", new Vector2(-160f, 20f), new Vector2(150f, 150f)), null),
-            nameItem = Text(Centred(go, "Name", new Vector2(75f, 100f), new Vector2(320f, 56f)), "", 38, UISprites.Gold, fit: TextFit.ShrinkTo(10)),
-            des = Text(Centred(go, "Des", new Vector2(75f, 22f), new Vector2(320f, 100f)), "", 25, UISprites.Ink, fit: TextFit.ShrinkTo(16)),
+            nameItem = Text(Centred(go, "Name", new Vector2(75f, 100f), new Vector2(320f, 56f)), "", 38, UISprites.Gold, fit: TextFit.ShrinkToLegible),
+            des = Text(Centred(go, "Des", new Vector2(75f, 22f), new Vector2(320f, 100f)), "", 25, UISprites.Ink, fit: TextFit.ShrinkToLegible),
             countBuildTxt = Text(Centred(go, "Count", new Vector2(-160f, -100f), new Vector2(150f, 44f)), "", 30, UISprites.Ink),
         };
         var btn = Centred(go, "BtnBuild" + index, new Vector2(130f, -120f), new Vector2(220f, 84f));
@@ -101,12 +101,12 @@ public static class BoardPopupTemplates
         var left = SidePanel(panel, "UpgradePanel", -290f);
         popup.upgradePanel = left;
         popup.m_Icon1 = Picture(Centred(left, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)), null);
-        popup.m_Name_1 = Text(Centred(left, "Name", new Vector2(80f, 70f), new Vector2(300f, 56f)), "", 40, UISprites.Gold, fit: TextFit.ShrinkTo(16));
-        popup.m_Des1 = Text(Centred(left, "Des", new Vector2(80f, -20f), new Vector2(300f, 120f)), "", 27, UISprites.Ink, fit: TextFit.ShrinkTo(16));
+        popup.m_Name_1 = Text(Centred(left, "Name", new Vector2(80f, 70f), new Vector2(300f, 56f)), "", 40, UISprites.Gold, fit: TextFit.ShrinkToLegible);
+        popup.m_Des1 = Text(Centred(left, "Des", new Vector2(80f, -20f), new Vector2(300f, 120f)), "", 27, UISprites.Ink, fit: TextFit.ShrinkToLegible);
         var right = SidePanel(panel, "RightPanel", 290f);
         popup.m_Icon2 = Picture(Centred(right, "Icon", new Vector2(-150f, 20f), new Vector2(150f, 150f)), null);
-        popup.m_Name_2 = Text(Centred(right, "Name", new Vector2(80f, 70f), new Vector2(300f, 56f)), "", 40, UISprites.Gold, fit: TextFit.ShrinkTo(16));
-        popup.m_Des2 = Text(Centred(right, "Des", new Vector2(80f, -20f), new Vector2(300f, 120f)), "", 27, UISprites.Ink, fit: TextFit.ShrinkTo(16));
+        popup.m_Name_2 = Text(Centred(right, "Name", new Vector2(80f, 70f), new Vector2(300f, 56f)), "", 40, UISprites.Gold, fit: TextFit.ShrinkToLegible);
+        popup.m_Des2 = Text(Centred(right, "Des", new Vector2(80f, -20f), new Vector2(300f, 120f)), "", 27, UISprites.Ink, fit: TextFit.ShrinkToLegible);
 
         var row = root.Transform.Find("Panel/Buttons")!.GameObject;
         popup.buttonRow = row;

@@ -9,8 +9,8 @@ namespace GamePlugins;
 /// <summary>
 /// A scene that shows the screen and popup framework at work: two screens that switch to each other, and two popups,
 /// the second opened over the first. Every button has a name of its own, so a script can tap it by name:
-/// BtnOpenFirst, BtnToScreenB (screen A), BtnToScreenA (screen B), BtnOpenSecond, BtnCloseFirst (first popup),
-/// BtnCloseSecond (second popup).
+/// BtnOpenFirst, BtnToScreenB (screen A), BtnToScreenA (screen B, its back button), BtnOpenSecond, BtnCloseFirst (first
+/// popup's back button), BtnCloseSecond (second popup's).
 /// </summary>
 public static class PopupDemoScene
 {
@@ -26,7 +26,13 @@ public static class PopupDemoScene
         PopupManager.AddTemplate<FirstPopup>(world, FirstPopupPath, () => BuildFirstPopup(world));
         PopupManager.AddTemplate<SecondPopup>(world, SecondPopupPath, () => BuildSecondPopup(world));
         ScreenManager.AddTemplate<ScreenA>(world, ScreenAPath, () => BuildScreen(world, "DemoScreenA", new ScreenA(), UISprites.ScreenBlue, "PopupDemo_ScreenA", ("BtnOpenFirst", "PopupDemo_OpenPopup"), ("BtnToScreenB", "PopupDemo_ToScreenB")));
-        ScreenManager.AddTemplate<ScreenB>(world, ScreenBPath, () => BuildScreen(world, "DemoScreenB", new ScreenB(), UISprites.ScreenPurple, "PopupDemo_ScreenB", ("BtnToScreenA", "PopupDemo_ToScreenA")));
+        ScreenManager.AddTemplate<ScreenB>(world, ScreenBPath, () =>
+        {
+            var screen = new ScreenB();
+            var root = BuildScreen(world, "DemoScreenB", screen, UISprites.ScreenPurple, "PopupDemo_ScreenB", ("BtnToScreenA", "PopupDemo_ToScreenA"));
+            screen.backBtn = root.Transform.Find("Buttons/BtnToScreenA")!.GameObject.GetComponent<Button>();
+            return root;
+        });
 
         MutilLanguage.Instance().initRes();
         world.Instantiate(world.Templates.Load(FoundationTemplates.AudioManagerPath)!);
@@ -96,13 +102,9 @@ public static class PopupDemoScene
         }
     }
 
-    /// <summary>The second demo screen: switches back to screen A.</summary>
+    /// <summary>The second demo screen: its back button (BtnToScreenA, or the back key) switches back to screen A.</summary>
     public sealed class ScreenB : SingletonScreen<ScreenB>
     {
-        public override void SetupUI()
-        {
-            base.SetupUI();
-            OnClick(this, "Buttons/BtnToScreenA", () => ScreenManager.ShowScreen<ScreenA>());
-        }
+        public override void OnCloseClick() => ScreenManager.ShowScreen<ScreenA>();
     }
 }

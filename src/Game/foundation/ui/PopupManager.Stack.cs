@@ -56,6 +56,21 @@ public partial class PopupManager
             Left(popup);
     }
 
+    // The topmost popup still shown has the back key: its back button is pressed as a tap would press it. One whose
+    // button is hidden or off keeps the key all the same, so the screen under it does not act.
+    private bool TakeBack()
+    {
+        for (var i = Stack.Count - 1; i >= 0; i--)
+        {
+            var popup = Stack[i];
+            if (!Exists(popup) || !popup.isShowed)
+                continue;
+            BackKey.Press(popup.backBtn);
+            return true;
+        }
+        return false;
+    }
+
     private BasePopup PopTop()
     {
         var top = Stack[^1];

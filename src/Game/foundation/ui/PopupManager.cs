@@ -11,7 +11,8 @@ namespace GamePlugins;
 /// <summary>
 /// Finds or creates popups by type, owns the stack of open popups and the dimming backdrop under the top one, and
 /// caches hidden popups that ask for it. Popups change the stack only through it, and the backdrop moves once each
-/// time a popup that wants it leaves the stack or is shown. Created from the resource "Popup/PopupManager" on first
+/// time a popup that wants it leaves the stack or is shown. The back key, when it reaches the popups' canvas, goes to
+/// the topmost popup still shown (see <see cref="BackKey"/>). Created from the resource "Popup/PopupManager" on first
 /// use and kept for the run; the stack is the process's, so it outlives a manager made again.
 /// </summary>
 public partial class PopupManager : Component
@@ -129,6 +130,7 @@ public partial class PopupManager : Component
             scaler.MatchWidthOrHeight = SdkUtil.isiPad() ? 0.18f : 1f;
         defaultSortingOrder = canvas?.SortingOrder ?? 0;
         mTransparentTrans = transparent?.Transform;
+        BackKey.Listen(canvas?.GameObject ?? GameObject, TakeBack);
     }
 
     /// <summary>

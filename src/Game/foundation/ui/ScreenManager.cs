@@ -8,7 +8,8 @@ using tessel.sdk;
 namespace GamePlugins;
 
 /// <summary>
-/// Finds or creates screens by type, keeps the one current screen and caches hidden screens that ask for it.
+/// Finds or creates screens by type, keeps the one current screen and caches hidden screens that ask for it. The back
+/// key, when nothing above the screens' canvas takes it, presses the current screen's back button (see <see cref="BackKey"/>).
 /// Created from the resource "Screen/ScreenManager" on first use and kept for the run.
 /// </summary>
 public class ScreenManager : Component
@@ -82,6 +83,7 @@ public class ScreenManager : Component
             scaler.MatchWidthOrHeight = SdkUtil.isiPad() ? 0.18f : 1f;
         defaultSortingOrder = canvas?.SortingOrder ?? 0;
         GatherExistingScreens();
+        BackKey.Listen(canvas?.GameObject ?? GameObject, TakeBack);
     }
 
     /// <summary>
@@ -135,6 +137,16 @@ public class ScreenManager : Component
 
     /// <summary>Puts the screens' canvas sorting order back to <see cref="defaultSortingOrder"/>.</summary>
     public void ResetOrder() => SetSortingOrder(defaultSortingOrder);
+
+    // The back key that no popup or sheet above took presses the current screen's back button, as a tap would; a
+    // screen without one (the home screen) does nothing with it.
+    private bool TakeBack()
+    {
+        if (currentScreen is not { isCallShow: true } screen || !Exists(screen))
+            return false;
+        BackKey.Press(screen.backBtn);
+        return true;
+    }
 
     private void GatherExistingScreens()
     {

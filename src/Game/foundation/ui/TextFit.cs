@@ -4,7 +4,8 @@ namespace GamePlugins;
 
 /// <summary>
 /// How a text keeps inside its box. <see cref="Fixed"/> (the default) keeps its size and wraps at the box's width;
-/// the others shrink the text before it would overflow, down to a floor.
+/// the others shrink the text before it would overflow, down to a floor; <see cref="Shrink"/> and
+/// <see cref="ShrinkOneLine"/> never below <see cref="LegibleFontSize"/>, 12 pixels in the 1280 × 720 window.
 /// </summary>
 public readonly record struct TextFit
 {
@@ -25,10 +26,10 @@ public readonly record struct TextFit
     /// <summary>Keeps its size and wraps at the box's width.</summary>
     public static TextFit Fixed => default;
 
-    /// <summary>Wraps at the box's width and shrinks down to half its size.</summary>
+    /// <summary>Wraps at the box's width and shrinks down to half its size, but not below <see cref="LegibleFontSize"/>.</summary>
     public static TextFit Shrink { get; } = new(true, false, 0);
 
-    /// <summary>Stays on one line and shrinks down to half its size.</summary>
+    /// <summary>Stays on one line and shrinks down to half its size, but not below <see cref="LegibleFontSize"/>.</summary>
     public static TextFit ShrinkOneLine { get; } = new(true, true, 0);
 
     /// <summary>Wraps at the box's width and shrinks down to <see cref="LegibleFontSize"/> (a smaller text keeps its size).</summary>
@@ -45,6 +46,8 @@ public readonly record struct TextFit
         if (!_shrinks)
             return;
         text.BestFit = true;
-        text.MinFontSize = _floor > 0 ? Math.Min(text.FontSize, _floor) : text.FontSize / 2;
+        // A text that would have to go below the legible size to fit overflows its box instead.
+        int floor = _floor > 0 ? _floor : Math.Max(text.FontSize / 2, LegibleFontSize);
+        text.MinFontSize = Math.Min(text.FontSize, floor);
     }
 }

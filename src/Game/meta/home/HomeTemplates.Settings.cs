@@ -18,6 +18,8 @@ public static partial class HomeTemplates
         var panel = PopupFrames.PanelOf(root);
         var close = Pressable(Place(panel, "SettingClose", TopRight, new Vector2(-20f, -20f), new Vector2(96f, 96f), Centre), UISprites.ButtonClose);
         popup.closeBtn = close;
+        // Its back button too, so the back key closes it; the popup wires the button itself, once.
+        popup.backBtn = close;
 
         (popup.btnMusicToggle, popup.imgMusicSwitch, popup.txtMusicSwitch) = SwitchRow(world, panel, "Music", "Setting_Music", 200f);
         (popup.btnSoundToggle, popup.imgSoundSwitch, popup.txtSoundSwitch) = SwitchRow(world, panel, "Sound", "Setting_Sound", 90f);

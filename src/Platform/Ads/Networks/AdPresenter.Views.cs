@@ -90,8 +90,16 @@ public sealed partial class AdPresenter
             Alignment.MiddleCenter, Centre, new Vector2(0f, -50f), new Vector2(1100f, 50f));
         var hint = PlatformUi.Text(world, page, "CloseHint", "", 32, Muted, Alignment.MiddleCenter, Centre, new Vector2(0f, -250f), new Vector2(1100f, 50f));
         PlatformUi.Button(world, view.GameObject, CloseName, "Close", Color.White, Ink, TopRight, new Vector2(-150f, -80f), new Vector2(220f, 100f), Close);
+        // The back key is the close button while the ad covers the window, and goes no further.
+        view.GameObject.AddComponent(new KeyListener { Take = CloseByBack });
         view.GameObject.SetActive(false);
         return (view.GameObject, description, hint);
+    }
+
+    private bool CloseByBack()
+    {
+        Close();
+        return true;
     }
 
     private void PlaceBanner(bool top, bool landscape, bool tablet, float dxCenter)

@@ -65,6 +65,30 @@ public class PopupDemoSceneTests
     }
 
     [Fact]
+    public void TheBackKey_ClosesThePopupsTopFirst_ThenTakesScreenBBackToA()
+    {
+        Tap("BtnOpenFirst");
+        Tap("BtnOpenSecond");
+
+        Back();
+        Assert.Equal([UISprites.ScreenBlue, "backdrop", UISprites.Panel], Layers());
+        Back();
+        Assert.Equal([UISprites.ScreenBlue], Layers());
+        Back();
+        Assert.Equal([UISprites.ScreenBlue], Layers());
+
+        Tap("BtnToScreenB");
+        Back();
+        Assert.Equal([UISprites.ScreenBlue], Layers());
+    }
+
+    private void Back()
+    {
+        _w.Press(Korvane.Engine.Input.InputKey.Back);
+        _w.Frames(40);
+    }
+
+    [Fact]
     public void TwoPopupsOpen_EveryCommandOfTheUpperComesAfterEveryCommandOfTheLower()
     {
         Tap("BtnOpenFirst");

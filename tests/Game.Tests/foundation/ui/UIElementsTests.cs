@@ -80,6 +80,8 @@ public class UIElementsTests
         { nameof(TextFit.Fixed), 40, false, 10, true },
         { nameof(TextFit.Shrink), 41, true, 20, true },
         { nameof(TextFit.ShrinkOneLine), 40, true, 20, false },
+        { nameof(TextFit.Shrink), 28, true, TextFit.LegibleFontSize, true },
+        { nameof(TextFit.ShrinkOneLine), 16, true, 16, false },
         { nameof(TextFit.ShrinkToLegible), 40, true, TextFit.LegibleFontSize, true },
         { nameof(TextFit.ShrinkToLegible), 16, true, 16, true },
     };

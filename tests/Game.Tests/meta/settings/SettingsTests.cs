@@ -134,4 +134,17 @@ public class SettingsTests
         _h.W.Frames(20);
         Assert.False(PopupManager.HasPopup<SettingPopup>());
     }
+
+    [Fact]
+    public void TheBackKey_ClosesThePopup_WithOneClick()
+    {
+        Open();
+        Audio.ClearCalls();
+
+        _h.W.Press(Korvane.Engine.Input.InputKey.Back);
+        _h.W.Frames(20);
+
+        Assert.False(PopupManager.HasPopup<SettingPopup>());
+        Assert.Single(Audio.Calls, c => c.Kind == AudioCallKind.PlayOneShot && c.Clip == "ClickSound");
+    }
 }

@@ -184,7 +184,8 @@ internal static class PackCard
         if (grant.RemovesAds)
             Badge(row.GameObject, "BadgeNoAds", ShopSprites.NoAds, "Shop_NoAds", null, 170f);
         if (grant.Skin is { } skin)
-            Badge(row.GameObject, "BadgeSkin", ShopSprites.Skin, "Shop_Skin", MutilLanguage.getStringWithKeyNormal(skin.ToString(), skin.ToString()), width - 190f);
+            // The skin's name from the skin list: its localised text is a whole sentence, too long for the chip.
+            Badge(row.GameObject, "BadgeSkin", ShopSprites.Skin, "Shop_Skin", MetaGameData.skinDataSO.Find(skin)?._name ?? skin.ToString(), width - 190f);
     }
 
     private static void Badge(GameObject row, string name, string sprite, string key, string? argument, float width)
