@@ -89,8 +89,6 @@ public static partial class BoardSprites
             .FillCircle(new Vector2(32, 30), 18, C("#FFE08A")).Text("$", new RectF(0, 0, 64, 60), 30, C("#A86A12")));
         Add(sprites, IconEnergy, EnergyBolt(64));
         Add(sprites, IconEnergyBig, EnergyBolt(128));
-        Add(sprites, IconGem, new SpriteRecipe(64, 64).FillPolygon(C("#1A6FB0"), new Vector2(32, 60), new Vector2(4, 24), new Vector2(16, 6), new Vector2(48, 6), new Vector2(60, 24))
-            .FillPolygon(C("#5AD6F0"), new Vector2(32, 54), new Vector2(10, 24), new Vector2(20, 10), new Vector2(44, 10), new Vector2(54, 24)));
         Add(sprites, IconSell, new SpriteRecipe(128, 128).FillCircle(new Vector2(64, 64), 58, Outline).FillCircle(new Vector2(64, 64), 54, C("#F2C14E"))
             .Text("$", new RectF(0, 0, 128, 100), 64, C("#A86A12")).FillRoundedRect(new RectF(34, 92, 60, 16), 6, C("#E2453C")));
         Add(sprites, IconAd, new SpriteRecipe(64, 48).FillRoundedRect(new RectF(0, 0, 64, 48), 10, C("#E2453C"))

@@ -1,3 +1,4 @@
+using GamePlugins;
 using System.Numerics;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
@@ -16,7 +17,7 @@ public static partial class BoardSprites
     public const string IconEnergyBig = "board.icon.energybig";
     public const string IconSell = "board.icon.sell";
     public const string IconAd = "board.icon.ad";
-    public const string IconGem = "board.icon.gem";
+    public const string IconGem = UISprites.Gem;
     public const string Card = "board.card";
     public const string UiHand = "board.ui.hand";
     public const string WorldHand = "board.hand";

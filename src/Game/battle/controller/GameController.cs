@@ -221,7 +221,7 @@ public partial class GameController : Singleton<GameController>
         {
             CameraPreviewFirstGame();
         }
-        else if (IsSupportDue() && GameNavigation.Instance is { CanOfferSupportPack: true } navigation)
+        else if (isShowSupport() && GameNavigation.Instance is { CanOfferSupportPack: true } navigation)
         {
             isShowTryAfterShowSupport = true;
             navigation.OfferSupportPack();
@@ -274,7 +274,9 @@ public partial class GameController : Singleton<GameController>
         return list[index];
     }
 
-    private bool IsSupportDue()
+    // The support-pack offer is due: levels 3, 5, 8 and 10, no support pack bought, and 15 minutes since the last offer
+    // of this run; a due offer stamps its time.
+    private bool isShowSupport()
     {
         if (currLevel is not (3 or 5 or 8 or 10) || PlayerPrefsBase.Instance().getInt("mem_buy_suport", 0) != 0)
             return false;

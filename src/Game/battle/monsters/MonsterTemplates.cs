@@ -133,7 +133,7 @@ public static class MonsterTemplates
         });
         var trailFx = trail.AddComponent(new FxSprite());
         trail.SetActive(false);
-        Bullet bullet = rock ? new BulletRock() : new Bullet();
+        Hollowgard.Bullet bullet = rock ? new BulletRock() : new Hollowgard.Bullet();
         bullet.trailFx = trailFx;
         bullet.bulletSpeed = rock ? 0f : shot.Speed;
         bullet.sprite = picture;

@@ -1,3 +1,4 @@
+using GamePlugins;
 using System.Numerics;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
@@ -11,7 +12,7 @@ public static class HudSprites
     public const string Pill = "hud.pill";
     public const string Coin = "hud.coin";
     public const string Energy = "hud.energy";
-    public const string Gem = "hud.gem";
+    public const string Gem = UISprites.Gem;
     public const string Ticket = "hud.ticket";
     public const string Clock = "hud.clock";
     public const string BarBack = "hud.bar.back";
@@ -52,10 +53,6 @@ public static class HudSprites
             .FillCircle(new Vector2(32, 34), 29, Color.FromHex("#0D3A7A"))
             .FillCircle(new Vector2(32, 31), 29, Color.FromHex("#2F8CFF"))
             .FillPolygon(Color.FromHex("#FFF176"), new(36, 8), new(16, 36), new(30, 36), new(26, 56), new(48, 26), new(34, 26)));
-        Add(sprites, Gem, new SpriteRecipe(64, 64)
-            .FillPolygon(Color.FromHex("#6A1B9A"), new(32, 62), new(2, 24), new(14, 8), new(50, 8), new(62, 24))
-            .FillPolygon(Color.FromHex("#E040FB"), new(32, 56), new(8, 24), new(18, 12), new(46, 12), new(56, 24))
-            .FillPolygon(Color.FromHex("#F3A6FF"), new(18, 12), new(46, 12), new(40, 24), new(24, 24)));
         Add(sprites, Ticket, new SpriteRecipe(64, 48)
             .FillRoundedRect(new RectF(0, 4, 64, 40), 8, Color.FromHex("#B34700"))
             .FillRoundedRect(new RectF(0, 0, 64, 40), 8, Color.FromHex("#FF8A1F"))

@@ -7,6 +7,8 @@ namespace GamePlugins;
 /// <summary>The sprites of the game's screens and popups: nine-sliced panels and buttons, drawn from recipes.</summary>
 public static class UISprites
 {
+    /// <summary>The gem, wherever gems are counted, paid or won.</summary>
+    public const string Gem = "icon.gem";
     public const string Panel = "ui.panel";
     public const string TitleBar = "ui.titlebar";
     public const string ButtonGreen = "ui.button.green";
@@ -43,6 +45,11 @@ public static class UISprites
             .Line(new Vector2(21, 20), new Vector2(43, 42), 7, Ink)
             .Line(new Vector2(43, 20), new Vector2(21, 42), 7, Ink), null);
         Add(sprites, Spinner, SpinnerRecipe(), null);
+        Add(sprites, Gem, new SpriteRecipe(128, 128)
+            .FillPolygon(Color.FromHex("#0B4F8A"), new Vector2(64, 120), new Vector2(8, 50), new Vector2(32, 16), new Vector2(96, 16), new Vector2(120, 50))
+            .FillPolygon(Color.FromHex("#3FC4F2"), new Vector2(64, 112), new Vector2(16, 50), new Vector2(36, 22), new Vector2(92, 22), new Vector2(112, 50))
+            .FillPolygon(Color.FromHex("#9BE9FF"), new Vector2(36, 22), new Vector2(92, 22), new Vector2(78, 50), new Vector2(50, 50))
+            .FillPolygon(Color.FromHex("#1E8FD0"), new Vector2(64, 112), new Vector2(50, 50), new Vector2(78, 50)), null);
         Add(sprites, StarOn, Star("#8A4B0E", "#FFC94A", "#FFE49A"), null);
         Add(sprites, StarOff, Star("#10162C", "#3A4468", "#4C5780"), null);
         Add(sprites, ScreenBlue, Screen("#0E1C3D", "#2E5B9A"), null);

@@ -27,6 +27,7 @@ public class BottomMainCtrl : Component
     protected override void Awake()
     {
         BottomMainBtn.SelectBtn += Remember;
+        GemShopRefButton.OnShowGemShop += Remember;
         for (var i = 0; i < bottomMainBtns.Length; i++)
         {
             var tab = i;
@@ -43,7 +44,11 @@ public class BottomMainCtrl : Component
         ShowSelected(mainScreen?.currTab ?? MainScreen.TabHome);
     }
 
-    protected override void OnDestroy() => BottomMainBtn.SelectBtn -= Remember;
+    protected override void OnDestroy()
+    {
+        BottomMainBtn.SelectBtn -= Remember;
+        GemShopRefButton.OnShowGemShop -= Remember;
+    }
 
     private void Remember(int id) => currIDBtnSelect = id;
 }

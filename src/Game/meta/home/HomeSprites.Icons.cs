@@ -11,11 +11,6 @@ public static partial class HomeSprites
 
     private static void RegisterIcons(SpriteLibrary sprites)
     {
-        Add(sprites, Gem, Icon()
-            .FillPolygon(Color.FromHex("#0B4F8A"), new Vector2(64, 120), new Vector2(8, 50), new Vector2(32, 16), new Vector2(96, 16), new Vector2(120, 50))
-            .FillPolygon(Color.FromHex("#3FC4F2"), new Vector2(64, 112), new Vector2(16, 50), new Vector2(36, 22), new Vector2(92, 22), new Vector2(112, 50))
-            .FillPolygon(Color.FromHex("#9BE9FF"), new Vector2(36, 22), new Vector2(92, 22), new Vector2(78, 50), new Vector2(50, 50))
-            .FillPolygon(Color.FromHex("#1E8FD0"), new Vector2(64, 112), new Vector2(50, 50), new Vector2(78, 50)));
         Add(sprites, Ticket, Icon()
             .FillRoundedRect(new RectF(8, 34, 112, 64), 12, Color.FromHex("#8A3B12"))
             .FillRoundedRect(new RectF(8, 30, 112, 64), 12, Color.FromHex("#F28A3B"))

@@ -1,3 +1,4 @@
+using GamePlugins;
 using System.Numerics;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
@@ -22,7 +23,7 @@ public static partial class HomeSprites
     public const string CardToday = "home.card.today";
     public const string Hand = "home.hand";
 
-    public const string Gem = "icon.gem";
+    public const string Gem = UISprites.Gem;
     public const string Ticket = "icon.ticket";
     public const string Energy = "icon.energy";
     public const string Plus = "icon.plus";

@@ -140,7 +140,8 @@ public static partial class HomeTemplates
         var skin = Centred(box, "SkinReward", new Vector2(0f, -70f), new Vector2(200f, 260f)).GameObject;
         ((RectTransform)skin.Transform).Pivot = new Vector2(0.5f, 0f);
         popup.skinReward = PlayerRig.AddGraphic(skin, 1, 240f);
-        popup.skinRewardName = Text(Centred(skin, "Name", new Vector2(0f, -30f), new Vector2(400f, 56f)), "", 40, UISprites.Ink, fit: TextFit.Shrink);
+        // The name goes under the character's feet (the holder's bottom edge), above the OK button.
+        popup.skinRewardName = Text(Centred(skin, "Name", new Vector2(0f, -168f), new Vector2(400f, 56f)), "", 40, UISprites.Ink, fit: TextFit.Shrink);
         receive.SetActive(false);
         return root;
     }

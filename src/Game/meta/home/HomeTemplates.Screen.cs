@@ -43,6 +43,9 @@ public static partial class HomeTemplates
         BuildHomeTab(world, screen, screen.tabs[MainScreen.TabHome], popupButtons);
         BuildTopBar(world, screen, root, popupButtons);
         screen.bottomBar = BuildBottomBar(world, screen, root);
+        // The gems' plus opens the Shop tab and tells the bottom bar that its Shop button is the one selected.
+        root.Transform.Find("TopBar/Gems/GemsPlus")!.GameObject
+            .AddComponent(new GemShopRefButton { shopBtn = screen.bottomBar.bottomMainBtns[MainScreen.TabShop] });
         screen.listShowPopupBtn = popupButtons.ToArray();
         return root;
     }

@@ -63,7 +63,7 @@ public class SpinPopup : BasePopup
     /// <summary>The slices; null when the table was refused, and then the wheel does not spin.</summary>
     public SpinRewardSO? data;
 
-    // What the confirmation shows: the kind and amount actually paid (a skin slice with no skin left pays gems).
+    // What the confirmation shows: the kind and amount the spin paid.
     private ESpinReward _paidKind;
     private int _paidAmount;
 
@@ -169,12 +169,28 @@ public class SpinPopup : BasePopup
     private int DrawSlice()
     {
         var prefs = PlayerPrefsBase.Instance();
+        var slice = 1;
         if (prefs.getInt("first_Spin", 0) == 0)
-        {
             prefs.setInt("first_Spin", 1);
-            return 1;
+        else
+            slice = SliceFor(ActiveRuntime.Value.Random.Range(1, 101));
+        // With no skin left to give, a skin slice is drawn again from the table, so the wheel stops on a slice that
+        // pays what it shows and the other slices keep their chances to one another.
+        if (IsSkin(slice) && GivableSkins().Count == 0 && Enumerable.Range(0, SliceBounds.Length).Any(i => !IsSkin(i)))
+        {
+            while (IsSkin(slice))
+                slice = SliceFor(ActiveRuntime.Value.Random.Range(1, 101));
         }
-        return SliceFor(ActiveRuntime.Value.Random.Range(1, 101));
+        return slice;
+    }
+
+    private bool IsSkin(int slice) => data!.listReward[slice].spinReward == ESpinReward.Skin;
+
+    // Indexes into lockSkinList of the skins a skin slice may give: every locked one but the banker.
+    private List<int> GivableSkins()
+    {
+        lockSkinList = GameData.GetLockSkinList();
+        return Enumerable.Range(0, lockSkinList.Count).Where(i => lockSkinList[i]._skinType != ESkinType.DoubleATM).ToList();
     }
 
     private void Pay(Reward slice)
@@ -200,21 +216,17 @@ public class SpinPopup : BasePopup
         }
     }
 
+    // A wheel of skin slices only, with no skin left, pays nothing (the draw avoids the slice otherwise).
     private void PaySkin()
     {
-        lockSkinList = GameData.GetLockSkinList();
-        var candidates = Enumerable.Range(0, lockSkinList.Count).Where(i => lockSkinList[i]._skinType != ESkinType.DoubleATM).ToList();
-        if (candidates.Count > 0)
+        var candidates = GivableSkins();
+        if (candidates.Count == 0)
         {
-            randomSkin = candidates[ActiveRuntime.Value.Random.Next(candidates.Count)];
-            GameData.SetCurrentSkinUnlockState(lockSkinList[randomSkin]._skinType, true);
+            _paidAmount = 0;
             return;
         }
-        // No skin left to give: the slice pays what the wheel's gem slice pays.
-        var gems = data!.listReward.Find(r => r.spinReward == ESpinReward.Gem)?.rewardNumber ?? 0;
-        _paidKind = ESpinReward.Gem;
-        _paidAmount = gems;
-        GameRes.AddRes(RES_type.GEM, gems, "AddGem");
+        randomSkin = candidates[ActiveRuntime.Value.Random.Next(candidates.Count)];
+        GameData.SetCurrentSkinUnlockState(lockSkinList[randomSkin]._skinType, true);
     }
 
     private IEnumerator Rotate()
@@ -258,7 +270,7 @@ public class SpinPopup : BasePopup
             return;
         }
         if (rewardImage is not null)
-            rewardImage.Sprite = _paidKind == ESpinReward.Gem ? HomeSprites.Gem : data!.listReward[indexGiftRandom].sprite;
+            rewardImage.Sprite = data!.listReward[indexGiftRandom].sprite;
         if (rewardText is not null)
             rewardText.Text = "x" + _paidAmount.ToString(CultureInfo.InvariantCulture);
     }

@@ -171,8 +171,8 @@ public class SettingPopup : BasePopup
         if (label is not null)
         {
             ((RectTransform)label.Transform).AnchoredPosition = on ? LabelOn : LabelOff;
-            // The label names what the next tap does, so it reads the opposite of the state.
-            var key = on ? "Off" : "On";
+            // The label says the state the switch shows, on the free side of the knob: an on switch reads "On".
+            var key = on ? "On" : "Off";
             MutilLanguage.setTextWithoutTextMulti(label, MutilLanguage.getStringWithKey(key, StateCapText.None, FormatText.None, null, key));
         }
     }

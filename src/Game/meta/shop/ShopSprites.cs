@@ -1,3 +1,4 @@
+using GamePlugins;
 using System.Numerics;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Rendering.Sprites;
@@ -7,7 +8,7 @@ namespace Korvane;
 /// <summary>The shop's sprites, drawn from recipes: pack cards by tier, the sub-tab looks, and the icons of what packs hold.</summary>
 public static class ShopSprites
 {
-    public const string Gem = "shop.icon.gem";
+    public const string Gem = UISprites.Gem;
     public const string Energy = "shop.icon.energy";
     public const string Ticket = "shop.icon.ticket";
     public const string Booster = "shop.icon.booster";
@@ -61,7 +62,6 @@ public static class ShopSprites
             .FillRect(new RectF(10, 8, 76, 30), Color.FromHex("#E2453C"))
             .FillRect(new RectF(10, 10, 76, 8), Color.FromHex("#F0665C")), SliceBorders.Uniform(16));
         Add(sprites, Glow, new SpriteRecipe(128, 128).RadialGradient(new Vector2(64, 64), 64, Color.FromHex("#FFFFFF66"), Color.FromHex("#FFFFFF00")), null);
-        Add(sprites, Gem, GemIcon(), null);
         Add(sprites, Energy, EnergyIcon(), null);
         Add(sprites, Ticket, TicketIcon(), null);
         Add(sprites, Booster, BoosterIcon(), null);
@@ -70,15 +70,6 @@ public static class ShopSprites
         Add(sprites, NoAds, NoAdsIcon(), null);
         Add(sprites, Skin, SkinIcon(), null);
     }
-
-    private static SpriteRecipe GemIcon() => new SpriteRecipe(96, 96)
-        .FillPolygon(Color.FromHex("#0E4C7A"), P(22, 18), P(74, 18), P(94, 40), P(48, 92), P(2, 40))
-        .FillPolygon(Color.FromHex("#2EC4F0"), P(25, 22), P(71, 22), P(88, 40), P(48, 86), P(8, 40))
-        .FillPolygon(Color.FromHex("#9BEBFF"), P(25, 22), P(71, 22), P(63, 40), P(33, 40))
-        .FillPolygon(Color.FromHex("#1B8FD0"), P(8, 40), P(33, 40), P(48, 86))
-        .FillPolygon(Color.FromHex("#1676B8"), P(63, 40), P(88, 40), P(48, 86))
-        .FillPolygon(Color.FromHex("#4FD8FA"), P(33, 40), P(63, 40), P(48, 86))
-        .FillPolygon(Color.FromHex("#FFFFFFCC"), P(30, 26), P(44, 26), P(38, 36));
 
     private static SpriteRecipe EnergyIcon() => new SpriteRecipe(96, 96)
         .FillPolygon(Color.FromHex("#8A5A00"), P(60, 2), P(16, 56), P(42, 56), P(32, 94), P(80, 38), P(54, 38), P(66, 2))

@@ -133,7 +133,7 @@ public class AttackTests
         _b.Room(doorX: 6.5f);
         var spitter = _b.Spawn("Spitter", new Vector2(13f, 0f));
         spitter.attackBases[0].AttackEvent();
-        var shot = _b.World.Find("Spit")!.GetComponent<Bullet>()!;
+        var shot = _b.World.Find("Spit")!.GetComponent<Hollowgard.Bullet>()!;
         var start = shot.Transform.Position.X;
 
         _b.Seconds(0.2f);
@@ -153,7 +153,7 @@ public class AttackTests
     {
         var spitter = _b.Spawn("Spitter", new Vector2(13f, 0f));
         spitter.attackBases[0].AttackEvent();
-        var shot = _b.World.Find("Spit")!.GetComponent<Bullet>()!;
+        var shot = _b.World.Find("Spit")!.GetComponent<Hollowgard.Bullet>()!;
 
         _b.Frames(2);
         Assert.False(shot.canMove);

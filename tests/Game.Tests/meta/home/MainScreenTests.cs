@@ -92,4 +92,34 @@ public class MainScreenTests
         Assert.Equal(shown, home.bottomBar!.bottomMainBtns[MainScreen.TabSkilltree].handTutorial!.ActiveSelf);
         Assert.Equal(shown || shownBefore == 1 ? 1 : 0, _h.W.Prefs.GetInt("IsShowTutSkillTree", 0));
     }
+
+    [Fact]
+    public void GemsPlus_OpensTheShopTab_AndTellsTheBottomBarItsShopButtonIsSelected()
+    {
+        var home = _h.Start().ShowHome();
+        var announced = new List<int>();
+        GemShopRefButton.OnShowGemShop += announced.Add;
+        home.bottomBar!.currIDBtnSelect = MainScreen.TabHome;
+
+        _h.W.Tap("GemsPlus");
+
+        Assert.Equal([MainScreen.TabShop], announced);
+        Assert.Equal(MainScreen.TabShop, home.bottomBar.currIDBtnSelect);
+        Assert.Equal(MainScreen.TabShop, home.currTab);
+        Assert.True(home.bottomBar.bottomMainBtns[MainScreen.TabShop].choseImage!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBottomBar_StopsListeningToTheGemShopButton_WhenItIsDestroyed()
+    {
+        var home = _h.Start().ShowHome();
+        var bar = home.bottomBar!;
+        bar.GameObject.Destroy();
+        _h.W.Frames(1);
+        bar.currIDBtnSelect = MainScreen.TabHome;
+
+        home.Transform.Find("TopBar/Gems/GemsPlus")!.GameObject.GetComponent<GemShopRefButton>()!.OnClick();
+
+        Assert.Equal(MainScreen.TabHome, bar.currIDBtnSelect);
+    }
 }

@@ -1,4 +1,7 @@
 using GamePlugins;
+using Korvane.Engine.Rendering;
+using Korvane.Engine.Scene;
+using Korvane.Engine.UI;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
@@ -50,16 +53,50 @@ public class SpinWheelTests
     }
 
     [Fact]
-    public void SkinSlice_WithOnlyTheBankerLeft_PaysWhatTheGemSlicePays()
+    public void SkinReward_ShowsItsNameUnderTheCharacter_AboveTheOkButton()
+    {
+        var spin = Open(tickets: 1);
+        _h.W.Tap("SpinTicket");
+        _h.W.Until(() => !spin.IsSpinning, "the wheel stops", 600);
+        _h.W.Seconds(1f);
+
+        var name = Rect(spin.skinRewardName!);
+        Assert.False(string.IsNullOrEmpty(spin.skinRewardName!.Text));
+        Assert.True(spin.skinRewardName.GameObject.ActiveInHierarchy);
+        Assert.True(IsEmpty(name.Intersect(Rect(spin.skinReward!))), "the name is drawn across the character");
+        Assert.True(IsEmpty(name.Intersect(Rect(spin.okBtn!))), "the name is drawn across the OK button");
+        Assert.True(name.Bottom <= Rect(spin.okBtn!).Y, "the name is not above the OK button");
+    }
+
+    private static RectF Rect(Component c) => ((RectTransform)c.Transform).ScreenRect;
+
+    private static bool IsEmpty(RectF r) => r.Width <= 0f || r.Height <= 0f;
+
+    [Fact]
+    public void SkinSlice_WithOnlyTheBankerLeft_IsDrawnAgain_AndTheWheelPaysTheSliceItStopsOn()
     {
         foreach (var skin in Enum.GetValues<ESkinType>().Where(s => s != ESkinType.DoubleATM))
             GameData.SetCurrentSkinUnlockState(skin, true);
         var spin = Open(tickets: 1);
-        var gemSlice = spin.data!.listReward.First(r => r.spinReward == ESpinReward.Gem).rewardNumber;
+        var boosters = Enum.GetValues<EBoostItem>().Sum(GameData.GetBoosterItemNumber);
+        var before = (HomeWorld.Gems, HomeWorld.Energy, boosters);
 
+        // The first spin lands on the skin slice, which has nothing left to give.
         _h.W.Tap("SpinTicket");
+        _h.W.Until(() => !spin.IsSpinning, "the wheel stops", 600);
+        _h.W.Frames(1);
 
-        Assert.Equal((0, gemSlice), (HomeWorld.Tickets, HomeWorld.Gems));
+        var slice = spin.data!.listReward[spin.indexGiftRandom];
+        Assert.NotEqual(ESpinReward.Skin, slice.spinReward);
+        Assert.Equal((spin.rotateTime * 360f) + (spin.angleOfOneGift * spin.indexGiftRandom), spin.wheel!.Transform.LocalRotation, 2);
+        var paid = slice.spinReward switch
+        {
+            ESpinReward.Gem => (before.Gems + slice.rewardNumber, before.Energy, before.boosters),
+            ESpinReward.Energy => (before.Gems, before.Energy + slice.rewardNumber, before.boosters),
+            _ => (before.Gems, before.Energy, before.boosters + slice.rewardNumber),
+        };
+        Assert.Equal(paid, (HomeWorld.Gems, HomeWorld.Energy, Enum.GetValues<EBoostItem>().Sum(GameData.GetBoosterItemNumber)));
+        Assert.Equal(("x" + slice.rewardNumber, slice.sprite), (spin.rewardText!.Text, spin.rewardImage!.Sprite));
         Assert.False(GameData.GetCurrentSkinUnlockState(ESkinType.DoubleATM));
         Assert.Equal(-1, spin.randomSkin);
     }

@@ -24,14 +24,14 @@ public class SettingsTests
     private static Vector2 At(Korvane.Engine.Scene.Component c) => ((RectTransform)c.Transform).AnchoredPosition;
 
     [Fact]
-    public void MusicSwitch_NamesTheNextTap_AndStopsAndStartsTheMusic()
+    public void MusicSwitch_SaysTheStateItShows_AndStopsAndStartsTheMusic()
     {
         var popup = Open();
-        Assert.Equal((90f, "Off"), (At(popup.imgMusicSwitch!).X, popup.txtMusicSwitch!.Text));
+        Assert.Equal((90f, "On"), (At(popup.imgMusicSwitch!).X, popup.txtMusicSwitch!.Text));
         Assert.Equal(-50f, At(popup.txtMusicSwitch).X);
 
         _h.W.Tap("MusicSwitch");
-        Assert.Equal((0, -90f, "On"), (PlayerPrefsUtil.BgMusicSetting, At(popup.imgMusicSwitch!).X, popup.txtMusicSwitch.Text));
+        Assert.Equal((0, -90f, "Off"), (PlayerPrefsUtil.BgMusicSetting, At(popup.imgMusicSwitch!).X, popup.txtMusicSwitch.Text));
         Assert.False(AudioManager.Instance!.musicSource!.IsPlaying);
 
         _h.W.Tap("MusicSwitch");
@@ -49,7 +49,7 @@ public class SettingsTests
         _h.W.Tap("MusicSwitch");
 
         Assert.Equal(("AztecEmpire", 1f), (AudioManager.Instance!.musicSource!.Clip!.Name, AudioManager.Instance.musicSource.Volume));
-        Assert.Equal((90f, "Off"), (At(popup.imgMusicSwitch!).X, popup.txtMusicSwitch!.Text));
+        Assert.Equal((90f, "On"), (At(popup.imgMusicSwitch!).X, popup.txtMusicSwitch!.Text));
     }
 
     [Fact]
@@ -60,13 +60,13 @@ public class SettingsTests
         var popup = PopupManager.ShowPopup<SettingPopup>();
         _h.W.Frames(20);
         Assert.Equal(1, Audio.Calls.Count(c => c.Kind == AudioCallKind.PlayOneShot && c.Clip == "ClickSound"));
-        Assert.Equal("Off", popup.txtSoundSwitch!.Text);
+        Assert.Equal("On", popup.txtSoundSwitch!.Text);
 
         _h.W.Tap("SoundSwitch");
         Audio.ClearCalls();
         AudioManager.Instance!.PlayOneShot("ClickSound", 1f);
 
-        Assert.Equal((0, "On"), (PlayerPrefsUtil.SoundSetting, popup.txtSoundSwitch.Text));
+        Assert.Equal((0, "Off"), (PlayerPrefsUtil.SoundSetting, popup.txtSoundSwitch.Text));
         Assert.DoesNotContain(Audio.Calls, c => c.Kind == AudioCallKind.PlayOneShot);
     }
 
@@ -89,7 +89,7 @@ public class SettingsTests
         _h.W.Tap("Language_fr");
         _h.W.Frames(1);
 
-        Assert.Equal(("Réglages", "Désactivé"), (title.Text, popup.txtMusicSwitch!.Text));
+        Assert.Equal(("Réglages", "Activé"), (title.Text, popup.txtMusicSwitch!.Text));
         Assert.Equal("JOUER", _h.Home.playBtn!.Transform.Find("Label")!.GameObject.GetComponent<UIText>()!.Text);
         Assert.Equal("fr", _h.W.Prefs.GetString("mem_set_lang", ""));
         Assert.Equal("fr", SettingPopup.CurrentLanguage());
