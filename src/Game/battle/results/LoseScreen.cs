@@ -37,7 +37,7 @@ public class LoseScreen : SingletonScreen<LoseScreen>
         gemEarn = 1;
         ShowAmount();
         bonusRewardBtn?.GameObject.SetActive(true);
-        _exit.Begin(this, ShowExits, skel);
+        _exit.Begin(this, ShowExits, skel, defeated: true);
     }
 
     /// <summary>Doubles the gem for a rewarded ad.</summary>

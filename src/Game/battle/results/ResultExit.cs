@@ -27,9 +27,10 @@ internal sealed class ResultExit
     /// <summary>
     /// A new showing of <paramref name="screen"/>: a way out and a double are available again, the exits (shown and
     /// hidden by <paramref name="showExits"/>) come <see cref="ExitDelaySeconds"/> of game time later, and the
-    /// character wears the battle's skin. The wait runs on the screen, so it never outlives the showing.
+    /// character wears the battle's skin, in its defeated look and slumped when <paramref name="defeated"/>. The
+    /// wait runs on the screen, so it never outlives the showing.
     /// </summary>
-    public void Begin(Component screen, Action<bool> showExits, SkeletonGraphic? character)
+    public void Begin(Component screen, Action<bool> showExits, SkeletonGraphic? character, bool defeated = false)
     {
         _leaving = false;
         _doubled = false;
@@ -37,8 +38,17 @@ internal sealed class ResultExit
         showExits(false);
         screen.StopAllRoutines();
         screen.StartRoutine(ExitsLater(showExits));
-        if (character is not null)
-            PlayerRig.Wear(character.Skeleton, (GameController.Instance?.currSkin ?? 0) + 1);
+        if (character is null)
+            return;
+        var skin = (GameController.Instance?.currSkin ?? 0) + 1;
+        if (!defeated)
+        {
+            PlayerRig.Wear(character.Skeleton, skin);
+            return;
+        }
+        character.Skeleton.SetSkin(PlayerRig.DefeatedSkinName(skin));
+        character.Skeleton.SetToSetupPose();
+        character.AnimationState.SetAnimation(0, PlayerRig.Sad, true);
     }
 
     /// <summary>

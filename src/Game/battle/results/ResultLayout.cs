@@ -37,7 +37,8 @@ internal static class ResultLayout
     {
         var screen = new LoseScreen { isCache = true };
         var root = PopupFrames.Screen(world, "LoseScreen", screen, UISprites.ScreenBlue, "Lose_Title");
-        screen.skel = Character(root);
+        // A lost battle gets no sunburst: the defeated character stands alone.
+        screen.skel = Character(root, rays: false);
         screen.gemEarnTxt = Row(Rewards(root, 1), 0, HudSprites.Gem, "x1");
         screen.bonusRewardBtn = DoubleButton(root, "BtnLoseDouble");
         screen.backMenuBtn = Pressable(Centred(root, "BtnLoseMenu", new Vector2(130f, -390f), ExitSize), UISprites.ButtonBlue);
@@ -47,11 +48,14 @@ internal static class ResultLayout
         return root;
     }
 
-    private static SkeletonGraphic Character(GameObject root)
+    private static SkeletonGraphic Character(GameObject root, bool rays = true)
     {
-        var rays = Centred(root, "Rays", new Vector2(-440f, -10f), new Vector2(720f, 720f));
-        Picture(rays, HudSprites.Rays);
-        rays.GameObject.AddComponent(new Pulse { Amount = 0.06f, Seconds = 2.4f });
+        if (rays)
+        {
+            var burst = Centred(root, "Rays", new Vector2(-440f, -10f), new Vector2(720f, 720f));
+            Picture(burst, HudSprites.Rays);
+            burst.GameObject.AddComponent(new Pulse { Amount = 0.06f, Seconds = 2.4f });
+        }
         var holder = Place(root, "Character", Centre, new Vector2(-440f, -330f), new Vector2(420f, 600f), Bottom);
         return PlayerRig.AddGraphic(holder.GameObject, 1, heightInPixels: 560f);
     }

@@ -21,6 +21,11 @@ public static class PlayerRig
     public const string BackRoll = "Back_Roll";
     public const string RunScary = "Run_Scary";
 
+    /// <summary>A slow, slumped sway for a lost battle; worn with a defeated skin.</summary>
+    public const string Sad = "Sad";
+
+    private const string SadFace = "player.face.sad";
+
     /// <summary>The number of skins; skin numbers run from 1.</summary>
     public const int SkinCount = 10;
 
@@ -43,6 +48,12 @@ public static class PlayerRig
 
     /// <summary>The skeleton data, shared by every character that wears it.</summary>
     public static SkeletonDataAsset Asset => Shared.Value;
+
+    /// <summary>
+    /// The defeated look of skin <paramref name="number"/> (skin 1 for a number outside 1 … <see cref="SkinCount"/>):
+    /// the same outfit with a sad face.
+    /// </summary>
+    public static string DefeatedSkinName(int number) => "Defeated_" + (number is >= 1 and <= SkinCount ? number : 1);
 
     /// <summary>"Skin_" followed by <paramref name="number"/>.</summary>
     public static string SkinName(int number) => "Skin_" + number;
@@ -105,9 +116,12 @@ public static class PlayerRig
 
     private static SkeletonData Build()
     {
-        var skins = new Engine.Animation.Skeletal.Skin[SkinCount];
+        var skins = new Engine.Animation.Skeletal.Skin[SkinCount * 2];
         for (var i = 0; i < SkinCount; i++)
+        {
             skins[i] = new Engine.Animation.Skeletal.Skin(SkinName(i + 1), BipedRig.Attachments(Looks[i]));
+            skins[SkinCount + i] = new Engine.Animation.Skeletal.Skin(DefeatedSkinName(i + 1), BipedRig.Attachments(Looks[i] with { Face = SadFace }));
+        }
         return new SkeletonData(
             "player",
             BipedRig.Bones(),
@@ -119,6 +133,7 @@ public static class PlayerRig
                 new RigAnimation(Die, 1f, new MotionRecipe { FallDegrees = -90f, SwingDegrees = 20f, SwingPeriod = 1f }),
                 new RigAnimation(BackRoll, 0.6f, new MotionRecipe { FallDegrees = -360f, BobHeight = 0.5f, SquashAmount = 0.08f }),
                 new RigAnimation(RunScary, 0.4f, new MotionRecipe { SwingDegrees = 50f, BobHeight = 0.09f, BobPeriod = 0.2f, SquashAmount = 0.04f, SquashPeriod = 0.2f }),
+                new RigAnimation(Sad, 3f, new MotionRecipe { SwingDegrees = 3f, SwingPeriod = 3f, SquashAmount = -0.03f, SquashPeriod = 3f }),
             ],
             defaultSkin: SkinName(1));
     }

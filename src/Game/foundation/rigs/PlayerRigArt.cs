@@ -30,6 +30,9 @@ internal static class PlayerRigArt
             .FillRoundedRect(new RectF(36, 116, 66, 20), 8, Color.FromHex("#212121"))
             .FillRect(new RectF(40, 119, 12, 4), Color.FromHex("#607D8B"))
             .Line(new(58, 156), new(74, 154), 4, Color.FromHex("#8A2B2B"))),
+        ("player.face.sad", r => SadEyes(r)
+            .Line(new(58, 162), new(67, 155), 4, Color.FromHex("#8A2B2B")).Line(new(67, 155), new(78, 162), 4, Color.FromHex("#8A2B2B"))
+            .FillEllipse(new Vector2(42, 150), 5, 8, Color.FromHex("#7FC8FF"))),
         ("player.hat.hair", r => Hair(r, Color.FromHex("#7A4A25"), Color.FromHex("#9C6333"))),
         ("player.hat.hardhat", r => Dome(r, Color.FromHex("#F9C80E"), Color.FromHex("#FFE066"), 52)
             .FillRoundedRect(new RectF(6, 96, 152, 14), 7, Color.FromHex("#D9A400"))
@@ -137,6 +140,16 @@ internal static class PlayerRigArt
                 .FillCircle(new Vector2(x - 6, 127), 2, White)
                 .Line(new(x - 10, 110), new(x + 8, 108), 4, Ink);
         }
+        return r;
+    }
+
+    // Two eyes looking down, under brows raised in the middle.
+    private static SpriteRecipe SadEyes(SpriteRecipe r)
+    {
+        r.FillEllipse(new Vector2(52, 130), 11, 11, White).FillCircle(new Vector2(50, 135), 6, Ink)
+            .FillEllipse(new Vector2(86, 130), 11, 11, White).FillCircle(new Vector2(84, 135), 6, Ink)
+            .Line(new(42, 116), new(60, 108), 4, Ink)
+            .Line(new(78, 108), new(96, 116), 4, Ink);
         return r;
     }
 

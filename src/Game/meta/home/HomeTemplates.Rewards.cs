@@ -77,10 +77,11 @@ public static partial class HomeTemplates
             Amount(box, lines[i].Icon, lines[i].Text, new Vector2(0f, ((lines.Count - 1) * 40f) - (i * 80f)), 70f, 46);
         if (day.skinGift != ESkinType.Default)
         {
-            // A skin's name can be long: the picture above it, the name on a line of its own.
-            Picture(Centred(box, "Skin", new Vector2(0f, 24f), new Vector2(90f, 90f)), HomeSprites.Skin);
-            var skinName = Localised(Centred(box, "SkinName", new Vector2(0f, -50f), new Vector2(260f, 48f)), day.skinGift.ToString(), 36, UISprites.Ink, fit: TextFit.Shrink);
-            skinName.Text = MutilLanguage.getStringWithKeyNormal(day.skinGift.ToString(), day.skinGift.ToString());
+            // A skin's name can be long: the picture above it, the name on a line of its own. The name is the skin's
+            // display name, shown as the shop shows it (the kind's localised text is its description).
+            var record = MetaGameData.skinDataSO.Find(day.skinGift);
+            Picture(Centred(box, "Skin", new Vector2(0f, 24f), new Vector2(90f, 90f)), record?._sprite ?? HomeSprites.Skin);
+            Text(Centred(box, "SkinName", new Vector2(0f, -50f), new Vector2(260f, 48f)), record?._name ?? day.skinGift.ToString(), 36, UISprites.Ink, fit: TextFit.Shrink);
         }
         return box;
     }

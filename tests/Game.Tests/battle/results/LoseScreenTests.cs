@@ -25,6 +25,24 @@ public class LoseScreenTests
         Assert.True(lose.backMenuBtn.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheCharacter_StandsDefeated_InTheBattlesOutfit_WithNoSunburst_WhileTheWinScreenCheers()
+    {
+        _w.B.Controller.currSkin = (int)ESkinType.DoubleATM;
+        var lose = _w.Show<LoseScreen>();
+
+        Assert.Equal("Defeated_8", lose.skel!.Skeleton.Skin!.Name);
+        Assert.Equal("player.face.sad", lose.skel.Skeleton.Skin.Attachments["face"].SpriteName);
+        Assert.Equal(PlayerRig.Asset.Data.FindSkin("Skin_8")!.Attachments["body"].SpriteName, lose.skel.Skeleton.Skin.Attachments["body"].SpriteName);
+        Assert.Equal(PlayerRig.Sad, lose.skel.AnimationState.GetCurrent(0)!.AnimationName);
+        Assert.Null(lose.Transform.Find("Rays"));
+
+        var win = _w.Show<WinScreen>();
+        Assert.Equal("Skin_8", win.skel!.Skeleton.Skin!.Name);
+        Assert.Equal(PlayerRig.Idle, win.skel.AnimationState.GetCurrent(0)!.AnimationName);
+        Assert.NotNull(win.Transform.Find("Rays"));
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]

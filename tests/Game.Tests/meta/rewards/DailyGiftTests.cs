@@ -35,6 +35,24 @@ public class DailyGiftTests
         _h.W.Frames(20);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    public void ASkinDay_ShowsTheSkinsNameAndPicture_NotItsDescription(string language)
+    {
+        _h.W.Prefs.SetString("mem_set_lang", language);
+        _h.Start().ShowHome();
+        var gift = Open();
+
+        var card = gift.Transform.Find("Panel/Day3")!;
+        var name = card.Find("Contents/SkinName")!.GameObject.GetComponent<UIText>()!;
+        var skin = MetaGameData.skinDataSO.Find(ESkinType.ExtraElectPower)!;
+
+        Assert.Equal(skin._name, name.Text);
+        Assert.NotEqual(MutilLanguage.getStringWithKeyNormal(nameof(ESkinType.ExtraElectPower), ""), name.Text);
+        Assert.Equal(skin._sprite, card.Find("Contents/Skin")!.GameObject.GetComponent<Image>()!.Sprite);
+    }
+
     [Fact]
     public void AWeek_EachDayGivesTheNextDay_AMissedDayDoesNotReset_AndAfterDaySevenItIsOver()
     {
