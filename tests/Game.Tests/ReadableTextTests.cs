@@ -30,6 +30,12 @@ public class ReadableTextTests
     {
         ["home"] = _ => { },
         ["shop tab"] = b => b.W.Tap("TabShop"),
+        ["shop gems"] = b =>
+        {
+            b.W.Tap("TabShop");
+            b.Seconds(0.5f);
+            b.W.Tap("BtnGems");
+        },
         ["skin tab"] = b => b.W.Tap("TabSkin"),
         ["booster tab"] = b => b.W.Tap("TabBooster"),
         ["skill tree tab"] = b => b.W.Tap("TabSkilltree"),
@@ -50,6 +56,17 @@ public class ReadableTextTests
         {
             b.Battle();
             b.W.Tap("Map/Room0/Tile2");
+        },
+        ["build menu page 2"] = b => BuildPage(b, 1),
+        ["build menu page 3"] = b => BuildPage(b, 2),
+        ["build menu page 4"] = b => BuildPage(b, 3),
+        ["spin result"] = b =>
+        {
+            b.W.Prefs.SetInt("game_res_ticket", 1);
+            b.W.Tap("HomeSpin");
+            b.Seconds(0.5f);
+            b.W.Tap("SpinTicket");
+            b.Seconds(6f);
         },
         ["upgrade menu"] = b =>
         {
@@ -84,6 +101,14 @@ public class ReadableTextTests
         ["interstitial"] = b => AdPresenter.For(b.W.World).ShowInterstitial(Ad, () => { }),
         ["rewarded ad"] = b => AdPresenter.For(b.W.World).ShowRewarded(Ad, 5f, () => { }, () => { }),
     };
+
+    private static void BuildPage(BattleWorld b, int page)
+    {
+        b.Battle();
+        b.W.Tap("Map/Room0/Tile2");
+        b.Seconds(0.5f);
+        b.W.Tap("BtnPage" + page);
+    }
 
     [Theory]
     [MemberData(nameof(Views))]

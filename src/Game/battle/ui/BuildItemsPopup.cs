@@ -6,7 +6,11 @@ using tessel.sdk;
 
 namespace Korvane;
 
-/// <summary>The build menu: five pages of four cards, opened by a tap on an empty tile of the player's room.</summary>
+/// <summary>
+/// The build menu, opened by a tap on an empty tile of the player's room: pages of four cards holding the kinds
+/// offered, in the item data's order, packed so that no page has a gap; a page button shows only where its page has
+/// cards.
+/// </summary>
 public class BuildItemsPopup : SingletonPopup<BuildItemsPopup>
 {
     /// <summary>Kinds that have no effect in battle and so are not offered.</summary>
@@ -16,6 +20,10 @@ public class BuildItemsPopup : SingletonPopup<BuildItemsPopup>
     };
 
     private static readonly Color PageGrey = new(153, 153, 153);
+
+    // The tutorial hand points right; it sits left of the build button it points at, its fingertip on the button's
+    // edge, so that it hides neither the price nor the currency.
+    private static readonly Vector2 HandBesideButton = new(-160f, -6f);
 
     public Button? m_CloseBtn;
     public Button? m_CloseBtn2;
@@ -60,24 +68,40 @@ public class BuildItemsPopup : SingletonPopup<BuildItemsPopup>
     public static bool IsOffered(ItemStat? row) =>
         row is not null && row.icons.Length > 0 && row.tileState is not (GameEnum.TileState.Computer or GameEnum.TileState.Door) && !NotOffered.Contains(row.tileState);
 
-    /// <summary>Shows page <paramref name="k"/>: card i holds row k × 4 + i of the item data.</summary>
+    /// <summary>The rows the cards offer, in the item data's order.</summary>
+    public static List<ItemStat> OfferedRows() =>
+        GameController.Instance is { } ctr ? ctr.dataItem.itemsStat.Where(r => IsOffered(r)).ToList() : [];
+
+    /// <summary>The page that holds <paramref name="kind"/>'s card, or -1 when it is not offered.</summary>
+    public static int PageOf(GameEnum.TileState kind)
+    {
+        var index = OfferedRows().FindIndex(r => r.tileState == kind);
+        return index < 0 ? -1 : index / CardsPerPage;
+    }
+
+    private const int CardsPerPage = 4;
+
+    /// <summary>Shows page <paramref name="k"/>: card i holds offered row k × 4 + i; a card with no row is hidden.</summary>
     public void FillDataBtn(int k)
     {
-        var ctr = GameController.Instance;
+        var offered = OfferedRows();
         CurrentPage = k;
         SetHand(null);
         for (var i = 0; i < m_UIItemsBuild.Length; i++)
         {
-            var index = k * 4 + i;
-            var row = ctr is not null && index < ctr.dataItem.itemsStat.Length ? ctr.dataItem.itemsStat[index] : null;
+            var index = (k * CardsPerPage) + i;
             var card = m_UIItemsBuild[i];
-            card.GameObject.SetActive(IsOffered(row));
-            if (IsOffered(row))
-                card.FillData(row!);
+            card.GameObject.SetActive(index < offered.Count);
+            if (index < offered.Count)
+                card.FillData(offered[index]);
         }
         for (var p = 0; p < m_PageBtn.Length; p++)
+        {
+            m_PageBtn[p].GameObject.SetActive(p * CardsPerPage < offered.Count);
             if (m_PageBtn[p].GetComponent<Image>() is { } image)
                 image.Color = p == k ? Color.White : PageGrey;
+        }
+        var ctr = GameController.Instance;
         if (k == 2 && PlayerPrefsUtil.CheckTutBuildCoin777 == 0)
             SetHand(ctr is { diamondTotal: >= 128 } ? new Vector2(417f, -80f) : null);
     }
@@ -130,6 +154,6 @@ public class BuildItemsPopup : SingletonPopup<BuildItemsPopup>
             return;
         handTut.GameObject.SetActive(at is not null);
         if (at is { } p)
-            handTut.AnchoredPosition = p;
+            handTut.AnchoredPosition = p + HandBesideButton;
     }
 }

@@ -144,7 +144,7 @@ public sealed class ItemEconomyTests
         tile.ShowOption();
         f.Game.Frames(1);
         var menu = BuildItemsPopup.Instance!;
-        menu.FillDataBtn((int)kind / 4);
+        menu.FillDataBtn(BuildItemsPopup.PageOf(kind));
         return menu.m_UIItemsBuild.First(c => c.GameObject.ActiveSelf && c.m_NameItem == kind);
     }
 }
