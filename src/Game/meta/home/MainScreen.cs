@@ -23,6 +23,9 @@ public partial class MainScreen : SingletonScreen<MainScreen>
     /// <summary>Tab numbers of the bottom bar.</summary>
     public const int TabShop = 0, TabSkin = 1, TabHome = 2, TabBooster = 3, TabSkilltree = 4;
 
+    /// <summary>The indexes of <see cref="fx"/>: the energy, gem and ticket grant effects.</summary>
+    public const int FxEnergy = 0, FxGem = 1, FxTicket = 2;
+
     private static readonly (string Event, string Label)[] TabViews =
     [
         ("scr_shop", "Shop"), ("scr_skin", "Skin"), ("scr_home", "Home"), ("scr_booster", "Booster"), ("scr_skilltree", "Skilltree"),

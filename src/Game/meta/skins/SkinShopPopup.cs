@@ -86,6 +86,7 @@ public class SkinShopPopup : Component
         purchaseSkinBtn?.GameObject.SetActive(false);
         GameData.SetCurrentSkinUnlockState(currentSkin, true);
         GemPurchase.Spend(record._price, "SubGem");
+        MainScreen.Instance?.PlayFx(MainScreen.FxGem);
         ChooseSkin();
         FIRhelper.logEvent("buy_ok_skin_" + currentSkin);
     }

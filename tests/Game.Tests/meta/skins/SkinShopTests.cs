@@ -18,6 +18,9 @@ public class SkinShopTests
 
     private SkinShopPopup Shop => _tab.GetComponent<SkinShopPopup>()!;
 
+    // The home screen's three grant effects, so that a test can count the gem particle.
+    private GrantFx[] GrantEffects() => _m.Home.fx = Enumerable.Range(0, 3).Select(i => new GameObject(_m.W.World, "Fx" + i).AddComponent(new GrantFx())).ToArray();
+
     private bool Shown(string path) => _tab.Transform.Find(path)!.GameObject.ActiveInHierarchy;
 
     private void Open(ESkinType skin) => _m.Click(_tab, "Cards/SkinCard_" + skin);
@@ -61,10 +64,12 @@ public class SkinShopTests
     {
         Open(ESkinType.WeaponDamage);
         var refreshes = _m.Home.TopBarRefreshes;
+        var fx = GrantEffects();
 
         _m.Click(_tab, "Description/BtnBuySkin");
 
         Assert.Equal(10, _m.Gems);
+        Assert.Equal([0, 1, 0], fx.Select(f => f.PlayCount));
         Assert.True(GameData.GetCurrentSkinUnlockState(ESkinType.WeaponDamage));
         Assert.Equal(ESkinType.WeaponDamage, GameData.GetChoseSkin());
         Assert.Equal(30, GameData.GetMissionProgress(EMission.UseGem));
@@ -80,16 +85,19 @@ public class SkinShopTests
 
         Shop.PurchaseSkin();
         Assert.Equal(10, _m.Gems);
+        Assert.Equal(1, fx[MainScreen.FxGem].PlayCount);
     }
 
     [Fact]
     public void Buying_WithTooFewGems_OpensTheNotEnoughGemsPopupAndChangesNothing()
     {
         Open(ESkinType.DoubleATM);
+        var fx = GrantEffects();
 
         _m.Click(_tab, "Description/BtnBuySkin");
 
         Assert.True(PopupManager.HasPopup<NotEnoughGemPopup>());
+        Assert.All(fx, f => Assert.Equal(0, f.PlayCount));
         Assert.Equal(40, _m.Gems);
         Assert.False(GameData.GetCurrentSkinUnlockState(ESkinType.DoubleATM));
         Assert.Equal(ESkinType.Default, GameData.GetChoseSkin());
