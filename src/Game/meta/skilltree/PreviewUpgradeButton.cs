@@ -25,6 +25,18 @@ public class PreviewUpgradeButton : ButtonBase
     // The gap between a node's edge and the preview beside it, in reference units.
     private const float PanelGap = 24f;
 
+    /// <summary>
+    /// One unit of the preview's offsets from its node, in reference units: the phone's tree moved the preview by
+    /// half a unit across and by one unit up or three and a half down, its bottom edge being the preview's pivot.
+    /// </summary>
+    public const float Unit = 150f;
+
+    /// <summary>Where the bubble's tail sits across the unflipped bubble: under the node, half a unit off centre.</summary>
+    public const float TailX = Unit / 2f;
+
+    /// <summary>The pivot of the preview's body when the preview hangs below its node, and otherwise.</summary>
+    public static readonly Vector2 BodyPivotBelow = new(0.5f, 0.725f), BodyPivot = new(0.5f, 0.5f);
+
     public EUpgradeType upgradeType;
     public int ID;
     public int requiredLevel;
@@ -77,7 +89,7 @@ public class PreviewUpgradeButton : ButtonBase
     /// </summary>
     public void OpenPreview()
     {
-        PlacePreview();
+        previewPanel?.SetActive(true);
         if (handTut is not null)
         {
             handTut.SetActive(false);
@@ -94,6 +106,7 @@ public class PreviewUpgradeButton : ButtonBase
         upgradeBtn?.GameObject.SetActive(buyable);
         if (previewPanel?.Transform is RectTransform panel)
             panel.SizeDelta = buyable ? BuyPanelSize : InfoPanelSize;
+        PlacePreview();
         if (MetaGameData.upgradeSO.Node(ID) is { } record)
         {
             if (priceText is not null)
@@ -133,24 +146,51 @@ public class PreviewUpgradeButton : ButtonBase
         GemPurchase.RefreshTopBar();
     }
 
-    // Beside the node, on the side facing the middle of the tree, kept inside the panel's parent.
+    /// <summary>
+    /// Places the preview by its node: <c>side</c> is 1 for a node right of the middle, else −1; the preview moves
+    /// half a unit toward the middle and, for a node anchored at x 0 or more, three and a half units down with its
+    /// bubble flipped upside down (the tail up at the node) and its body's pivot at <see cref="BodyPivotBelow"/>,
+    /// else one unit up with the bubble upright. Where that place leaves the tab or covers the node, the preview
+    /// stands beside the node instead, on the side facing the middle, inside the tab, with no tail.
+    /// </summary>
     private void PlacePreview()
     {
-        if (previewPanel is null)
-            return;
-        previewPanel.SetActive(true);
-        if (previewPanel.Transform is not RectTransform panel || Transform is not RectTransform node
+        if (previewPanel?.Transform is not RectTransform panel || Transform is not RectTransform node
             || panel.Parent is not RectTransform area)
             return;
-        var at = area.InverseTransformPoint(node.Position);
+        var at3 = area.InverseTransformPoint(node.Position);
+        var at = new Vector2(at3.X, at3.Y);
         var side = at.X > 0f ? 1f : -1f;
-        var size = BuyPanelSize;
+        var below = node.AnchoredPosition.X >= 0f;
+        var size = panel.SizeDelta;
         var half = area.Size / 2f;
-        var x = at.X - (side * ((node.Size.X / 2f) + PanelGap + (size.X / 2f)));
-        var y = Math.Clamp(at.Y, -half.Y + (size.Y / 2f), half.Y - (size.Y / 2f));
         panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0.5f);
-        panel.AnchoredPosition = new Vector2(x, y);
+        panel.Pivot = new Vector2(0.5f, 0f);
+        var place = at + new Vector2(-0.5f * Unit * side, below ? -3.5f * Unit : Unit);
+        var bubble = new RectF(place.X - (size.X / 2f), place.Y, size.X, size.Y);
+        var nodeRect = new RectF(at.X - (node.Size.X / 2f), at.Y - (node.Size.Y / 2f), node.Size.X, node.Size.Y);
+        var fits = bubble.X >= -half.X && bubble.Right <= half.X && bubble.Y >= -half.Y && bubble.Bottom <= half.Y
+            && (bubble.Intersect(nodeRect).Width <= 0f || bubble.Intersect(nodeRect).Height <= 0f);
+        if (!fits)
+        {
+            below = false;
+            place = new Vector2(
+                at.X - (side * ((node.Size.X / 2f) + PanelGap + (size.X / 2f))),
+                Math.Clamp(at.Y - (size.Y / 2f), -half.Y, half.Y - size.Y));
+        }
+        panel.AnchoredPosition = place;
         if (panel.ChildCount > 0)
-            panel.GetChild(0).LocalScale = new Vector3(side, 1f, 1f);
+        {
+            var flipped = panel.GetChild(0);
+            flipped.LocalScale = new Vector3(side, below ? -1f : 1f, 1f);
+            if (flipped.Find("Tail") is { } tail)
+            {
+                tail.GameObject.SetActive(fits);
+                if (tail.GameObject.GetComponent<Image>() is { } picture)
+                    picture.Sprite = below ? SkillTreeArt.TailUp : SkillTreeArt.Tail;
+            }
+        }
+        if (panel.ChildCount > 3 && panel.GetChild(3) is RectTransform body)
+            body.Pivot = below ? BodyPivotBelow : BodyPivot;
     }
 }

@@ -10,6 +10,12 @@ public static class SkillTreeArt
 {
     public const string Band = "skilltree.band";
 
+    /// <summary>The preview bubble's tail, pointing down from the bubble's bottom edge.</summary>
+    public const string Tail = "skilltree.tail";
+
+    /// <summary>The same tail pointing up, for a bubble hanging below its node (pictures are drawn unflipped).</summary>
+    public const string TailUp = "skilltree.tail.up";
+
     private static readonly Color Glyph = Hex("#FFF6DF");
     private static readonly Color Dark = Hex("#3A2A1E");
 
@@ -20,6 +26,12 @@ public static class SkillTreeArt
     public static void Register(SpriteLibrary sprites)
     {
         Add(sprites, Band, Framed("#0B1022", "#24305A", "#18203F"), SliceBorders.Uniform(28));
+        Add(sprites, Tail, new SpriteRecipe(64, 48)
+            .FillTriangle(new(0, 0), new(64, 0), new(32, 48), Hex("#F2B541"))
+            .FillTriangle(new(8, 0), new(56, 0), new(32, 38), Hex("#2B3762")));
+        Add(sprites, TailUp, new SpriteRecipe(64, 48)
+            .FillTriangle(new(0, 48), new(64, 48), new(32, 0), Hex("#F2B541"))
+            .FillTriangle(new(8, 48), new(56, 48), new(32, 10), Hex("#2B3762")));
         foreach (var kind in Enum.GetValues<EUpgradeType>())
             Add(sprites, Node(kind), Draw(kind, Badge(kind)));
     }

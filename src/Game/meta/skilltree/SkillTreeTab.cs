@@ -30,18 +30,26 @@ public static class SkillTreeTab
         var links = Fill(tree, "Links").GameObject;
         var nodeLayer = Fill(tree, "Nodes").GameObject;
 
+        // The preview's children, in the order its placement reads them: 0 the bubble with its tail (flipped toward
+        // the node), 1 the close button, 2 the price, 3 the body (the description), 4 the buy button, which resizes
+        // its parent, the preview, after a purchase.
         var preview = Centred(root, "Preview", Vector2.Zero, PreviewUpgradeButton.BuyPanelSize).GameObject;
-        Fill(preview, "Bubble").GameObject.AddComponent(new Image { Sprite = UISprites.Panel });
+        ((RectTransform)preview.Transform).Pivot = new Vector2(0.5f, 0f);
+        var bubble = Fill(preview, "Bubble").GameObject;
+        bubble.AddComponent(new Image { Sprite = UISprites.Panel });
+        var tail = Place(bubble, "Tail", UIElements.Bottom, new Vector2(PreviewUpgradeButton.TailX, -20f), new Vector2(64f, 48f), Centre).GameObject;
+        tail.AddComponent(new Image { Sprite = SkillTreeArt.Tail, RaycastTarget = false });
+        var close = Pressable(Centred(preview, "BtnCloseNode", Vector2.Zero, new Vector2(76f, 76f)), UISprites.ButtonClose, new ButtonBase());
         var price = GemPrice("Price", preview, new Vector2(200f, 64f), Vector2.Zero, 44);
+        var body = Fill(preview, "Body").GameObject;
         Top(price.Transform.Parent!.GameObject, -62f);
-        var descript = Text(Centred(preview, "Text", Vector2.Zero, new Vector2(370f, 140f)), "", 32, UISprites.Ink, fit: TextFit.ShrinkToLegible);
+        var descript = Text(Centred(body, "Text", Vector2.Zero, new Vector2(370f, 140f)), "", 32, UISprites.Ink, fit: TextFit.ShrinkToLegible);
         Top(descript.GameObject, -170f);
         var buy = Pressable(Centred(preview, "BtnBuyNode", Vector2.Zero, new Vector2(300f, 104f)), UISprites.ButtonGreen, new UpgradeButton());
         Bottom(buy.GameObject, 40f);
         Localised(Centred(buy.GameObject, "Label", new Vector2(0f, 4f), new Vector2(270f, 84f)), "SkillTree_Upgrade", 40, UISprites.Ink, fit: TextFit.ShrinkToLegible);
         var hand2 = Picture(Centred(buy.GameObject, "Hand", new Vector2(150f, -50f), new Vector2(110f, 110f)), MetaIcons.Hand).GameObject;
         hand2.SetActive(false);
-        var close = Pressable(Centred(preview, "BtnCloseNode", Vector2.Zero, new Vector2(76f, 76f)), UISprites.ButtonClose, new ButtonBase());
         var closeRect = (RectTransform)close.Transform;
         closeRect.AnchorMin = closeRect.AnchorMax = Vector2.One;
         closeRect.AnchoredPosition = new Vector2(-14f, -14f);

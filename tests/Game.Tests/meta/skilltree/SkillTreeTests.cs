@@ -95,7 +95,7 @@ public class SkillTreeTests
         Assert.True(BuyShown);
         Assert.Equal(PreviewUpgradeButton.BuyPanelSize, ((RectTransform)Preview.Transform).SizeDelta);
         Assert.Equal("20", MetaWorld.At<UIText>(_tab, "Preview/Price/Amount").Text);
-        Assert.Equal(PreviewUpgradeButton.Description(EUpgradeType.weaponDmgRate), MetaWorld.At<UIText>(_tab, "Preview/Text").Text);
+        Assert.Equal(PreviewUpgradeButton.Description(EUpgradeType.weaponDmgRate), MetaWorld.At<UIText>(_tab, "Preview/Body/Text").Text);
         var refreshes = _m.Home.TopBarRefreshes;
 
         Buy();
@@ -143,7 +143,7 @@ public class SkillTreeTests
         Assert.False(Node(3).isUnlocked);
         Assert.False(BuyShown);
         Assert.Equal("5", MetaWorld.At<UIText>(_tab, "Preview/Price/Amount").Text);
-        Assert.Equal(PreviewUpgradeButton.Description(EUpgradeType.trapRate), MetaWorld.At<UIText>(_tab, "Preview/Text").Text);
+        Assert.Equal(PreviewUpgradeButton.Description(EUpgradeType.trapRate), MetaWorld.At<UIText>(_tab, "Preview/Body/Text").Text);
         Assert.Equal(PreviewUpgradeButton.InfoPanelSize, ((RectTransform)Preview.Transform).SizeDelta);
     }
 
