@@ -27,7 +27,9 @@ public class PreviewUpgradeButton : ButtonBase
 
     /// <summary>
     /// One unit of the preview's offsets from its node, in reference units: the phone's tree moved the preview by
-    /// half a unit across and by one unit up or three and a half down, its bottom edge being the preview's pivot.
+    /// half a unit across and by one unit up or three and a half down. Above its node the preview stands on its
+    /// bottom edge; below, it hangs from where the top of the tall preview (with the buy button) is, so that its
+    /// tail reaches the node whatever its height.
     /// </summary>
     public const float Unit = 150f;
 
@@ -165,15 +167,16 @@ public class PreviewUpgradeButton : ButtonBase
         var size = panel.SizeDelta;
         var half = area.Size / 2f;
         panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 0.5f);
-        panel.Pivot = new Vector2(0.5f, 0f);
-        var place = at + new Vector2(-0.5f * Unit * side, below ? -3.5f * Unit : Unit);
-        var bubble = new RectF(place.X - (size.X / 2f), place.Y, size.X, size.Y);
+        var place = at + new Vector2(-0.5f * Unit * side, below ? (-3.5f * Unit) + BuyPanelSize.Y : Unit);
+        panel.Pivot = new Vector2(0.5f, below ? 1f : 0f);
+        var bubble = new RectF(place.X - (size.X / 2f), below ? place.Y - size.Y : place.Y, size.X, size.Y);
         var nodeRect = new RectF(at.X - (node.Size.X / 2f), at.Y - (node.Size.Y / 2f), node.Size.X, node.Size.Y);
         var fits = bubble.X >= -half.X && bubble.Right <= half.X && bubble.Y >= -half.Y && bubble.Bottom <= half.Y
             && (bubble.Intersect(nodeRect).Width <= 0f || bubble.Intersect(nodeRect).Height <= 0f);
         if (!fits)
         {
             below = false;
+            panel.Pivot = new Vector2(0.5f, 0f);
             place = new Vector2(
                 at.X - (side * ((node.Size.X / 2f) + PanelGap + (size.X / 2f))),
                 Math.Clamp(at.Y - (size.Y / 2f), -half.Y, half.Y - size.Y));

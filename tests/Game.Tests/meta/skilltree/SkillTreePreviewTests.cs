@@ -21,6 +21,8 @@ public class SkillTreePreviewTests
     // Node 13 tops the rightmost row, node 3 is the lowest of the leftmost, node 1 the highest of the leftmost.
     [Theory]
     [InlineData(13, 15, Place.Below)]
+    [InlineData(13, 1, Place.Below)]
+    [InlineData(14, 15, Place.Beside)]
     [InlineData(3, 1, Place.Above)]
     [InlineData(3, 3, Place.Above)]
     [InlineData(1, 1, Place.Beside)]
@@ -43,11 +45,12 @@ public class SkillTreePreviewTests
         var body = (RectTransform)panel.GetChild(3);
         var tail = bubble.Find("Tail")!.GameObject;
 
-        Assert.Equal(new Vector2(0.5f, 0f), panel.Pivot);
+        Assert.Equal(new Vector2(0.5f, expected == Place.Below ? 1f : 0f), panel.Pivot);
         switch (expected)
         {
             case Place.Below:
-                Assert.Equal(at + new Vector2(-0.5f * PreviewUpgradeButton.Unit * side, -3.5f * PreviewUpgradeButton.Unit), panel.AnchoredPosition);
+                var top = -3.5f * PreviewUpgradeButton.Unit + PreviewUpgradeButton.BuyPanelSize.Y;
+                Assert.Equal(at + new Vector2(-0.5f * PreviewUpgradeButton.Unit * side, top), panel.AnchoredPosition);
                 Assert.Equal(new Vector3(side, -1f, 1f), bubble.LocalScale);
                 Assert.Equal(PreviewUpgradeButton.BodyPivotBelow, body.Pivot);
                 break;
