@@ -13,14 +13,19 @@ namespace Korvane.Engine.RaylibHost;
 /// pulls from an <see cref="AudioMixer"/> on its own thread whenever it needs more, so a frame that takes long to draw
 /// cannot starve it. Main thread only, except for the pull.
 /// </summary>
-public sealed unsafe class RaylibAudio
+public sealed unsafe partial class RaylibAudio
 {
+    // How much sound PulseAudio (and PipeWire in its place) holds ahead of the speakers, in ms. Its clients ask for
+    // ~20 ms, which a busy machine that leaves the device's thread waiting longer turns into clicks of silence.
+    private const string DeviceLatencyMs = "100";
+
     // The device pulls from one stream; the pull is a plain function, so it finds its mixer here.
     private static AudioMixer? _pulled;
 
     private readonly EngineLog _log;
     private bool? _available;
     private AudioStream? _stream;
+    private bool _streamRefused;
 
     /// <summary>Opens nothing yet; says on <paramref name="log"/> when the game has to run silent.</summary>
     public RaylibAudio(EngineLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
@@ -43,6 +48,10 @@ public sealed unsafe class RaylibAudio
 
         // Audio may open before the window, which is where Raylib's chatter is otherwise turned down.
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound library reads this from the process's own environment when the device opens; a value the
+        // user set is kept.
+        if (OperatingSystem.IsLinux())
+            _ = SetEnv("PULSE_LATENCY_MSEC", DeviceLatencyMs, 0);
         InitAudioDevice();
         _available = IsAudioDeviceReady();
         if (_available == false)
@@ -52,19 +61,21 @@ public sealed unsafe class RaylibAudio
 
     /// <summary>
     /// Plays the output of <paramref name="mixer"/> from now on, pulled at its sample rate; the first call opens the
-    /// device if nobody has, later calls change nothing. Returns whether the device plays it.
+    /// device if nobody has, later calls change nothing (a stream that could not be made is not tried again).
+    /// Returns whether the device plays it.
     /// </summary>
     public bool Play(AudioMixer mixer)
     {
         ArgumentNullException.ThrowIfNull(mixer);
         if (_stream is not null)
             return true;
-        if (!TryInit())
+        if (_streamRefused || !TryInit())
             return false;
         var stream = LoadAudioStream((uint)mixer.SampleRate, 32, 1);
         if (!IsAudioStreamValid(stream))
         {
             _log.LogWarning("the sound stream could not be made; the game runs silent");
+            _streamRefused = true;
             return false;
         }
 
@@ -115,6 +126,9 @@ public sealed unsafe class RaylibAudio
             target.Clear();
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
 
     private static bool DeviceLikelyPresent()
     {
