@@ -151,6 +151,21 @@ public class AudioMixerTests
         Assert.Equal(0, _mixer.PlayCount);
     }
 
+    [Fact]
+    public void StoppingTheMusic_LeavesAOneShotAskedJustBeforeToPlayWhole()
+    {
+        // The music switch's own click, then the music it turns off.
+        _mixer.StartVoice(1, Level(0.2f, 1000), 1f, 1f, loop: true);
+        Mix(100);
+        _mixer.PlayOneShot(Level(0.3f, 80), 1f, 1f);
+        _mixer.StopVoice(1);
+
+        var output = Mix(200);
+
+        Assert.All(output[FadeSamples..80], s => Assert.Equal(0.3f, s, 1e-4f));
+        Assert.All(output[80..], s => Assert.Equal(0f, s));
+    }
+
     [Theory]
     [InlineData(1f, 100)]
     [InlineData(2f, 50)]
