@@ -1,4 +1,8 @@
+using System.Numerics;
 using GamePlugins;
+using Hollowgard;
+using Korvane.Engine.Physics;
+using Korvane.Engine.Scene;
 
 namespace Korvane.Game.Tests.Battle;
 
@@ -10,10 +14,24 @@ public class WinJingleTests
 
     private readonly BattleWorld _w = new();
 
-    // Every one-shot of the first seconds after a won battle, with the unscaled time it was asked for.
-    private List<(string Clip, double Seconds, bool OnWinScreen)> WinAndListen(float seconds)
+    // Every one-shot of the first seconds after a won battle, with the unscaled time it was asked for. Monsters
+    // left at the end bring the finisher, whose landing and salvo sound meanwhile.
+    private List<(string Clip, double Seconds, bool OnWinScreen)> WinAndListen(float seconds, bool monstersLeft)
     {
         _w.Battle();
+        if (monstersLeft)
+        {
+            var spawner = SpawnObjectEnemyFollowLevelDesign.Instance
+                ?? new GameObject(_w.W.World, "Spawner").AddComponent<SpawnObjectEnemyFollowLevelDesign>();
+            foreach (var x in new[] { 10f, 18f })
+            {
+                var go = new GameObject(_w.W.World, "Monster");
+                go.Transform.Position = new Vector3(x, 0f, 0f);
+                go.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 2f) });
+                spawner.allZombie.Add(go.AddComponent<ZombieBase>());
+            }
+        }
+
         _w.ClearSounds();
         _w.Controller.CheckEnd(true, 0f);
         var heard = new List<(string, double, bool)>();
@@ -41,19 +59,24 @@ public class WinJingleTests
         return samples.Length == 0 ? 0 : Math.Sqrt(energy / samples.Length);
     }
 
-    [Fact]
-    public void AWin_PlaysTheJingleOnce_WhenTheWinScreenHasShown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWin_PlaysTheJingleOnce_WhenTheWinScreenHasShown(bool monstersLeft)
     {
-        var heard = WinAndListen(8f);
+        var heard = WinAndListen(8f, monstersLeft);
 
+        Assert.Equal(monstersLeft, heard.Any(h => h.Clip == "Superhero Landing"));
         var jingle = Assert.Single(heard, h => h.Clip == Jingle);
         Assert.True(jingle.OnWinScreen);
     }
 
-    [Fact]
-    public void TheJingle_IsNotCoveredByWhatThePlayerStillHearsOfTheWin()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheJingle_IsNotCoveredByWhatThePlayerStillHearsOfTheWin(bool monstersLeft)
     {
-        var heard = WinAndListen(8f);
+        var heard = WinAndListen(8f, monstersLeft);
         var jingle = heard.Single(h => h.Clip == Jingle);
         var own = Samples(Jingle);
         int rate = _w.W.World.Audio.Clips.SampleRate;
