@@ -104,6 +104,16 @@ public abstract partial class SoundRecipe
 
     private sealed class MelodyNode(Waveform waveform, float beatSeconds, Envelope envelope, float volume, Note[] notes) : SoundRecipe
     {
+        public Waveform Waveform => waveform;
+
+        public float BeatSeconds => beatSeconds;
+
+        public Envelope Envelope => envelope;
+
+        public float Volume => volume;
+
+        public IReadOnlyList<Note> Notes => notes;
+
         public override float DurationSeconds => notes.Sum(n => n.Beats) * beatSeconds;
 
         private protected override int FrameCount(int sampleRate) => FramesOf(notes.Sum(n => (double)n.Beats) * beatSeconds, sampleRate);
@@ -126,6 +136,63 @@ public abstract partial class SoundRecipe
 
                 start = end;
             }
+        }
+    }
+
+    private sealed class LegatoNode(MelodyNode line) : SoundRecipe
+    {
+        public override float DurationSeconds => line.DurationSeconds;
+
+        private protected override int FrameCount(int sampleRate) => line.FrameCount(sampleRate);
+
+        private protected override void Render(Span<float> target, int sampleRate)
+        {
+            int total = target.Length;
+            if (total == 0)
+                return;
+            var envelope = line.Envelope;
+            int tail = FramesOf(envelope.ReleaseSeconds, sampleRate);
+            double beats = 0;
+            int start = 0;
+            foreach (var note in line.Notes)
+            {
+                beats += note.Beats;
+                int end = FramesOf(beats * line.BeatSeconds, sampleRate);
+                if (note.FrequencyHz is { } hz && end > start)
+                {
+                    float held = envelope.LevelAt((end - start) / (float)sampleRate, float.PositiveInfinity);
+                    for (int k = start; k < end + tail; k++)
+                    {
+                        float level = k < end
+                            ? envelope.LevelAt((k - start) / (float)sampleRate, float.PositiveInfinity)
+                            : held * (1f - ((k - end) / (float)tail));
+                        double phase = hz * (double)k / sampleRate;
+                        target[k % total] += line.Volume * level * Sample(line.Waveform, phase - Math.Floor(phase));
+                    }
+                }
+
+                start = end;
+            }
+        }
+    }
+
+    private sealed class PeakNode(SoundRecipe inner, float peak) : SoundRecipe
+    {
+        public override float DurationSeconds => inner.DurationSeconds;
+
+        private protected override int FrameCount(int sampleRate) => inner.FrameCount(sampleRate);
+
+        private protected override void Render(Span<float> target, int sampleRate)
+        {
+            inner.Render(target, sampleRate);
+            float loudest = 0f;
+            foreach (float sample in target)
+                loudest = MathF.Max(loudest, MathF.Abs(sample));
+            if (loudest == 0f)
+                return;
+            float scale = peak / loudest;
+            for (int i = 0; i < target.Length; i++)
+                target[i] *= scale;
         }
     }
 

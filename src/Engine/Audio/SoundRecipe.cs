@@ -76,6 +76,19 @@ public abstract partial class SoundRecipe
         return new MelodyNode(waveform, beatSeconds, envelope, volume, (Note[])notes.Clone());
     }
 
+    /// <summary>
+    /// A looping line: as <see cref="Melody"/>, but each note holds its level to its end and then fades over the
+    /// envelope's release, ringing over the start of the next note, and the last note's tail wraps round to the
+    /// start. A loop of it never dips at a note change or at its seam. Tones keep the line's own clock for their
+    /// phase, so a pitch held over two notes of the line goes on unbroken (over the seam only when the loop holds
+    /// whole periods of it).
+    /// </summary>
+    public static SoundRecipe Legato(Waveform waveform, float beatSeconds, Envelope envelope, float volume, params Note[] notes)
+    {
+        var melody = (MelodyNode)Melody(waveform, beatSeconds, envelope, volume, notes);
+        return new LegatoNode(melody);
+    }
+
     /// <summary>This recipe shaped by <paramref name="envelope"/> over its whole length.</summary>
     public SoundRecipe WithEnvelope(Envelope envelope)
     {
@@ -89,6 +102,13 @@ public abstract partial class SoundRecipe
         if (!(volume >= 0f) || !float.IsFinite(volume))
             throw new ArgumentOutOfRangeException(nameof(volume), volume, "A volume must be finite and at least 0.");
         return new GainNode(this, volume);
+    }
+
+    /// <summary>This recipe scaled so that its loudest sample lies at <paramref name="peak"/> (0..1); silence stays silent.</summary>
+    public SoundRecipe WithPeak(float peak)
+    {
+        RequireVolume(peak, nameof(peak));
+        return new PeakNode(this, peak);
     }
 
     /// <summary>This recipe through a gentle (one-pole) low-pass filter that softens what lies above <paramref name="cutoffHz"/>.</summary>

@@ -150,6 +150,62 @@ public class SoundRecipeTests
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundRecipe.Silence(1f).Synthesize(0));
     }
 
+    public static TheoryData<string, SoundRecipe, float> Peaks => new()
+    {
+        { "a quiet tone is raised", SoundRecipe.Tone(Waveform.Sine, 440f, 0.2f, 0.1f), 0.4f },
+        { "a loud mix is lowered", SoundRecipe.Mix(SoundRecipe.Noise(0.2f, 0.5f), SoundRecipe.Tone(Waveform.Square, 200f, 0.2f, 0.4f)), 0.3f },
+        { "the shape inside is kept", SoundRecipe.Noise(0.2f).WithEnvelope(new Envelope(0.05f, 0f, 1f, 0.05f)), 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Peaks))]
+    public void WithPeak_PutsTheLoudestSampleAtThePeak(string because, SoundRecipe recipe, float peak)
+    {
+        var plain = recipe.Synthesize(8000);
+        var leveled = recipe.WithPeak(peak).Synthesize(8000);
+
+        Assert.True(MathF.Abs(Peak(leveled) - peak) < 1e-5f, because);
+        float scale = peak / Peak(plain);
+        Assert.All(plain.Zip(leveled), p => Assert.Equal(p.First * scale, p.Second, 1e-5f));
+    }
+
+    [Fact]
+    public void WithPeak_LeavesSilenceSilent() =>
+        Assert.All(SoundRecipe.Silence(0.1f).WithPeak(0.5f).Synthesize(1000), s => Assert.Equal(0f, s));
+
+    // An envelope with a long release makes a plain melody fall silent at each change; the loop's seam is a change
+    // too, from the last note to the first.
+    [Theory]
+    [InlineData("a change of pitch", 60, 67)]
+    [InlineData("one pitch held over two notes", 64, 64)]
+    public void Legato_NeverDips_AtANoteChangeOrAtTheSeam(string because, int second, int third)
+    {
+        var envelope = new Envelope(0.05f, 0f, 1f, 0.1f);
+        var notes = new[] { new Note(55, 1f), new Note(second, 1f), new Note(third, 1f) };
+        var plain = SoundRecipe.Melody(Waveform.Sine, 0.5f, envelope, 0.5f, notes).Synthesize(8000);
+        var legato = SoundRecipe.Legato(Waveform.Sine, 0.5f, envelope, 0.5f, notes).Synthesize(8000);
+
+        Assert.Equal(plain.Length, legato.Length);
+        Assert.True(QuietestWindow(plain) < 0.2 * 0.5 / Math.Sqrt(2), "the plain melody dips: " + because);
+        Assert.True(QuietestWindow(legato) > 0.6 * 0.5 / Math.Sqrt(2), "the legato line holds: " + because);
+    }
+
+    // The RMS of the quietest 10 ms, windows running over the end into the start as a loop plays.
+    private static double QuietestWindow(float[] loop)
+    {
+        int window = 80;
+        double quietest = double.MaxValue;
+        for (int at = 0; at < loop.Length; at += window / 4)
+        {
+            double energy = 0;
+            for (int i = 0; i < window; i++)
+                energy += loop[(at + i) % loop.Length] * loop[(at + i) % loop.Length];
+            quietest = Math.Min(quietest, Math.Sqrt(energy / window));
+        }
+
+        return quietest;
+    }
+
     private static int UpwardCrossings(ReadOnlySpan<float> samples)
     {
         int count = 0;

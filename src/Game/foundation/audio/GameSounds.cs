@@ -35,7 +35,64 @@ public static class GameSounds
     }
 
     // One set of recipe objects for the process, so their synthesised samples are shared by every runtime.
-    private static readonly Lazy<(string, SoundRecipe)[]> AllRecipes = new(() => Recipes().ToArray());
+    private static readonly Lazy<(string, SoundRecipe)[]> AllRecipes = new(() => Recipes().Select(Leveled).ToArray());
+
+    // Effects this long get soft edges of their own, so no tail of theirs ends in a click.
+    private const float LongEffectSeconds = 0.3f;
+
+    private static readonly Envelope Edges = new(0.01f, 0f, 1f, 0.03f);
+
+    /// <summary>
+    /// The loudest sample of each clip, as a fraction of full scale at volume 1. Music sits under the effects, and
+    /// music with any one effect stays under the mixer's limiter, so the limiter only works when many sound at once.
+    /// Frequent effects (gun hits, steps) are a little softer, so a burst of them does not cover the rest.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, float> Peaks = new Dictionary<string, float>(StringComparer.Ordinal)
+    {
+        // Played at 0.8, so heard at 0.28 like the battle's.
+        ["GoneBeyond"] = 0.35f,
+        ["AztecEmpire"] = 0.28f,
+        ["ClickSound"] = 0.3f,
+        ["ConnectAllies"] = 0.3f,
+        ["Upgrade"] = 0.3f,
+        ["PopoutSoundEffect"] = 0.3f,
+        ["Tik_SoundEffect"] = 0.25f,
+        ["Alert_warning"] = 0.32f,
+        // Played at half volume by the wave warning.
+        ["Alert_warning_single"] = 0.4f,
+        ["ArrowAtk"] = 0.3f,
+        ["hit_on_metal"] = 0.3f,
+        ["eff_zombie1"] = 0.3f,
+        ["eff_zombie2"] = 0.3f,
+        ["eff_zombie3"] = 0.3f,
+        ["Impact1"] = 0.28f,
+        ["Impact2"] = 0.28f,
+        ["Impact3"] = 0.28f,
+        ["death"] = 0.32f,
+        // Played at half volume by the meteor.
+        ["impact_hard"] = 0.4f,
+        ["RunHouse_0"] = 0.2f,
+        ["RunHouse_1"] = 0.2f,
+        ["Stunn_1"] = 0.32f,
+        ["freeze_1"] = 0.32f,
+        ["thien_thach"] = 0.4f,
+        ["Launcher"] = 0.32f,
+        ["Explosion"] = 0.4f,
+        ["Superhero Landing"] = 0.4f,
+        ["Woo_2"] = 0.3f,
+        ["sound_win"] = 0.4f,
+        ["sound_lose"] = 0.4f,
+        ["WinConffeti"] = 0.4f,
+        ["spinning"] = 0.3f,
+    };
+
+    private static (string, SoundRecipe) Leveled((string Name, SoundRecipe Recipe) clip)
+    {
+        var recipe = clip.Recipe;
+        if (!Musics.Contains(clip.Name) && recipe.DurationSeconds >= LongEffectSeconds)
+            recipe = recipe.WithEnvelope(Edges);
+        return (clip.Name, recipe.WithPeak(Peaks[clip.Name]));
+    }
 
     private static IEnumerable<(string, SoundRecipe)> Recipes()
     {
@@ -138,27 +195,30 @@ public static class GameSounds
 
     private static SoundRecipe Pop(int seed) => Noise(0.03f, 0.3f, seed).LowPass(5000f).WithEnvelope(Hit);
 
+    // 11 beats, 1.43 s: the win screen's jingle comes 1.4 s after the fanfare starts, and a closing chord held
+    // over it would cover it.
     private static SoundRecipe Fanfare()
     {
         var brass = new Envelope(0.01f, 0.08f, 0.7f, 0.06f);
         return Mix(
-            Melody(Waveform.Square, 0.13f, brass, 0.25f, N(72, 1), N(72, 1), N(72, 1), N(76, 3), N(74, 1), N(76, 1), N(79, 6)).LowPass(4000f),
-            Melody(Waveform.Triangle, 0.13f, brass, 0.35f, N(48, 3), N(52, 3), N(55, 2), N(60, 6)),
-            Melody(Waveform.Square, 0.13f, brass, 0.12f, R(3), N(67, 3), N(71, 2), N(72, 6)).LowPass(3000f));
+            Melody(Waveform.Square, 0.13f, brass, 0.25f, N(72, 1), N(72, 1), N(72, 1), N(76, 3), N(74, 1), N(76, 1), N(79, 3)).LowPass(4000f),
+            Melody(Waveform.Triangle, 0.13f, brass, 0.35f, N(48, 3), N(52, 3), N(55, 2), N(60, 3)),
+            Melody(Waveform.Square, 0.13f, brass, 0.12f, R(3), N(67, 3), N(71, 2), N(72, 3)).LowPass(3000f));
     }
 
-    // 16 beats at 100 per minute: C, A minor, F, G, calm and open.
+    // 16 beats at 100 per minute: C, A minor, F, G, calm and open. The bass and the chords are legato lines, each
+    // note ringing over the start of the next, so the loop never dips at a chord change or at its seam.
     private static SoundRecipe HomeLoop()
     {
         const float beat = 0.6f;
         var soft = new Envelope(0.03f, 0.2f, 0.6f, 0.15f);
         var pad = new Envelope(0.25f, 0.5f, 0.7f, 0.4f);
-        var bass = Melody(Waveform.Triangle, beat, soft, 0.35f,
+        var bass = Legato(Waveform.Triangle, beat, soft, 0.35f,
             N(36, 2), N(43, 2), N(45, 2), N(40, 2), N(41, 2), N(36, 2), N(43, 2), N(38, 2));
         var chords = Mix(
-            Melody(Waveform.Sine, beat, pad, 0.12f, N(64, 4), N(64, 4), N(65, 4), N(62, 4)),
-            Melody(Waveform.Sine, beat, pad, 0.12f, N(67, 4), N(69, 4), N(69, 4), N(67, 4)),
-            Melody(Waveform.Sine, beat, pad, 0.1f, N(72, 4), N(72, 4), N(72, 4), N(71, 4)));
+            Legato(Waveform.Sine, beat, pad, 0.12f, N(64, 4), N(64, 4), N(65, 4), N(62, 4)),
+            Legato(Waveform.Sine, beat, pad, 0.12f, N(67, 4), N(69, 4), N(69, 4), N(67, 4)),
+            Legato(Waveform.Sine, beat, pad, 0.1f, N(72, 4), N(72, 4), N(72, 4), N(71, 4)));
         var lead = Melody(Waveform.Square, beat / 2, new(0.01f, 0.12f, 0.4f, 0.08f), 0.1f,
             N(76, 2), N(79, 2), N(81, 3), N(79, 1), N(76, 4), N(72, 2), N(74, 2),
             N(77, 2), N(76, 2), N(74, 3), N(72, 1), N(74, 4), R(4)).LowPass(2500f);
@@ -180,7 +240,7 @@ public static class GameSounds
             N(69, 1), R(1), N(72, 1), N(77, 1), N(76, 4),
             N(74, 1), R(1), N(71, 1), N(74, 1), N(79, 2), N(77, 2),
             N(76, 2), N(75, 2), N(76, 2), N(68, 2)).LowPass(3500f);
-        var kick = Slide(Waveform.Sine, 150f, 45f, 0.14f, 0.5f).WithEnvelope(Hit);
+        var kick = Slide(Waveform.Sine, 150f, 45f, 0.14f, 0.3f).WithEnvelope(Hit);
         var snare = Mix(Noise(0.12f, 0.35f, 5).LowPass(5000f), Tone(Waveform.Triangle, 190f, 0.06f, 0.25f)).WithEnvelope(Hit);
         var drums = Sequence(Enumerable.Range(0, 16).Select(i => i % 2 == 1
             ? Mix(Silence(beat), kick, snare)
