@@ -67,6 +67,9 @@ internal static class PeakFrameTimer
             }
         }
         var sprites = list.Count;
+        double residentMb;
+        using (var self = Process.GetCurrentProcess())
+            residentMb = self.WorkingSet64 / (1024.0 * 1024.0);
         renderer.Unload();
         fonts.Unload();
         CloseWindow();
@@ -80,6 +83,7 @@ internal static class PeakFrameTimer
         Console.WriteLine($"  median {median:F2} ms, 95th percentile {p95:F2} ms, slowest {times[^1]:F2} ms");
         Console.WriteLine($"  of which the game's step {steps[steps.Count / 2]:F2} ms and filling the draw list {records[records.Count / 2]:F2} ms (medians); the rest is Raylib drawing");
         Console.WriteLine($"  median / 16.7 ms budget = {median / BudgetMs:F2} (goal <= {GoalShare:F1})");
+        Console.WriteLine($"  resident memory at the end {residentMb:F0} MB");
         return 0;
     }
 }
