@@ -54,7 +54,9 @@ internal static class BattleRunTimer
             if (last is not null && Collected(last) is false)
                 outlived++;
             last = ended;
-            var rss = ResidentMb();
+            // Only the two ends give the heap back to the system: doing it after every battle makes the next one
+            // fault its memory in again, which slows it.
+            var rss = run == 1 ? ResidentMb(collect: true) : ResidentMb(collect: false);
             if (run == 1)
                 firstRss = rss;
             Console.WriteLine($"  {result.Outcome,-4} after {result.GameSeconds,6:F1} game s in {result.WallSeconds * 1000,7:F0} ms: "
@@ -65,7 +67,7 @@ internal static class BattleRunTimer
         // The first battle loads and compiles the game's code and data once for the process; what comes after it is
         // what each runtime leaves behind.
         Runtime.ResetStatics();
-        var growth = ResidentMb() - firstRss;
+        var growth = ResidentMb(collect: true) - firstRss;
         Console.WriteLine($"  RSS {firstRss:F1} MB after the first battle, grew {growth:F1} MB over the {runs - 1} after it, "
             + $"{growth / Math.Max(1, runs - 1):F2} MB a battle (goal < {GoalGrowthMb:F0} MB over {GoalGrowthBattles}); "
             + $"runtimes still reachable once the next one ran: {outlived} of {runs - 1}");
@@ -80,13 +82,16 @@ internal static class BattleRunTimer
         return !runtime.TryGetTarget(out _);
     }
 
-    // After a full collection that gives free heap back to the system, so that neither garbage not yet collected nor
-    // room the collector keeps for later counts as growth.
-    private static double ResidentMb()
+    // With collect, after a full collection that gives free heap back to the system, so that neither garbage not yet
+    // collected nor room the collector keeps for later counts as growth.
+    private static double ResidentMb(bool collect)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (collect)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }
