@@ -19,7 +19,9 @@ internal static class BattleRunTimer
 {
     public const string Mode = "battle";
     private const float Frame = 1f / 60f;
-    private const double GoalSpeed = 500;
+    private const double GoalSpeed = 1000;
+    private const double GoalGrowthMb = 20;
+    private const int GoalGrowthBattles = 150;
 
     public static int Run(string[] args)
     {
@@ -42,24 +44,67 @@ internal static class BattleRunTimer
             }
         }
         Console.WriteLine($"level {level}, {(builds ? "building the obvious things" : "building nothing")}, {runs} battles:");
+        double firstRss = 0;
+        WeakReference<Runtime>? last = null;
+        var outlived = 0;
         for (var run = 1; run <= runs; run++)
         {
-            var result = Play(level, builds, seed: run);
+            var result = Play(level, builds, seed: run, out var ended);
+            // A runtime that is still reachable once the next one would start holds its whole scene.
+            if (last is not null && Collected(last) is false)
+                outlived++;
+            last = ended;
+            // Only the two ends give the heap back to the system: doing it after every battle makes the next one
+            // fault its memory in again, which slows it.
+            var rss = run == 1 ? ResidentMb(collect: true) : ResidentMb(collect: false);
+            if (run == 1)
+                firstRss = rss;
             Console.WriteLine($"  {result.Outcome,-4} after {result.GameSeconds,6:F1} game s in {result.WallSeconds * 1000,7:F0} ms: "
                 + $"{result.GameSeconds / result.WallSeconds,6:F0}x real time (goal >= {GoalSpeed:F0}x), stepping alone {result.GameSeconds / result.StepSeconds,6:F0}x; "
-                + $"busiest frame {result.BusiestMs:F2} ms ({result.Monsters} monsters, {result.Kills} kills, door broken {result.Breaks}x, lowest {result.LowestFill:P0})");
+                + $"busiest frame {result.BusiestMs:F2} ms ({result.Monsters} monsters, {result.Kills} kills, door broken {result.Breaks}x, lowest {result.LowestFill:P0}); "
+                + $"RSS {rss:F1} MB, heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB");
         }
+        // The first battle loads and compiles the game's code and data once for the process; what comes after it is
+        // what each runtime leaves behind.
+        Runtime.ResetStatics();
+        var growth = ResidentMb(collect: true) - firstRss;
+        Console.WriteLine($"  RSS {firstRss:F1} MB after the first battle, grew {growth:F1} MB over the {runs - 1} after it, "
+            + $"{growth / Math.Max(1, runs - 1):F2} MB a battle (goal < {GoalGrowthMb:F0} MB over {GoalGrowthBattles}); "
+            + $"runtimes still reachable once the next one ran: {outlived} of {runs - 1}");
         return 0;
+    }
+
+    private static bool Collected(WeakReference<Runtime> runtime)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return !runtime.TryGetTarget(out _);
+    }
+
+    // With collect, after a full collection that gives free heap back to the system, so that neither garbage not yet
+    // collected nor room the collector keeps for later counts as growth.
+    private static double ResidentMb(bool collect)
+    {
+        if (collect)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
     private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks, float LowestFill);
 
-    private static Result Play(int level, bool builds, int seed)
+    private static Result Play(int level, bool builds, int seed, out WeakReference<Runtime> ended)
     {
         Runtime.ResetStatics();
         var log = new EngineLog(new MemoryLogSink()) { MinimumLevel = LogLevel.Error };
         var clock = new ManualClock(new DateTime(2025, 3, 10, 12, 0, 0, DateTimeKind.Local));
         var world = new Runtime(new RuntimeServices { Log = log, Clock = clock, Random = new SeededRandom(seed) });
+        ended = new WeakReference<Runtime>(world);
         world.Prefs.SetInt("game_res_lv_normal", level);
         // A player past the first battle has seen the intro; the support-pack offer (which waits for a purchase
         // answer) is left out so every level starts the same way.

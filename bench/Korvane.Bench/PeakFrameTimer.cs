@@ -12,13 +12,17 @@ namespace Korvane.Bench;
 /// <summary>
 /// Times whole frames of <see cref="PeakBattleScene"/> in a real window, as the window host runs them: the
 /// runtime's step, its renderers filling the draw list and the Raylib renderer drawing it, against the 16.7 ms
-/// budget of 60 frames a second. Unthrottled; needs a display (run under xvfb-run).
+/// budget of 60 frames a second and against <see cref="BareSpriteLoop"/>, a bare Raylib loop drawing the same
+/// sprites, its frames taken in turn with the game's so that both see the same load. Unthrottled; needs a display
+/// (run under xvfb-run).
 /// </summary>
 internal static class PeakFrameTimer
 {
     public const string Mode = "peak-frame";
     private const double BudgetMs = 1000.0 / 60.0;
     private const double GoalShare = 0.5;
+    private const double GoalRatio = 1.2;
+    private const int WarmUpFrames = 60;
 
     public static int Run(string[] args)
     {
@@ -47,9 +51,24 @@ internal static class PeakFrameTimer
         var steps = new List<double>(frames);
         var records = new List<double>(frames);
         var clock = new Stopwatch();
+        var bareTimes = new List<double>(frames);
+        double residentMb = 0;
+        BareSpriteLoop? bare = null;
         // The first second makes the textures and fills the yard; it is not timed.
-        for (var i = 0; i < 60 + frames; i++)
+        for (var i = 0; i < WarmUpFrames + frames; i++)
         {
+            if (i == WarmUpFrames)
+            {
+                // Taken before the yardstick makes textures of its own.
+                residentMb = ResidentMb();
+                bare = new BareSpriteLoop(list, world.Sprites, fonts, log);
+            }
+            if (bare is not null)
+            {
+                clock.Restart();
+                bare.Frame();
+                bareTimes.Add(clock.Elapsed.TotalMilliseconds);
+            }
             clock.Restart();
             world.Step(1f / 60f);
             var stepped = clock.Elapsed.TotalMilliseconds;
@@ -59,7 +78,7 @@ internal static class PeakFrameTimer
             renderer.BeginFrame();
             renderer.Execute(list);
             renderer.EndFrame();
-            if (i >= 60)
+            if (i >= WarmUpFrames)
             {
                 times.Add(clock.Elapsed.TotalMilliseconds);
                 steps.Add(stepped);
@@ -67,6 +86,8 @@ internal static class PeakFrameTimer
             }
         }
         var sprites = list.Count;
+        var bareSprites = bare!.Count;
+        bare.Unload();
         renderer.Unload();
         fonts.Unload();
         CloseWindow();
@@ -74,12 +95,23 @@ internal static class PeakFrameTimer
         times.Sort();
         steps.Sort();
         records.Sort();
+        bareTimes.Sort();
+        var bareMedian = bareTimes[bareTimes.Count / 2];
         var median = times[times.Count / 2];
         var p95 = times[(int)(times.Count * 0.95)];
         Console.WriteLine($"peak battle frame ({PeakBattleScene.Monsters} monsters, {PeakBattleScene.Guns} guns, {PeakBattleScene.BulletsInFlight} bullets; {sprites} draw commands), {frames} frames:");
         Console.WriteLine($"  median {median:F2} ms, 95th percentile {p95:F2} ms, slowest {times[^1]:F2} ms");
         Console.WriteLine($"  of which the game's step {steps[steps.Count / 2]:F2} ms and filling the draw list {records[records.Count / 2]:F2} ms (medians); the rest is Raylib drawing");
         Console.WriteLine($"  median / 16.7 ms budget = {median / BudgetMs:F2} (goal <= {GoalShare:F1})");
+        Console.WriteLine($"  a bare Raylib loop drawing the same {bareSprites} sprites, frames in turn: median {bareMedian:F2} ms, 95th percentile {bareTimes[(int)(bareTimes.Count * 0.95)]:F2} ms");
+        Console.WriteLine($"  peak frame / bare loop = {median / bareMedian:F2}x (goal <= {GoalRatio:F1}x)");
+        Console.WriteLine($"  resident memory once the yard is full {residentMb:F0} MB");
         return 0;
+    }
+
+    private static double ResidentMb()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 }

@@ -7,6 +7,7 @@ return args switch
 {
     [StartupTimer.BareWindowMode] => BareWindow.Run(),
     [StartupTimer.Mode, .. var rest] => StartupTimer.Run(rest),
+    [StartupTrace.Mode, .. var rest] => StartupTrace.Run(rest),
     [PeakFrameTimer.Mode, .. var rest] => PeakFrameTimer.Run(rest),
     [BattleRunTimer.Mode, .. var rest] => BattleRunTimer.Run(rest),
     _ => RunBenchmarks(args),

@@ -15,6 +15,7 @@ internal static class StartupTimer
     public const string Mode = "startup";
     public const string BareWindowMode = "bare-window";
     private const double GoalRatio = 1.5;
+    private const double HeadlessHomeGoalMs = 300;
 
     public static int Run(string[] args)
     {
@@ -63,6 +64,9 @@ internal static class StartupTimer
                 Console.WriteLine($"  {candidate.Name,-32} {candidate.Median,8:F1} {candidate.Fastest,8:F1} {candidate.Slowest,8:F1}");
             double ratio = candidates[1].Median / candidates[0].Median;
             Console.WriteLine($"window start-up / bare window = {ratio:F2}x (goal <= {GoalRatio:F1}x)");
+            Console.WriteLine($"headless start to the home screen: see the trace below (goal <= {HeadlessHomeGoalMs:F0} ms)");
+            Trace(dotnet, self, data.FullName, window: false, runs);
+            Trace(dotnet, self, data.FullName, window: true, runs);
             return 0;
         }
         catch (InvalidOperationException e)
@@ -74,6 +78,51 @@ internal static class StartupTimer
         {
             data.Delete(recursive: true);
         }
+    }
+
+    // The phases of start-up, each the median over fresh processes of the trace mode.
+    private static void Trace(string dotnet, string self, string data, bool window, int runs)
+    {
+        var phases = new List<(string Name, List<double> Ms)>();
+        for (int run = 0; run <= runs; run++)
+        {
+            var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (string argument in (string[])[self, StartupTrace.Mode, data, .. window ? ["--window"] : Array.Empty<string>()])
+                start.ArgumentList.Add(argument);
+            using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {dotnet}");
+            process.ErrorDataReceived += static (_, _) => { };
+            process.BeginErrorReadLine();
+            var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+                throw new InvalidOperationException($"the start-up trace exited with {process.ExitCode}");
+            // The first run is the warm-up, as for the timed candidates.
+            if (run == 0)
+                continue;
+            foreach (string line in lines)
+            {
+                if (line.Split('\t') is not [var name, var value] || !double.TryParse(value, CultureInfo.InvariantCulture, out double ms))
+                    continue;
+                int at = phases.FindIndex(p => p.Name == name);
+                if (at < 0)
+                {
+                    phases.Add((name, new List<double>()));
+                    at = phases.Count - 1;
+                }
+                phases[at].Ms.Add(ms);
+            }
+        }
+
+        Console.WriteLine($"start-up by phase, {(window ? "window" : "headless")}, median of {runs} fresh processes (ms):");
+        double total = 0;
+        foreach (var (name, ms) in phases)
+        {
+            var sorted = ms.Order().ToArray();
+            double median = sorted[sorted.Length / 2];
+            total += median;
+            Console.WriteLine($"  {name,-52} {median,8:F1}");
+        }
+        Console.WriteLine($"  {"sum",-52} {total,8:F1}");
     }
 
     private static int Usage(string message)

@@ -260,7 +260,23 @@ public sealed partial class RaylibFonts : ITextMeasurer
         }
 
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        ReleaseGlyphPictures(font);
         return font;
+    }
+
+    // Raylib keeps every glyph's picture in memory once they are packed into the font's texture; drawing reads only
+    // the texture, and more letters are rasterised from the face again, so the copies go. Unloading the font later
+    // frees what is left, which is then nothing.
+    private static unsafe void ReleaseGlyphPictures(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            if (glyph.Image.Data == null)
+                continue;
+            UnloadImage(glyph.Image);
+            glyph.Image = default;
+        }
     }
 
     // Sends every key of the face to the default face, and the default face itself to Raylib's built-in font.

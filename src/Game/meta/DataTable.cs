@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Korvane.Engine.Hosting;
 
 namespace Korvane;
@@ -16,6 +17,8 @@ internal static class DataTable
         IncludeFields = true,
         // Kinds are written by member name; a number would silently name whatever member has that value.
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        // A type the build-time code does not cover is still read, by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(DataTableJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Resources;
 
@@ -20,6 +21,8 @@ public class LevelDataSO
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        // A type the build-time code does not cover is still read, by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(LevelDataJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public List<LevelInfo> listLevel = new();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Hollowgard;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Rendering;
@@ -26,6 +27,8 @@ public sealed class MonsterCatalog
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A type the build-time code does not cover is still read, by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(MonsterCatalogJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public Dictionary<string, MonsterSpec> Monsters { get; } = new(StringComparer.Ordinal);

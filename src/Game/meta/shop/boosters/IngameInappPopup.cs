@@ -27,7 +27,12 @@ public class IngameInappPopup : BasePopup
 
     private static IngameInappPopup? _instance;
 
-    static IngameInappPopup() => Korvane.Engine.Hosting.Runtime.RegisterStaticReset(() => _instance = null);
+    // The booster buttons of an ended runtime are never destroyed, so their subscriptions go with it.
+    static IngameInappPopup() => Korvane.Engine.Hosting.Runtime.RegisterStaticReset(() =>
+    {
+        _instance = null;
+        UpdateBoosterUI = null;
+    });
 
     /// <summary>The offer created last; never cleared, so a destroyed one counts as absent.</summary>
     public static IngameInappPopup? Instance => Exists(_instance) ? _instance : null;
