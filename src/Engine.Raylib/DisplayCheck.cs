@@ -12,9 +12,14 @@ internal static class DisplayCheck
 {
     private const string X11Library = "libX11.so.6";
 
-    /// <summary>What stands in the way of a window, with the exit code it calls for; null when a window can be opened.</summary>
-    public static (int ExitCode, string Problem)? Problem()
+    /// <summary>
+    /// What stands in the way of a window, with the exit code it calls for; null when a window can be opened. Then
+    /// <paramref name="held"/> is the connection made to the display, to be disposed once the window is open: an X
+    /// server resets when its last client leaves, and one that is resetting refuses the window library's connection.
+    /// </summary>
+    public static (int ExitCode, string Problem)? Problem(out IDisposable? held)
     {
+        held = null;
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
             return null;
         string? x = Environment.GetEnvironmentVariable("DISPLAY");
@@ -30,13 +35,25 @@ internal static class DisplayCheck
             nint display = XOpenDisplay(x);
             if (display == 0)
                 return (WindowHost.ExitNoWindow, $"cannot open the X display '{x}': nothing answers there (check DISPLAY, run under xvfb-run, or use --headless)");
-            XCloseDisplay(display);
+            held = new Connection(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // The window library needs the same X library to start.
             return (WindowHost.ExitNoWindow, $"cannot open the X display '{x}': {X11Library} cannot be loaded (install the X11 client library)");
+        }
+    }
+
+    private sealed class Connection(nint display) : IDisposable
+    {
+        private nint _display = display;
+
+        public void Dispose()
+        {
+            if (_display != 0)
+                XCloseDisplay(_display);
+            _display = 0;
         }
     }
 

@@ -53,20 +53,23 @@ public static class WindowHost
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
-        if (DisplayCheck.Problem() is { } problem)
+        if (DisplayCheck.Problem(out var display) is { } problem)
         {
             HostLog.Write(problem.Problem);
             return problem.ExitCode;
         }
 
         string? screenshot = null;
-        if (options.ScreenshotPath is { } requested && !TryPrepareScreenshotPath(requested, out screenshot))
-            return ExitBadOptions;
+        using (display)
+        {
+            if (options.ScreenshotPath is { } requested && !TryPrepareScreenshotPath(requested, out screenshot))
+                return ExitBadOptions;
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        // Running while minimised or unfocused: the game pauses itself when it wants to, the host never does.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            // Running while minimised or unfocused: the game pauses itself when it wants to, the host never does.
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+            InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        }
         if (!IsWindowReady())
         {
             HostLog.Write("the window could not be opened");
