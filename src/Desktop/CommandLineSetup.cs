@@ -53,8 +53,8 @@ internal static class CommandLineSetup
 
     private static readonly Option<string> LogLevel = new("--log-level")
     {
-        Description = "Least important log lines shown: debug, info, warning, error or none.",
-        DefaultValueFactory = _ => "info",
+        Description = "Least important log lines shown on the terminal: debug, info, warning (the default), error or none. The log file keeps info and above.",
+        DefaultValueFactory = _ => "warning",
     };
 
     private static readonly Option<string?> Script = new("--script")
@@ -99,8 +99,12 @@ internal static class CommandLineSetup
         });
         Clock.Validators.Add(r =>
         {
-            if (Value<string?>(r) is { } iso && !LocalTime.TryParseIso(iso, out _))
+            if (Value<string?>(r) is not { } iso)
+                return;
+            if (!LocalTime.TryParseIso(iso, out var start))
                 r.AddError($"--clock: '{iso}' is not an ISO-8601 date and time (for example 2025-01-31T09:30:00).");
+            else if (start > Clocks.LatestStartUtc)
+                r.AddError($"--clock: '{iso}' leaves less than 100 years before the clock's end; the latest start is {Clocks.LatestStartUtc:yyyy-MM-dd} (UTC).");
         });
         LogLevel.Validators.Add(r =>
         {
@@ -156,7 +160,7 @@ internal static class CommandLineSetup
             ScreenshotPath = parse.GetValue(Screenshot),
             Seed = parse.GetValue(Seed),
             ClockStart = parse.GetValue(Clock),
-            LogLevel = parse.GetValue(LogLevel) ?? "info",
+            LogLevel = parse.GetValue(LogLevel) ?? "warning",
             ScriptPath = parse.GetValue(Script),
             Scene = parse.GetValue(Scene) ?? "game",
             Store = parse.GetValue(Store) ?? "dialog",

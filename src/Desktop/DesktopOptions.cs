@@ -10,7 +10,7 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
     public string? ClockStart { get; init; }
-    public string LogLevel { get; init; } = "info";
+    public string LogLevel { get; init; } = "warning";
     public string? ScriptPath { get; init; }
     public string Scene { get; init; } = "game";
     public string Store { get; init; } = "dialog";

@@ -12,8 +12,8 @@ namespace Korvane.Desktop;
 internal static class Launcher
 {
     /// <summary>
-    /// The exit code when the data folder cannot be used: it cannot be made or written, or its log or preference file
-    /// cannot be read. Nothing in it was changed.
+    /// The exit code when the data folder cannot be used: another copy of the game has it, it cannot be made or
+    /// written, or its log or preference file cannot be read. Nothing in it was changed.
     /// </summary>
     public const int ExitDataFolderUnusable = 6;
 
@@ -26,65 +26,112 @@ internal static class Launcher
     /// </summary>
     public static int Run(DesktopOptions options, Action<Runtime>? afterBuild = null)
     {
-        FileLogSink fileSink;
+        string folder = options.DataFolder;
         try
         {
-            Directory.CreateDirectory(options.DataFolder);
+            Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse($"cannot make the data folder '{options.DataFolder}' ({e.Message})");
+            return Refuse($"cannot make the data folder '{folder}' ({e.Message})");
         }
+        DataFolderLock? folderLock;
         try
         {
-            fileSink = new FileLogSink(options.DataFolder);
+            // Taken before anything is written: two copies on one folder would each save over the other's progress.
+            folderLock = DataFolderLock.TryTake(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse($"cannot write the log '{Path.Combine(options.DataFolder, FileLogSink.FileName)}' in the data folder ({e.Message})");
+            return Refuse($"cannot lock the data folder '{folder}' ({e.Message})");
         }
-
-        using (fileSink)
+        if (folderLock is null)
+            return Refuse($"the data folder '{folder}' is in use by another copy of the game");
+        using (folderLock)
         {
-            try
-            {
-                return Run(options, fileSink, afterBuild);
-            }
-            catch (Exception e)
-            {
-                // A fault of ours, not of the input: the trace goes to the log file, the user gets one line.
-                fileSink.Write(LogType.Exception, "[EXC] unhandled: " + e);
-                Console.Error.WriteLine($"korvane: internal error: {e.Message} (details in {Path.Combine(options.DataFolder, FileLogSink.FileName)})");
-                return ExitInternalError;
-            }
+            int code = RunLocked(options, afterBuild);
+            // A refused folder is left as it was found, without a lock file this start made.
+            if (code == ExitDataFolderUnusable)
+                folderLock.Abandon();
+            return code;
         }
     }
 
-    private static int Run(DesktopOptions options, FileLogSink fileSink, Action<Runtime>? afterBuild)
+    private static int RunLocked(DesktopOptions options, Action<Runtime>? afterBuild)
     {
-        var log = new EngineLog(new StandardErrorSink(), fileSink);
-        EngineLog.TryParseLevel(options.LogLevel, out var level);
-        log.MinimumLevel = level;
-
-        var clock = Clocks.Create(options.ClockStart, stepped: options.Headless);
-        var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
-        Runtime world;
+        string logPath = Path.Combine(options.DataFolder, FileLogSink.FileName);
         try
         {
-            world = new Runtime(new RuntimeServices
+            FileLogSink.ThrowIfUnusable(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"cannot write the log '{logPath}' in the data folder ({e.Message})");
+        }
+
+        EngineLog.TryParseLevel(options.LogLevel, out var terminalLevel);
+        // The file keeps every line from the start, but is made only once the folder is known to be usable.
+        var startLines = new MemoryLogSink();
+        var log = new EngineLog(new StandardErrorSink(terminalLevel), startLines);
+        FileLogSink? fileSink = null;
+        try
+        {
+            return RunLogged(options, log, afterBuild, () =>
             {
-                DataFolder = options.DataFolder,
-                Log = log,
-                Clock = clock,
-                Random = random,
-                Urls = options.Headless ? new RecordingUrlOpener(log) : new UrlOpener(log),
+                try
+                {
+                    fileSink = new FileLogSink(options.DataFolder);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    return $"cannot write the log '{logPath}' in the data folder ({e.Message})";
+                }
+                foreach (var (type, line) in startLines.Entries)
+                    fileSink.Write(type, line);
+                log.AddSink(fileSink);
+                log.RemoveSink(startLines);
+                return null;
             });
+        }
+        catch (Exception e)
+        {
+            // A fault of ours, not of the input: the trace goes to the log file, the user gets one line.
+            WriteTrace(fileSink, options.DataFolder, "[EXC] unhandled: " + e);
+            Console.Error.WriteLine($"korvane: internal error: {e.Message} (details in {logPath})");
+            return ExitInternalError;
+        }
+        finally
+        {
+            fileSink?.Dispose();
+        }
+    }
+
+    // openLogFile starts the log file and says what stopped it, if anything.
+    private static int RunLogged(DesktopOptions options, EngineLog log, Action<Runtime>? afterBuild, Func<string?> openLogFile)
+    {
+        var clock = Clocks.Create(options.ClockStart, stepped: options.Headless);
+        var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
+        PrefStore prefs;
+        try
+        {
+            prefs = PrefStore.Open(options.DataFolder, log, clock);
         }
         catch (PrefFileUnusableException e)
         {
             // What could not be read is left alone rather than replaced by defaults at the first save.
             return Refuse(e.Message);
         }
+        if (openLogFile() is { } logProblem)
+            return Refuse(logProblem);
+        var world = new Runtime(new RuntimeServices
+        {
+            DataFolder = options.DataFolder,
+            Log = log,
+            Clock = clock,
+            Random = random,
+            Prefs = prefs,
+            Urls = options.Headless ? new RecordingUrlOpener(log) : new UrlOpener(log),
+        });
         if (world.Device is DesktopDeviceFacts device)
         {
             // The game asks the device for its screen; on the desktop that is the window.
@@ -140,6 +187,25 @@ internal static class Launcher
             code = WindowHost.Run(source, hostOptions, log, world.Sprites, fonts, audio, screen);
         }
         return script is { ExitCode: not 0 } ? script.ExitCode : code;
+    }
+
+    // A fault before the log file was started still leaves its trace there.
+    private static void WriteTrace(FileLogSink? fileSink, string dataFolder, string trace)
+    {
+        try
+        {
+            if (fileSink is not null)
+            {
+                fileSink.Write(LogType.Exception, trace);
+                return;
+            }
+            using var late = new FileLogSink(dataFolder);
+            late.Write(LogType.Exception, trace);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The one line on standard error still names the fault.
+        }
     }
 
     private static int Refuse(string problem)

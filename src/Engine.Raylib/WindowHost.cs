@@ -43,8 +43,8 @@ public static class WindowHost
     /// <paramref name="sprites"/> holds the sprites the source draws (none when null);
     /// <paramref name="fonts"/> is the measurer the source was given for layout (a new one when null); both have their
     /// window resources released when the window closes. <paramref name="audio"/>, when given, is updated every
-    /// frame and closed at the end. <paramref name="screen"/>, when given, is served after every frame is drawn. Without a display it writes a message and returns <see cref="ExitNoDisplay"/>
-    /// before touching Raylib, which would crash the process.
+    /// frame and closed at the end. <paramref name="screen"/>, when given, is served after every frame is drawn. Without a display it writes a message and returns <see cref="ExitNoDisplay"/>,
+    /// and with one that cannot be opened <see cref="ExitNoWindow"/>, before touching Raylib, which would crash the process.
     /// </summary>
     public static int Run(
         IFrameSource source, HostOptions options, EngineLog log, SpriteLibrary? sprites = null,
@@ -53,20 +53,23 @@ public static class WindowHost
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
-        if (!HasDisplay())
+        if (DisplayCheck.Problem(out var display) is { } problem)
         {
-            HostLog.Write("no display: set DISPLAY or WAYLAND_DISPLAY, run under xvfb-run, or use --headless");
-            return ExitNoDisplay;
+            HostLog.Write(problem.Problem);
+            return problem.ExitCode;
         }
 
         string? screenshot = null;
-        if (options.ScreenshotPath is { } requested && !TryPrepareScreenshotPath(requested, out screenshot))
-            return ExitBadOptions;
+        using (display)
+        {
+            if (options.ScreenshotPath is { } requested && !TryPrepareScreenshotPath(requested, out screenshot))
+                return ExitBadOptions;
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        // Running while minimised or unfocused: the game pauses itself when it wants to, the host never does.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            // Running while minimised or unfocused: the game pauses itself when it wants to, the host never does.
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+            InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        }
         if (!IsWindowReady())
         {
             HostLog.Write("the window could not be opened");
@@ -124,11 +127,6 @@ public static class WindowHost
 
         return exitCode;
     }
-
-    private static bool HasDisplay() =>
-        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static bool TryPrepareScreenshotPath(string requested, out string? fullPath)
     {

@@ -16,7 +16,7 @@ public class CommandLineTests
     {
         var r = ProgramProcess.Run(args);
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains("korvane:", r.Errors);
+        Assert.StartsWith("korvane: ", Assert.Single(r.Errors.TrimEnd('\n').Split('\n')));
     }
 
     public static TheoryData<string[], string> Refused => new()
@@ -35,6 +35,9 @@ public class CommandLineTests
         { ["--headless", "--frames", "3", "--country", "v1"], "--country must be a two-letter country code" },
         { ["--headless", "--frames", "3", "--ads", "sometimes"], "--ads must be one of fill, nofill, slow, fail-show, never-close, off" },
         { ["--headless", "--frames", "3", "--ads", "Fill"], "--ads must be one of" },
+        { ["--headless", "--frames", "3", "--clock", "9999-12-31T23:59:59"], "--clock: '9999-12-31T23:59:59' leaves less than 100 years before the clock's end" },
+        { ["--headless", "--frames", "3", "--clock", "9900-01-01T00:00:01Z"], "leaves less than 100 years" },
+        { ["--bogus", "--frames", "0"], "--bogus" },
     };
 
     [Theory]
@@ -43,7 +46,7 @@ public class CommandLineTests
     {
         var r = ProgramProcess.Run(args);
         Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}: {r.Errors}");
-        var first = r.Errors.Split('\n')[0];
+        var first = Assert.Single(r.Errors.TrimEnd('\n').Split('\n'));
         Assert.StartsWith("korvane: ", first);
         Assert.Contains(problem, first);
         AssertNoStackTrace(r);
@@ -67,6 +70,34 @@ public class CommandLineTests
         Assert.True(r.ExitCode == 0, r.Errors);
         var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data.Path, "prefs.json")));
         Assert.Equal("vn", prefs.RootElement.GetProperty("entries").GetProperty("mem_countryCode").GetProperty("v").GetString());
+    }
+
+    [Fact]
+    public void Help_NamesEveryScene()
+    {
+        var r = ProgramProcess.Run("--help");
+        Assert.Equal(0, r.ExitCode);
+        var scene = r.Output.Split("--scene", 2)[1].Split("\n  --", 2)[0];
+        Assert.All(CommandLineSetup.Scenes, name => Assert.Matches($@"\b{name}\b", scene));
+    }
+
+    // The terminal follows --log-level (warning by default); the log file keeps info and above whatever it says.
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("warning", false)]
+    [InlineData("info", true)]
+    [InlineData("debug", true)]
+    [InlineData("none", false)]
+    public void TheTerminalFollowsTheLogLevel_WhileTheLogFileKeepsInfoLines(string? level, bool terminalShowsInfo)
+    {
+        using var dir = new TempDir();
+        string[] args = ["--headless", "--frames", "120", "--data-dir", dir.Path];
+
+        var r = ProgramProcess.Run(level is null ? args : [.. args, "--log-level", level]);
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        Assert.Equal(terminalShowsInfo, r.Errors.Contains("[LOG]", StringComparison.Ordinal));
+        Assert.Contains("[LOG]", File.ReadAllText(Path.Combine(dir.Path, "korvane.log")));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Korvane.Engine.Services;
 
 namespace Korvane.Desktop.Tests;
 
@@ -14,6 +15,8 @@ public class DataFolderTests
         { "the preferences are a pipe", "prefs.json" },
         { "the preferences are a link to a device", "prefs.json" },
         { "the data folder is a file", "data" },
+        { "another copy of the game has the folder", "data" },
+        { "the lock file is a folder", "korvane.lock" },
     };
 
     [Theory]
@@ -24,6 +27,7 @@ public class DataFolderTests
         var data = Path.Combine(dir.Path, "data");
         Directory.CreateDirectory(data);
         var prefs = Path.Combine(data, "prefs.json");
+        DataFolderLock? held = null;
         switch (what)
         {
             case "the log is a folder":
@@ -39,6 +43,13 @@ public class DataFolderTests
             case "the preferences are a link to a device":
                 File.CreateSymbolicLink(prefs, "/dev/zero");
                 break;
+            case "another copy of the game has the folder":
+                File.WriteAllText(prefs, Saved);
+                held = DataFolderLock.TryTake(data);
+                break;
+            case "the lock file is a folder":
+                Directory.CreateDirectory(Path.Combine(data, DataFolderLock.FileName));
+                break;
             default:
                 Directory.Delete(data);
                 File.WriteAllText(data, Saved);
@@ -46,9 +57,12 @@ public class DataFolderTests
         }
         var before = Snapshot(dir.Path);
 
-        var r = ProgramProcess.Run("--headless", "--frames", "5", "--data-dir", data);
+        ProgramProcess.Result r;
+        using (held)
+            r = ProgramProcess.Run("--headless", "--frames", "5", "--data-dir", data);
 
         Assert.True(r.ExitCode == 6, $"exit {r.ExitCode}: {r.Errors}");
+        Assert.Single(r.Errors.TrimEnd('\n').Split('\n'));
         var first = r.Errors.Split('\n')[0];
         Assert.StartsWith("korvane: ", first);
         Assert.Contains(named, first);
@@ -85,10 +99,9 @@ public class DataFolderTests
         Assert.True(File.Exists(prefs));
     }
 
-    // Every entry below the folder with its kind and, for files, its contents; the log may have been started.
-    private static List<string> Snapshot(string root) =>
+    // Every entry below the folder with its kind and, for files, its contents.
+    internal static List<string> Snapshot(string root) =>
         Directory.EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories)
-            .Where(p => Path.GetFileName(p) != "korvane.log" || Directory.Exists(p))
             .Order(StringComparer.Ordinal)
             .Select(p => new FileInfo(p) is { LinkTarget: { } target } ? $"{p} -> {target}"
                 : Directory.Exists(p) ? p + "/"

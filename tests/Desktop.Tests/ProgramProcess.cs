@@ -24,7 +24,23 @@ internal static class ProgramProcess
     /// <summary>Runs headless with <paramref name="environment"/> added to the child's environment.</summary>
     public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) => Start(null, ProgramDll, args, environment);
 
+    /// <summary>Starts the program headless and leaves it running; the caller reads its output and ends it.</summary>
+    public static Process Begin(params string[] args) => Process.Start(StartInfo(null, ProgramDll, args, null))!;
+
     private static Result Start(string? xvfb, string dll, string[] args, IReadOnlyDictionary<string, string>? environment)
+    {
+        using var p = Process.Start(StartInfo(xvfb, dll, args, environment))!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not end: " + string.Join(' ', args));
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(string? xvfb, string dll, string[] args, IReadOnlyDictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo
         {
@@ -45,15 +61,7 @@ internal static class ProgramProcess
         info.Environment["DOTNET_NOLOGO"] = "1";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             info.Environment[name] = value;
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not end: " + string.Join(' ', args));
-        }
-        return new Result(p.ExitCode, output.Result, errors.Result);
+        return info;
     }
 
     /// <summary>The full path of the file <paramref name="name"/> in the first folder of <paramref name="path"/> (a PATH value) that has it.</summary>

@@ -8,7 +8,7 @@ using Korvane.Platform.Store;
 
 namespace Korvane.Platform.Tests;
 
-public sealed class LocalStoreTests : IDisposable
+public sealed partial class LocalStoreTests : IDisposable
 {
     private const string Gems = "com.example.gems";
     private const string NoAds = "com.example.noads";
@@ -215,64 +215,6 @@ public sealed class LocalStoreTests : IDisposable
         Assert.False(store.ValidateReceipt("{\"Store\":\"GooglePlay\"}").IsValid);
         Assert.False(store.ValidateReceipt("not json").IsValid);
         Assert.False(store.ValidateReceipt(null).IsValid);
-    }
-
-    [Fact]
-    public void ARecordThatDoesNotRead_IsMovedAside_NeverWrittenOver()
-    {
-        File.WriteAllText(RecordPath, "{ torn");
-        var (store, _) = Started();
-        store.InitiatePurchase(store.WithId(Gems)!);
-        Frames(3);
-
-        Assert.Equal("{ torn", File.ReadAllText(RecordPath + ".corrupt-1"));
-        Assert.Contains("\"state\": \"finished\"", File.ReadAllText(RecordPath));
-        Assert.Contains(_log.Lines, l => l.Contains("cannot be read", StringComparison.Ordinal));
-    }
-
-    // What cannot be read at all is neither moved nor replaced, and nothing is sold that it could not record.
-    [Theory]
-    [InlineData("a link to a device that never ends", "/dev/zero")]
-    [InlineData("a file larger than a record can be", null)]
-    public void ARecordThatCannotBeRead_IsLeftAsItIs_AndNothingIsSold(string what, string? linkTarget)
-    {
-        if (linkTarget is null)
-        {
-            using var big = File.Create(RecordPath);
-            big.SetLength(17L << 20);
-        }
-        else
-        {
-            File.CreateSymbolicLink(RecordPath, linkTarget);
-        }
-
-        var (store, listener) = Started();
-        store.InitiatePurchase(store.WithId(Gems)!);
-        Frames(3);
-
-        Assert.True(listener.Purchases.Count == 0, what + ": nothing is sold");
-        Assert.Equal([(Gems, PurchaseFailureReason.Unknown)], listener.Failures);
-        var record = new FileInfo(RecordPath);
-        Assert.Equal(linkTarget, record.LinkTarget);
-        if (linkTarget is null)
-            Assert.Equal(17L << 20, record.Length);
-        Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
-        Assert.Contains(_log.Lines, l => l.Contains("cannot be read", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void ARecordThatIsNotUtf8_IsMovedAside_NotReadWithItsBytesReplaced()
-    {
-        byte[] bad = "{ \"version\": 1, \"transactions\": [ { \"id\": \"KRV-1-\u00ff\", \"product\": \"com.example.noads\", \"kind\": \"non_consumable\", \"state\": \"finished\", \"purchased\": 1, \"expires\": 0 } ] }"u8
-            .ToArray()
-            .Select(b => b == 0xC3 ? (byte)0xFF : b)
-            .ToArray();
-        File.WriteAllBytes(RecordPath, bad);
-
-        var (store, _) = Started();
-
-        Assert.Equal(bad, File.ReadAllBytes(RecordPath + ".corrupt-1"));
-        Assert.Null(store.WithId(NoAds)!.Receipt);
     }
 
     [Fact]

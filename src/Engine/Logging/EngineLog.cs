@@ -111,7 +111,8 @@ public sealed class EngineLog
         }
     }
 
-    private static LogLevel LevelOf(LogType type) => type switch
+    /// <summary>The level of a message of <paramref name="type"/>: Log is Info, Warning is Warning, the rest are Error.</summary>
+    public static LogLevel LevelOf(LogType type) => type switch
     {
         LogType.Log => LogLevel.Info,
         LogType.Warning => LogLevel.Warning,

@@ -28,12 +28,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         Directory.CreateDirectory(dataFolder);
         Path = System.IO.Path.Combine(dataFolder, FileName);
-        if (FileKinds.Of(Path) is FileKind.Directory or FileKind.Other)
-            throw new IOException($"'{Path}' is not a regular file (a folder, a device or a pipe)");
+        CheckPlace(Path);
         LogRotation.RotateIfLarge(Path);
 
         var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+    }
+
+    /// <summary>
+    /// Throws as the constructor would when the log of <paramref name="dataFolder"/> cannot be opened: its place holds
+    /// a folder, a device or a pipe, or the file is there and cannot be written. Changes nothing in the folder, so a
+    /// host can check before it decides to use the folder.
+    /// </summary>
+    public static void ThrowIfUnusable(string dataFolder)
+    {
+        string path = System.IO.Path.Combine(dataFolder, FileName);
+        CheckPlace(path);
+        if (FileKinds.Of(path) is FileKind.File)
+            new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite).Dispose();
+    }
+
+    private static void CheckPlace(string path)
+    {
+        if (FileKinds.Of(path) is FileKind.Directory or FileKind.Other)
+            throw new IOException($"'{path}' is not a regular file (a folder, a device or a pipe)");
     }
 
     /// <summary>The full path of the log file.</summary>

@@ -12,6 +12,12 @@ public sealed class MemoryLogSink : ILogSink
         get { lock (_gate) return _entries.Select(e => e.Line).ToArray(); }
     }
 
+    /// <summary>A snapshot of the lines with their types, oldest first.</summary>
+    public IReadOnlyList<(LogType Type, string Line)> Entries
+    {
+        get { lock (_gate) return _entries.ToArray(); }
+    }
+
     /// <summary>A snapshot of the lines of one type, oldest first.</summary>
     public IReadOnlyList<string> LinesOf(LogType type)
     {

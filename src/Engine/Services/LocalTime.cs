@@ -17,14 +17,32 @@ public static class LocalTime
         "yyyy-MM-ddK",
     ];
 
-    /// <summary>The instant (Kind Utc) that <paramref name="time"/> names; a Utc time is returned unchanged.</summary>
+    /// <summary>
+    /// The instant (Kind Utc) that <paramref name="time"/> names; a Utc time is returned unchanged. A wall-clock time
+    /// so near the calendar's ends that its instant lies beyond them gives the end it passes.
+    /// </summary>
     public static DateTime ToUtc(DateTime time, TimeZoneInfo? zone = null)
     {
         if (time.Kind == DateTimeKind.Utc)
             return time;
         var wall = DateTime.SpecifyKind(time, DateTimeKind.Unspecified);
         var offset = (zone ?? TimeZoneInfo.Local).GetUtcOffset(wall);
-        return DateTime.SpecifyKind(wall - offset, DateTimeKind.Utc);
+        return Add(DateTime.SpecifyKind(wall, DateTimeKind.Utc), -offset);
+    }
+
+    /// <summary>
+    /// <paramref name="time"/> moved by <paramref name="delta"/>, held to <see cref="DateTime.MinValue"/> and
+    /// <see cref="DateTime.MaxValue"/> instead of throwing past them; the Kind is kept.
+    /// </summary>
+    public static DateTime Add(DateTime time, TimeSpan delta) => new(AddTicks(time.Ticks, delta.Ticks), time.Kind);
+
+    /// <summary>A count of ticks moved by <paramref name="delta"/> ticks, held to the ticks DateTime can hold.</summary>
+    public static long AddTicks(long ticks, long delta)
+    {
+        if (delta > 0)
+            return ticks > DateTime.MaxValue.Ticks - delta ? DateTime.MaxValue.Ticks : ticks + delta;
+        // Ticks are never negative, so adding a negative delta cannot overflow.
+        return Math.Max(DateTime.MinValue.Ticks, ticks + delta);
     }
 
     /// <summary>The wall-clock time (never of Kind Utc) of the instant <paramref name="utc"/> in the zone; the Kind of <paramref name="utc"/> is ignored.</summary>

@@ -31,6 +31,17 @@ public sealed class ManualClock : IClock
     /// <inheritdoc/>
     public DateTime LocalNow => LocalTime.FromUtc(UtcNow, _zone);
 
-    /// <summary>Moves the clock by <paramref name="delta"/> (negative moves it back).</summary>
-    public void Advance(TimeSpan delta) => Interlocked.Add(ref _utcTicks, delta.Ticks);
+    /// <summary>
+    /// Moves the clock by <paramref name="delta"/> (negative moves it back); at the calendar's ends it stops there
+    /// rather than throwing.
+    /// </summary>
+    public void Advance(TimeSpan delta)
+    {
+        long seen;
+        do
+        {
+            seen = Interlocked.Read(ref _utcTicks);
+        }
+        while (Interlocked.CompareExchange(ref _utcTicks, LocalTime.AddTicks(seen, delta.Ticks), seen) != seen);
+    }
 }

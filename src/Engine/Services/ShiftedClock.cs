@@ -26,8 +26,8 @@ public sealed class ShiftedClock : IClock
         _elapsed = elapsed;
     }
 
-    /// <summary>The start instant plus the real time elapsed since this clock was made (Kind Utc).</summary>
-    public DateTime UtcNow => _startUtc + _elapsed();
+    /// <summary>The start instant plus the real time elapsed since this clock was made (Kind Utc), held at the calendar's end.</summary>
+    public DateTime UtcNow => LocalTime.Add(_startUtc, _elapsed());
 
     /// <inheritdoc/>
     public long UnixMilliseconds => LocalTime.ToUnixMilliseconds(UtcNow);

@@ -31,6 +31,12 @@ public sealed partial class LocalStore
             Fail(known, PurchaseFailureReason.ExistingPurchasePending);
             return;
         }
+        if (_ledger.OwnedUnknown && known.Kind != ProductKind.Consumable)
+        {
+            // The lost record may have held it: selling it again could charge for what the player owns.
+            Fail(known, PurchaseFailureReason.ProductUnavailable);
+            return;
+        }
         if (Owned(known))
         {
             Fail(known, PurchaseFailureReason.DuplicateTransaction);

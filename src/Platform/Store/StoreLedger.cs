@@ -18,8 +18,9 @@ namespace Korvane.Platform.Store;
 /// for subscriptions). Every transaction stays on record, so owned products and finished consumables can be counted.
 /// The file is kept as <see cref="ReplacedFile"/> keeps one: saves write "store-purchases.json.tmp", flush it and
 /// rename it over the file, so a kill leaves the old record or the new one. A file that reads but is not a record (not
-/// UTF-8, not the format) is moved aside as "store-purchases.json.corrupt-N" and the store starts from an empty record.
-/// One that cannot be read at all (a failing disk, no permission, a folder, a device or a pipe, more than 16 MiB) is
+/// UTF-8, not the format, a value of the wrong type or a time no calendar holds) is moved aside as
+/// "store-purchases.json.corrupt-N" and the store starts from an empty record; until the next start it then sells
+/// nothing that the record says whether the player owns (non-consumables and subscriptions). One that cannot be read at all (a failing disk, no permission, a folder, a device or a pipe, more than 16 MiB) is
 /// left as it is, and nothing is recorded, so nothing is sold, until it can be read.
 /// </summary>
 internal sealed class StoreLedger
@@ -31,20 +32,30 @@ internal sealed class StoreLedger
 
     private const int Version = 1;
 
+    private static readonly long MinMs = DateTimeOffset.MinValue.ToUnixTimeMilliseconds();
+    private static readonly long MaxMs = DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
+
     private readonly string? _path;
     private readonly EngineLog _log;
     private readonly bool _unreadable;
 
-    private StoreLedger(string? path, List<StoreTransaction> transactions, EngineLog log, bool unreadable = false)
+    private StoreLedger(string? path, List<StoreTransaction> transactions, EngineLog log, bool unreadable = false, bool ownedUnknown = false)
     {
         _path = path;
         Transactions = transactions;
         _log = log;
         _unreadable = unreadable;
+        OwnedUnknown = ownedUnknown;
     }
 
     /// <summary>Every transaction, oldest first.</summary>
     public List<StoreTransaction> Transactions { get; }
+
+    /// <summary>
+    /// True when the record was moved aside at this start: what the player owns is not known, so products that can be
+    /// owned must not be sold again.
+    /// </summary>
+    public bool OwnedUnknown { get; }
 
     /// <summary>The record in <paramref name="dataFolder"/>, or one kept in memory only when it is null.</summary>
     public static StoreLedger Open(string? dataFolder, EngineLog log)
@@ -82,8 +93,8 @@ internal sealed class StoreLedger
         try
         {
             string aside = ReplacedFile.MoveAside(PhysicalPrefFileSystem.Instance, path, null);
-            log.LogError($"Store: '{path}' cannot be read ({why}); moved it to '{aside}' and starting with no purchases on record.");
-            return new StoreLedger(path, [], log);
+            log.LogError($"Store: '{path}' cannot be read ({why}); moved it to '{aside}' and starting with no purchases on record, selling nothing that can be owned until the next start.");
+            return new StoreLedger(path, [], log, ownedUnknown: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -146,7 +157,7 @@ internal sealed class StoreLedger
         {
             using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("version", out var v) || !v.TryGetInt32(out int version) || version != Version)
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("version", out var v) || Whole(v) != Version)
                 return Fail($"missing or unsupported \"version\" (this build reads {Version})", out error);
             if (!root.TryGetProperty("transactions", out var list) || list.ValueKind != JsonValueKind.Array)
                 return Fail("missing \"transactions\" array", out error);
@@ -174,8 +185,8 @@ internal sealed class StoreLedger
             || Text(entry, "product") is not { Length: > 0 } product
             || KindOf(Text(entry, "kind")) is not { } kind
             || Text(entry, "state") is not ("pending" or "finished")
-            || !entry.TryGetProperty("purchased", out var purchased) || !purchased.TryGetInt64(out long purchasedMs)
-            || !entry.TryGetProperty("expires", out var expires) || !expires.TryGetInt64(out long expiresMs))
+            || Time(entry, "purchased") is not { } purchasedMs
+            || Time(entry, "expires") is not { } expiresMs)
             return false;
         transaction = new StoreTransaction
         {
@@ -188,6 +199,14 @@ internal sealed class StoreLedger
         };
         return true;
     }
+
+    // Asking a string or a fraction for a whole number throws or fails; either way it is not one.
+    private static long? Whole(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out long n) ? n : null;
+
+    // Milliseconds since the Unix epoch that a calendar date can hold, as receipts and subscriptions turn them into dates.
+    private static long? Time(JsonElement entry, string name) =>
+        entry.TryGetProperty(name, out var value) && Whole(value) is { } ms && ms >= MinMs && ms <= MaxMs ? ms : null;
 
     private static string? Text(JsonElement entry, string name) =>
         entry.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;

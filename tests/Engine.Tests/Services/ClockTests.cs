@@ -86,6 +86,64 @@ public class ClockTests
         Assert.Equal(new DateTime(2024, 3, 2, 10, 0, 0).AddMicroseconds(1200), clock.LocalNow);
     }
 
+    public static TheoryData<string, Func<TimeSpan, IClock>, TimeSpan, DateTime> NearTheEnds => new()
+    {
+        { "manual, forward", d => Advanced(new ManualClock(Utc(DateTime.MaxValue.AddSeconds(-5)), Berlin), d), TimeSpan.FromSeconds(6), DateTime.MaxValue },
+        { "manual, far forward", d => Advanced(new ManualClock(new DateTime(2025, 1, 1), Berlin), d), TimeSpan.MaxValue, DateTime.MaxValue },
+        { "manual, back", d => Advanced(new ManualClock(Utc(DateTime.MinValue.AddSeconds(5)), Berlin), d), TimeSpan.FromSeconds(-6), DateTime.MinValue },
+        { "manual, far back", d => Advanced(new ManualClock(new DateTime(2025, 1, 1), Berlin), d), TimeSpan.MinValue, DateTime.MinValue },
+        { "shifted", d => new ShiftedClock(Utc(DateTime.MaxValue.AddSeconds(-5)), Berlin, () => d), TimeSpan.FromSeconds(6), DateTime.MaxValue },
+    };
+
+    // A clock run up to the calendar's end stops there: reading it must never throw in the middle of a game.
+    [Theory]
+    [MemberData(nameof(NearTheEnds))]
+    public void Clocks_hold_at_the_calendars_ends_instead_of_throwing(string what, Func<TimeSpan, IClock> make, TimeSpan delta, DateTime end)
+    {
+        var clock = make(delta);
+
+        var utc = clock is ManualClock manual ? manual.UtcNow : ((ShiftedClock)clock).UtcNow;
+        Assert.True(utc.Ticks == end.Ticks, what);
+        Assert.Equal(LocalTime.ToUnixMilliseconds(end), clock.UnixMilliseconds);
+        _ = clock.LocalNow;
+    }
+
+    [Theory]
+    [InlineData("America/New_York", 9999, 12, 31, 23, 0, long.MaxValue)]
+    [InlineData("Europe/Berlin", 1, 1, 1, 0, 30, long.MinValue)]
+    public void Wall_times_whose_instant_lies_beyond_the_calendar_give_its_end(string zone, int year, int month, int day, int hour, int minute, long side)
+    {
+        var wall = new DateTime(year, month, day, hour, minute, 0);
+
+        var utc = LocalTime.ToUtc(wall, TimeZoneInfo.FindSystemTimeZoneById(zone));
+
+        Assert.Equal(side > 0 ? DateTime.MaxValue.Ticks : DateTime.MinValue.Ticks, utc.Ticks);
+        Assert.Equal(DateTimeKind.Utc, utc.Kind);
+    }
+
+    [Theory]
+    [InlineData("9899-12-31T23:59:59Z", true)]
+    [InlineData("9900-01-01T00:00:00Z", false)]
+    [InlineData("9999-12-31T23:59:59", false)]
+    public void A_start_must_leave_a_hundred_years_before_the_clocks_end(string start, bool allowed)
+    {
+        foreach (bool stepped in new[] { true, false })
+        {
+            if (allowed)
+                Assert.NotNull(Clocks.Create(start, stepped, Berlin));
+            else
+                Assert.Throws<ArgumentOutOfRangeException>(() => Clocks.Create(start, stepped, Berlin));
+        }
+    }
+
+    private static DateTime Utc(DateTime time) => DateTime.SpecifyKind(time, DateTimeKind.Utc);
+
+    private static ManualClock Advanced(ManualClock clock, TimeSpan delta)
+    {
+        clock.Advance(delta);
+        return clock;
+    }
+
     [Fact]
     public void Manual_clock_crosses_daylight_saving_in_real_hours()
     {
