@@ -45,7 +45,7 @@ internal static class BalanceMarkdown
     private static string Title((BalancePolicy Policy, BalanceProfile Profile) column) =>
         $"{BalanceReport.Name(column.Policy)}, {BalanceReport.Name(column.Profile)}";
 
-    // "4/5, door 37 %, 412 s, 57 coins": wins, the lowest bar, and over the won battles the time and the coins left.
+    // "4/5, door 37 %, 412 s, 57 coins": wins, the lowest bar, the mean time of the won battles, the mean coins left.
     private static string Cell(BalanceRow row) => string.Create(CultureInfo.InvariantCulture,
         $"{row.Wins}/{row.Battles}, door {row.LowestDoor * 100:F0} %{(row.WinSeconds is { } s ? $", {s:F0} s" : "")}, {row.CoinsLeft:F0} coins");
 }
