@@ -10,6 +10,7 @@ return args switch
     [StartupTrace.Mode, .. var rest] => StartupTrace.Run(rest),
     [PeakFrameTimer.Mode, .. var rest] => PeakFrameTimer.Run(rest),
     [BattleRunTimer.Mode, .. var rest] => BattleRunTimer.Run(rest),
+    [BalanceReport.Mode, .. var rest] => BalanceReport.Run(rest),
     _ => RunBenchmarks(args),
 };
 

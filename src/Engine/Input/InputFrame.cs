@@ -54,6 +54,24 @@ public sealed class InputFrame
     /// <summary>The player asked to close the window; the host ends the run after this frame.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>The pointer goes down at <paramref name="at"/> this frame, as a press that a tap begins with.</summary>
+    public void PointerDown(Vector2 at)
+    {
+        PointerPosition = at;
+        PointerPressed = true;
+        PointerHeld = true;
+        PointerReleased = false;
+    }
+
+    /// <summary>The pointer comes up at <paramref name="at"/> this frame, as the release that ends a tap.</summary>
+    public void PointerUp(Vector2 at)
+    {
+        PointerPosition = at;
+        PointerPressed = false;
+        PointerHeld = false;
+        PointerReleased = true;
+    }
+
     /// <summary>True when <paramref name="key"/> went down this frame.</summary>
     public bool WasPressed(InputKey key) => (_keysPressed & Bit(key)) != 0;
 

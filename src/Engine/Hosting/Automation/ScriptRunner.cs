@@ -103,10 +103,7 @@ public sealed class ScriptRunner
         if (_releaseAt is { } at)
         {
             _releaseAt = null;
-            input.PointerPosition = at;
-            input.PointerPressed = false;
-            input.PointerHeld = false;
-            input.PointerReleased = true;
+            input.PointerUp(at);
             return;
         }
 
@@ -205,10 +202,7 @@ public sealed class ScriptRunner
 
     private void Press(InputFrame input, Vector2 point)
     {
-        input.PointerPosition = point;
-        input.PointerPressed = true;
-        input.PointerHeld = true;
-        input.PointerReleased = false;
+        input.PointerDown(point);
         _releaseAt = point;
     }
 
