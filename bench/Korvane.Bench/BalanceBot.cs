@@ -183,11 +183,15 @@ internal sealed class BalanceBot(BalancePolicy policy, PlayerHands hands)
             : tiles.OrderBy(t => t.Transform.Position.X).ThenBy(t => t.Transform.Position.Y).FirstOrDefault();
         if (tile is null)
             return false;
-        var page = (int)kind / 4;
+        // The menu packs the offered cards four to a page, in the item data's order.
+        var offered = BuildItemsPopup.OfferedRows().FindIndex(r => r.tileState == kind);
+        if (offered < 0)
+            return false;
+        var (page, card) = (offered / 4, offered % 4);
         hands.Tap(tile.GameObject).WaitUntil(() => BuildItemsPopup.Instance is { isShowed: true }).Hold(Settle);
         if (page != 0)
             hands.Tap("BtnPage" + page).WaitUntil(() => BuildItemsPopup.Instance is { CurrentPage: var p } && p == page);
-        hands.Tap("BtnBuild" + ((int)kind % 4)).WaitUntil(() => BuildItemsPopup.Instance is not { isShowed: true });
+        hands.Tap("BtnBuild" + card).WaitUntil(() => BuildItemsPopup.Instance is not { isShowed: true });
         return true;
     }
 }
