@@ -18,7 +18,9 @@ public sealed class DoorTests
     [Theory]
     [InlineData(1.0f, 300, 0.05f)]
     [InlineData(0.2f, 100, 0.045f)]
+    [InlineData(0.2f, 20, 0.009f)]
     [InlineData(0.4f, 100, 0.065f)]
+    [InlineData(0.4f, 20, 0.013f)]
     [InlineData(0.7f, 100, 0.1f)]
     public void FirstLevel_SoftensHits_ByTheFill(float fill, int damage, float removed)
     {
@@ -32,6 +34,21 @@ public sealed class DoorTests
         var f = new BoardFixture(level: 2);
         f.Ctr.bonusBuffRate = 1.05f;
         Assert.Equal(95f / 841f, Take(f, 1f, 100), 4);
+    }
+
+    // The skill tree's door node makes the player's door tougher: its bonus joins the hit points a hit is measured against.
+    [Theory]
+    [InlineData(false, 841)]
+    [InlineData(true, 841 + 84)]
+    public void AHit_IsMeasuredAgainstTheDoorsHitPoints_WithItsBonus(bool doorNodeBought, int hitPoints)
+    {
+        var f = new BoardFixture(level: 2, saved: () =>
+        {
+            if (doorNodeBought)
+                GameData.SetUpgradeButtonState(1);
+        });
+
+        Assert.Equal(100f / hitPoints, Take(f, 1f, 100), 5);
     }
 
     [Fact]
