@@ -109,6 +109,75 @@ public sealed class DoorTests
         Assert.False(f.Door.IsShielded);
     }
 
+    // The door mends about 1 % of its bar a second at 60 frames a second, also while the battle stands still.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void TheDoor_HealsAFixedShareEveryFrame_EvenWhilePaused(float timeScale)
+    {
+        var f = new BoardFixture();
+        SetFill(f.Door, 0.5f);
+        f.Game.World.Time.TimeScale = timeScale;
+
+        f.Game.Frames(60);
+
+        Assert.Equal(0.5f + (60 * 0.000166f), f.Door.Fill, 4);
+    }
+
+    [Fact]
+    public void TheTrap_IsReadyAgain_Once35SecondsHavePassed()
+    {
+        var f = new BoardFixture();
+        var stuns = 0;
+        f.Door.ActiveTrapBoss();
+        f.Door.SubscribeStunBoss(() => stuns++);
+        for (var i = 0; i < 40 && stuns == 0; i++)
+            Take(f, 1f, 1);
+        Assert.Equal(1, stuns);
+
+        f.Game.Seconds(34f);
+        for (var i = 0; i < 40; i++)
+            Take(f, 1f, 1);
+        Assert.Equal(1, stuns);
+
+        f.Game.Seconds(1.1f);
+        for (var i = 0; i < 40 && stuns == 1; i++)
+            Take(f, 1f, 1);
+        Assert.Equal(2, stuns);
+    }
+
+    [Fact]
+    public void TheSiren_ShieldsAgain_Once50SecondsHavePassed()
+    {
+        var f = new BoardFixture();
+        f.Build(GameEnum.TileState.Siren);
+        Take(f, 0.29f, 1);
+        Assert.True(f.Door.IsShielded);
+
+        f.Game.Seconds(49f);
+        Take(f, 0.29f, 1);
+        Assert.False(f.Door.IsShielded);
+
+        f.Game.Seconds(1.1f);
+        Take(f, 0.29f, 1);
+        Assert.True(f.Door.IsShielded);
+    }
+
+    [Fact]
+    public void ClosingTheDoor_RunsItsCallbackAndShowsTheBar_OnceTheHalvesHaveMovedAfterTheDelay()
+    {
+        var f = new BoardFixture();
+        f.Door.heatlBar!.SetActive(false);
+        var closed = 0;
+
+        f.Door.CloseDoor(0.5f, () => closed++);
+        f.Game.Seconds(1.4f);
+        Assert.Equal((0, false), (closed, f.Door.heatlBar.ActiveSelf));
+
+        f.Game.Seconds(0.2f);
+        Assert.Equal((1, true), (closed, f.Door.heatlBar.ActiveSelf));
+    }
+
     [Fact]
     public void Breaks_OpenTheRepairPopupThreeTimes_AndTheFourthLoses()
     {

@@ -82,6 +82,34 @@ public class SpawnerTests
         Assert.All(gaps, g => Assert.True(g * 0.02f > real - 1e-4f));
     }
 
+    // The next wave's group waits its wave's lead from the last monster of the wave before; an empty field cuts it to 3 s.
+    [Theory]
+    [InlineData(true, 300)]
+    [InlineData(false, 150)]
+    public void TheNextWave_WaitsItsLead_CutShortOnlyOnAnEmptyField(bool firstStillAlive, int steps)
+    {
+        Load(Stage(Wave(0, Group(1)), Wave(6, Group(1))));
+        StepsUntil(1);
+        if (!firstStillAlive)
+            KillAll();
+
+        Assert.InRange(StepsUntil(2), steps, steps + 2);
+    }
+
+    // Off the first level, a group's first monster has 0.4 of its kind's hit points in the first wave and twice them in the second.
+    [Fact]
+    public void SpawnedMonsters_CarryTheirWavesScaling()
+    {
+        _b = new MonsterWorld(level: 2);
+        Load(Stage(Wave(0, Group(1)), Wave(0, Group(1))));
+
+        StepsUntil(1);
+        KillAll();
+        StepsUntil(2);
+
+        Assert.Equal([0.4f, 2f], S.allZombie.Select(z => MathF.Round(z.BaseHP / z.maxHp, 3)));
+    }
+
     [Fact]
     public void AStageOfThreeWaves_CountsWaveIndices_ToOneMoreThanItsWaves()
     {
