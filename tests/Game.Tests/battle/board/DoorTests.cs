@@ -70,6 +70,38 @@ public sealed class DoorTests
     }
 
     [Fact]
+    public void ASecondShield_WhileOneIsUp_NeitherLengthensNorShortensIt()
+    {
+        var f = new BoardFixture();
+        f.Ctr.ShieldMyHome();
+        f.Game.Seconds(14f);
+
+        f.Door.OnShield(10f);
+        f.Game.Seconds(1.1f);
+        Assert.False(f.Door.IsShielded);
+
+        // The ignored request leaves nothing behind to drop the next shield early.
+        f.Ctr.ShieldMyHome();
+        f.Game.Seconds(9.5f);
+        Assert.True(f.Door.IsShielded);
+    }
+
+    [Fact]
+    public void ASecondFreeRepair_WhileOneRuns_HealsNoFaster()
+    {
+        var f = new BoardFixture();
+        SetFill(f.Door, 0.2f);
+        f.Ctr.RepairMyHome();
+        f.Game.Seconds(0.5f);
+
+        f.Ctr.RepairMyHome();
+        f.Game.Seconds(1.2f);
+
+        // Two ticks of a tenth in 1.7 s, and the frames' own small heal.
+        Assert.InRange(f.Door.Fill, 0.4f, 0.42f);
+    }
+
+    [Fact]
     public void FreeRepair_AddsATenthEvery800Ms_AndStopsWhenFull()
     {
         var f = new BoardFixture();
