@@ -223,6 +223,26 @@ public class SpawnerTests
         Assert.Equal(0, S.countEnemySpawnTutorial);
     }
 
+    // A test spawner does nothing; a paused one keeps its clock; a stopped one starts no group.
+    [Theory]
+    [InlineData("test")]
+    [InlineData("pause")]
+    [InlineData("stop")]
+    public void ASpawnerSwitchedOff_SpawnsNothing(string switchedOff)
+    {
+        Load(Stage(Wave(0, Group(3, 1f))));
+        S.isTestZombie = switchedOff == "test";
+        S.isPause = switchedOff == "pause";
+        S.isStopSpawnEnemy = switchedOff == "stop";
+        var clock = S.timeObject;
+
+        _b.FixedSteps(500);
+
+        Assert.Empty(S.allZombie);
+        if (switchedOff != "stop")
+            Assert.Equal(clock, S.timeObject);
+    }
+
     [Fact]
     public void Spawning_StandsStillOutsideTheBattle()
     {
