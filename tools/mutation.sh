@@ -2,7 +2,8 @@
 # Mutation testing of a few source files with Stryker.NET, the local tool of .config/dotnet-tools.json.
 # Usage: tools/mutation.sh FILE...   (paths from the repository root, all in one project)
 # Each mutant runs only the tests that cover it, so a file takes minutes. The reports (html, json) go to
-# out/mutation/<project>, or to $MUTATION_OUT; the score of each file is printed at the end.
+# out/mutation/<project>, or to $MUTATION_OUT; the score of each file is printed at the end. $MUTATION_FILTER, when
+# set, is a test filter that cuts the run short.
 set -euo pipefail
 
 cd "$(dirname "$0")/.."
@@ -54,12 +55,17 @@ progress=()
 if [ -t 1 ] && [ "$(tput cols 2>/dev/null || echo 0)" -gt 0 ]; then
     progress=(--reporter progress)
 fi
+# MUTATION_FILTER, a test filter as dotnet test takes it, runs only those tests: quicker, the score a lower bound.
+filter=()
+if [ -n "${MUTATION_FILTER:-}" ]; then
+    filter=(--test-case-filter "$MUTATION_FILTER")
+fi
 # Run beside the test project: at the root, Stryker would take the whole solution instead.
 cd "$(dirname "$tests")"
 dotnet stryker \
     --config-file "$root/tools/stryker-config.json" \
     --project "$(basename "$project")" \
-    "${patterns[@]}" \
+    "${patterns[@]}" "${filter[@]}" \
     --reporter json --reporter html --reporter cleartext "${progress[@]}" \
     --output "$out" \
     --skip-version-check

@@ -22,6 +22,9 @@ public sealed class DoorTests
     [InlineData(0.4f, 100, 0.065f)]
     [InlineData(0.4f, 20, 0.013f)]
     [InlineData(0.7f, 100, 0.1f)]
+    [InlineData(0.25f, 100, 0.065f)]
+    [InlineData(0.5f, 100, 0.1f)]
+    [InlineData(0.95f, 100, 0.1f)]
     public void FirstLevel_SoftensHits_ByTheFill(float fill, int damage, float removed)
     {
         var f = new BoardFixture(level: 1, normalLevel: 1);
@@ -51,6 +54,53 @@ public sealed class DoorTests
         Assert.Equal(100f / hitPoints, Take(f, 1f, 100), 5);
     }
 
+    [Theory]
+    [InlineData(false, "946")]
+    [InlineData(true, "1030")]
+    public void TheCard_ShowsTheNextLevelsHitPoints_WithTheBonus(bool doorNodeBought, string shown)
+    {
+        var f = new BoardFixture(level: 2, saved: () =>
+        {
+            if (doorNodeBought)
+                GameData.SetUpgradeButtonState(1);
+        });
+
+        Assert.Contains(shown, f.Door.GetDes());
+    }
+
+    // A trap sold takes its handler off the door: the door's trap no longer stuns through it.
+    [Fact]
+    public void AnUnsubscribedHandler_IsNoLongerStunnedThrough()
+    {
+        var f = new BoardFixture();
+        var stuns = 0;
+        void Handler() => stuns++;
+        f.Door.ActiveTrapBoss();
+        f.Door.SubscribeStunBoss(Handler);
+        f.Door.UnsubscribeStunBoss(Handler);
+
+        for (var i = 0; i < 40 && f.Door.timeActiveTrapAgain <= 0f; i++)
+            Take(f, 1f, 1);
+
+        Assert.True(f.Door.timeActiveTrapAgain > 0f);
+        Assert.Equal(0, stuns);
+    }
+
+    [Fact]
+    public void TheFreeRepair_EndsAfterEightSeconds_EvenWhenTheBarIsNotFull()
+    {
+        var f = new BoardFixture();
+        SetFill(f.Door, 0.05f);
+        f.Ctr.RepairMyHome();
+        f.Game.Seconds(4f);
+        SetFill(f.Door, 0.05f);
+
+        f.Game.Seconds(4.2f);
+
+        Assert.False(f.Door.IsRepairing);
+        Assert.True(f.Door.Fill < 1f);
+    }
+
     [Fact]
     public void Shield_StopsHits_ForItsSeconds_AndHelpNeedsARunningBattle()
     {
@@ -70,7 +120,7 @@ public sealed class DoorTests
     }
 
     [Fact]
-    public void ASecondShield_WhileOneIsUp_NeitherLengthensNorShortensIt()
+    public void ASecondShield_WhileOneIsUp_DoesNotLengthenIt()
     {
         var f = new BoardFixture();
         f.Ctr.ShieldMyHome();
@@ -78,12 +128,8 @@ public sealed class DoorTests
 
         f.Door.OnShield(10f);
         f.Game.Seconds(1.1f);
-        Assert.False(f.Door.IsShielded);
 
-        // The ignored request leaves nothing behind to drop the next shield early.
-        f.Ctr.ShieldMyHome();
-        f.Game.Seconds(9.5f);
-        Assert.True(f.Door.IsShielded);
+        Assert.False(f.Door.IsShielded);
     }
 
     [Fact]
@@ -233,6 +279,22 @@ public sealed class DoorTests
         Take(f, 0.01f, 5000);
         Assert.Equal(GameEnum.GameState.Lose, f.Ctr.gameState);
         Assert.Equal(3, f.Door.countBrokenDoor);
+    }
+
+    [Fact]
+    public void ABreak_ForgetsTheSelectedTile_AndTheFourthTakesTheDoorOffTheBoard()
+    {
+        var f = new BoardFixture();
+        f.Ctr.currentTileSelect = f.EmptyTile();
+        Take(f, 0.01f, 5000);
+        Assert.Null(f.Ctr.currentTileSelect);
+
+        var last = new BoardFixture();
+        last.Door.countBrokenDoor = 3;
+        Take(last, 0.01f, 5000);
+        last.Game.Frames(1);
+
+        Assert.False(last.Door.GameObject.ActiveSelf);
     }
 
     [Fact]

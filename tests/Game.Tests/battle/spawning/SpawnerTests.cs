@@ -177,6 +177,25 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void AThrownChild_DyingLast_WinsTheBattleOnTheNextStep()
+    {
+        _b.Room();
+        Load(Stage(Wave(1, Group(1))));
+        StepsUntil(1);
+        var thrower = _b.Spawn("Hauler", new Vector2(15f, 0f));
+        S.allZombie.Remove(thrower);
+        thrower.attackBases.OfType<AttackThrow>().Single().AttackEvent();
+        S.allZombie[0].OnKill();
+        _b.Seconds(1.1f);
+        Assert.Equal(GameEnum.GameState.InGame, _b.Controller.gameState);
+
+        S.allZombie.OfType<ZombieChild>().Single().OnKill();
+        _b.FixedSteps(1);
+
+        Assert.Equal(GameEnum.GameState.Win, _b.Controller.gameState);
+    }
+
+    [Fact]
     public void NextWave_SkipsTheCountdown_ButChangesNothingWhileAGroupSpawns()
     {
         Load(Stage(Wave(10, Group(3, 5f, start: 4f)), Wave(10, Group(1))));
@@ -199,6 +218,20 @@ public class SpawnerTests
         var lane = MonsterTemplates.LaneHeights[2];
         Assert.All(S.allZombie.Take(40), z => Assert.InRange(z.Transform.Position.Y, lane - 0.4f, lane + 0.4f));
         Assert.All(S.allZombie.Skip(40), z => Assert.InRange(z.Transform.Position.Y, -4.35f, 2.65f));
+    }
+
+    [Theory]
+    [InlineData(LineSpawn.LINE0, 0)]
+    [InlineData(LineSpawn.LINE6, 6)]
+    public void LaneMonsters_SpreadAboveAndBelowTheirOwnLane(LineSpawn line, int lane)
+    {
+        Load(Stage(Wave(0, Group(30, 0.05f, lane: line))));
+        StepsUntil(30);
+
+        var y = MonsterTemplates.LaneHeights[lane];
+        Assert.All(S.allZombie, z => Assert.InRange(z.Transform.Position.Y, y - 0.4f, y + 0.4f));
+        Assert.Contains(S.allZombie, z => z.Transform.Position.Y > y);
+        Assert.Contains(S.allZombie, z => z.Transform.Position.Y < y);
     }
 
     [Fact]
