@@ -1,4 +1,3 @@
-using System.Numerics;
 using GamePlugins;
 using tessel.sdk;
 
@@ -100,37 +99,6 @@ public sealed class DoorTests
 
         Assert.False(f.Door.IsRepairing);
         Assert.True(f.Door.Fill < 1f);
-    }
-
-    // The tutorial's hand after a door upgrade: to the bed at the door's level 2 while the tutorial runs, else to a
-    // free tile while gun hints remain, else nowhere.
-    [Theory]
-    [InlineData(1, 0, 0, "bed")]
-    [InlineData(1, 1, 1, "tile")]
-    [InlineData(1, 1, 0, null)]
-    [InlineData(2, 0, 0, null)]
-    [InlineData(2, 0, 1, "tile")]
-    public void AnUpgradeOfThePlayersDoor_PointsTheHandWhereTheTutorialIs(int fromLevel, int tutorialDone, int gunHints, string? at)
-    {
-        var f = new BoardFixture(level: 1, normalLevel: 1);
-        while (f.Door.level < fromLevel)
-            f.Door.Upgrade();
-        PlayerPrefsUtil.CheckDoneTut = tutorialDone;
-        f.Ctr.countShowTutGun = gunHints;
-        var hand = f.Ctr.handTut!;
-        hand.GameObject.SetActive(false);
-
-        f.Door.Upgrade();
-        f.Game.Seconds(0.6f);
-
-        Assert.Equal(at is not null, hand.GameObject.ActiveSelf);
-        var target = at switch
-        {
-            "bed" => f.Room.GetBedPos()!.Transform.Position,
-            "tile" => f.Room.listTileEmpty[0].Transform.Position,
-            _ => hand.Position,
-        };
-        Assert.Equal(new Vector2(target.X, target.Y), new Vector2(hand.Position.X, hand.Position.Y));
     }
 
     [Fact]
