@@ -222,6 +222,16 @@ public class GameResTests
         Assert.Equal(9, GameRes.GetLevel(""));
     }
 
+    [Fact]
+    public void SetLevel_Common_WritesOnlyTheCommonCounter()
+    {
+        GameRes.SetLevel(Level_type.Common, 5);
+        GameRes.SetLevel("", 6);
+
+        Assert.Equal(["game_res_lv_cm"], _w.Prefs.Keys);
+        Assert.Equal(6, GameRes.LevelCommon());
+    }
+
     [Theory]
     [InlineData(7, 3, 7)]
     [InlineData(7, 9, 9)]
