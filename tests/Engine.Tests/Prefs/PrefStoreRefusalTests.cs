@@ -41,6 +41,27 @@ public class PrefStoreRefusalTests
         AssertUntouched(folder);
     }
 
+    // A corrupt file that cannot be moved aside, or a leftover of a save that cannot be removed: the line says which.
+    [Theory]
+    [InlineData("{not json", false, "is corrupt")]
+    [InlineData(Saved, true, "cannot remove")]
+    public void AStepOfOpeningThatFails_StopsTheOpen_SayingWhichStep(string contents, bool leftover, string says)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(PrefStore.FileName);
+        File.WriteAllText(path, contents);
+        if (leftover)
+            File.WriteAllText(path + ".tmp", "{\"version\":1,\"entr");
+        var files = new FaultyFileSystem { FailAt = 1, CrashAfterFault = false };
+
+        var e = Assert.Throws<PrefFileUnusableException>(() => PrefStore.Open(path, files, new EngineLog(_sink), null));
+
+        Assert.Contains(says, e.Message);
+        Assert.Contains(path, e.Message);
+        Assert.Equal(contents, File.ReadAllText(path));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*corrupt*"));
+    }
+
     [Fact]
     public void AFolderInThePlaceOfTheFile_StopsTheOpen()
     {

@@ -358,6 +358,46 @@ public class PrefStoreTests
         Assert.Equal("b", store.GetString("a"));
     }
 
+    // A quit leaves a file behind even when nothing was set, and rewrites one only when something changed.
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, false, 0)]
+    [InlineData(true, true, 1)]
+    public void Save_on_quit_leaves_a_file_and_rewrites_it_only_after_changes(bool fileBefore, bool changed, int writes)
+    {
+        using var folder = new TempFolder();
+        if (fileBefore)
+        {
+            var first = PrefStore.Open(folder.Path, _log);
+            first.SetInt("a", 1);
+            Assert.True(first.Save());
+        }
+        var files = new FaultyFileSystem();
+        var store = PrefStore.Open(folder.File(PrefStore.FileName), files, _log, null);
+        if (changed)
+            store.SetInt("b", 2);
+
+        Assert.True(store.SaveOnQuit());
+
+        Assert.Equal(writes, files.Log.Count(op => op == "replace"));
+        Assert.False(store.IsDirty);
+        var again = PrefStore.Open(folder.Path, _log);
+        Assert.Equal((fileBefore ? 1 : 0, changed ? 2 : 0, (fileBefore ? 1 : 0) + (changed ? 1 : 0)), (again.GetInt("a"), again.GetInt("b"), again.Count));
+    }
+
+    [Fact]
+    public void Save_on_quit_of_an_in_memory_store_touches_no_disk()
+    {
+        var store = PrefStore.InMemory(_log);
+        store.SetInt("a", 1);
+
+        Assert.True(store.SaveOnQuit());
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(1, store.GetInt("a"));
+    }
+
     [Fact]
     public void Null_string_is_stored_as_empty_and_null_keys_are_refused()
     {

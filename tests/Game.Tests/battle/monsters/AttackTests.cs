@@ -69,7 +69,7 @@ public class AttackTests
         charge.StartAction();
         Play(z, "Charge", 1.05f);
 
-        Assert.Equal(AttackMove.ChargeX, z.Transform.Position.X, 0.01f);
+        Assert.Equal(8.7f, z.Transform.Position.X, 0.01f);
         Assert.False(charge.IsInvoking());
     }
 

@@ -82,6 +82,34 @@ public class SpawnerTests
         Assert.All(gaps, g => Assert.True(g * 0.02f > real - 1e-4f));
     }
 
+    // The next wave's group waits its wave's lead from the last monster of the wave before; an empty field cuts it to 3 s.
+    [Theory]
+    [InlineData(true, 300)]
+    [InlineData(false, 150)]
+    public void TheNextWave_WaitsItsLead_CutShortOnlyOnAnEmptyField(bool firstStillAlive, int steps)
+    {
+        Load(Stage(Wave(0, Group(1)), Wave(6, Group(1))));
+        StepsUntil(1);
+        if (!firstStillAlive)
+            KillAll();
+
+        Assert.InRange(StepsUntil(2), steps, steps + 2);
+    }
+
+    // Off the first level, a group's first monster has 0.4 of its kind's hit points in the first wave and twice them in the second.
+    [Fact]
+    public void SpawnedMonsters_CarryTheirWavesScaling()
+    {
+        _b = new MonsterWorld(level: 2);
+        Load(Stage(Wave(0, Group(1)), Wave(0, Group(1))));
+
+        StepsUntil(1);
+        KillAll();
+        StepsUntil(2);
+
+        Assert.Equal([0.4f, 2f], S.allZombie.Select(z => MathF.Round(z.BaseHP / z.maxHp, 3)));
+    }
+
     [Fact]
     public void AStageOfThreeWaves_CountsWaveIndices_ToOneMoreThanItsWaves()
     {
@@ -149,6 +177,25 @@ public class SpawnerTests
     }
 
     [Fact]
+    public void AThrownChild_DyingLast_WinsTheBattleOnTheNextStep()
+    {
+        _b.Room();
+        Load(Stage(Wave(1, Group(1))));
+        StepsUntil(1);
+        var thrower = _b.Spawn("Hauler", new Vector2(15f, 0f));
+        S.allZombie.Remove(thrower);
+        thrower.attackBases.OfType<AttackThrow>().Single().AttackEvent();
+        S.allZombie[0].OnKill();
+        _b.Seconds(1.1f);
+        Assert.Equal(GameEnum.GameState.InGame, _b.Controller.gameState);
+
+        S.allZombie.OfType<ZombieChild>().Single().OnKill();
+        _b.FixedSteps(1);
+
+        Assert.Equal(GameEnum.GameState.Win, _b.Controller.gameState);
+    }
+
+    [Fact]
     public void NextWave_SkipsTheCountdown_ButChangesNothingWhileAGroupSpawns()
     {
         Load(Stage(Wave(10, Group(3, 5f, start: 4f)), Wave(10, Group(1))));
@@ -173,6 +220,20 @@ public class SpawnerTests
         Assert.All(S.allZombie.Skip(40), z => Assert.InRange(z.Transform.Position.Y, -4.35f, 2.65f));
     }
 
+    [Theory]
+    [InlineData(LineSpawn.LINE0, 0)]
+    [InlineData(LineSpawn.LINE6, 6)]
+    public void LaneMonsters_SpreadAboveAndBelowTheirOwnLane(LineSpawn line, int lane)
+    {
+        Load(Stage(Wave(0, Group(30, 0.05f, lane: line))));
+        StepsUntil(30);
+
+        var y = MonsterTemplates.LaneHeights[lane];
+        Assert.All(S.allZombie, z => Assert.InRange(z.Transform.Position.Y, y - 0.4f, y + 0.4f));
+        Assert.Contains(S.allZombie, z => z.Transform.Position.Y > y);
+        Assert.Contains(S.allZombie, z => z.Transform.Position.Y < y);
+    }
+
     [Fact]
     public void TheFirstBattlesIntro_StandsFiveMonstersOfTheFirstGroupStill_AndHoldsTheRestBack()
     {
@@ -193,6 +254,26 @@ public class SpawnerTests
         _b.Seconds(2.5f);
         Assert.Equal(8, S.allZombie.Count);
         Assert.Equal(0, S.countEnemySpawnTutorial);
+    }
+
+    // A test spawner does nothing; a paused one keeps its clock; a stopped one starts no group.
+    [Theory]
+    [InlineData("test")]
+    [InlineData("pause")]
+    [InlineData("stop")]
+    public void ASpawnerSwitchedOff_SpawnsNothing(string switchedOff)
+    {
+        Load(Stage(Wave(0, Group(3, 1f))));
+        S.isTestZombie = switchedOff == "test";
+        S.isPause = switchedOff == "pause";
+        S.isStopSpawnEnemy = switchedOff == "stop";
+        var clock = S.timeObject;
+
+        _b.FixedSteps(500);
+
+        Assert.Empty(S.allZombie);
+        if (switchedOff != "stop")
+            Assert.Equal(clock, S.timeObject);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class TimeCtrTests
 
         _world.Seconds(1.5f);
 
-        Assert.Equal(TimeCtr.TotalSeconds - 1.5f, _clock.timeTotal, 2);
+        Assert.Equal(1000f - 1.5f, _clock.timeTotal, 2);
         Assert.StartsWith("16:3", _clock.time.Text);
         Assert.False(_clock.timeDown10s!.GameObject.ActiveSelf);
     }
@@ -71,7 +71,7 @@ public class TimeCtrTests
 
         _world.Seconds(3f);
 
-        Assert.Equal(TimeCtr.TotalSeconds, _clock.timeTotal, 0);
+        Assert.Equal(1000f, _clock.timeTotal, 0);
     }
 
     [Fact]
@@ -81,6 +81,6 @@ public class TimeCtrTests
 
         _world.Seconds(3f);
 
-        Assert.Equal(TimeCtr.TotalSeconds, _clock.timeTotal, 0);
+        Assert.Equal(1000f, _clock.timeTotal, 0);
     }
 }

@@ -85,6 +85,31 @@ public class GameResTests
         Assert.Equal([(new ResChange("gem", value, 3, after, "AddGem"), 3)], seen);
     }
 
+    // Spending the whole balance is allowed and leaves 0; one more is refused and leaves it whole.
+    [Theory]
+    [InlineData(3, -3, true, 0)]
+    [InlineData(3, -4, false, 3)]
+    [InlineData(0, 0, true, 0)]
+    [InlineData(0, -1, false, 0)]
+    public void AddRes_SpendsDownToZero_ButNotBelow(int balance, int value, bool applied, int after)
+    {
+        _w.Prefs.SetInt("game_res_gem", balance);
+
+        Assert.Equal(applied, GameRes.isAddRes(RES_type.GEM, value));
+        Assert.Equal(applied, GameRes.isAddRes("gem", value));
+        Assert.Equal(applied, GameRes.AddRes(RES_type.GEM, value, "SubGem", false));
+
+        Assert.Equal(after, GameRes.getRes(RES_type.GEM, 0));
+    }
+
+    [Fact]
+    public void IsAddRes_OnAFreshInstall_WritesNothing()
+    {
+        Assert.True(GameRes.isAddRes(RES_type.TICKET, 0));
+        Assert.False(GameRes.isAddRes(RES_type.TICKET, -1));
+        Assert.Empty(_w.Prefs.Keys);
+    }
+
     [Fact]
     public void AddRes_EventLogMadeBeforeAReset_HearsNoChangeOfTheNextWorld()
     {
@@ -197,6 +222,16 @@ public class GameResTests
         Assert.Equal(9, GameRes.GetLevel(""));
     }
 
+    [Fact]
+    public void SetLevel_Common_WritesOnlyTheCommonCounter()
+    {
+        GameRes.SetLevel(Level_type.Common, 5);
+        GameRes.SetLevel("", 6);
+
+        Assert.Equal(["game_res_lv_cm"], _w.Prefs.Keys);
+        Assert.Equal(6, GameRes.LevelCommon());
+    }
+
     [Theory]
     [InlineData(7, 3, 7)]
     [InlineData(7, 9, 9)]
@@ -233,6 +268,20 @@ public class GameResTests
         _w.Clock.Advance(TimeSpan.FromSeconds(30));
         GameRes.endLevel();
         Assert.Equal(start + 30000, GameRes.timeEndGame);
+    }
+
+    [Fact]
+    public void PlayDuration_ANewLevel_ForgetsTheLastOnesEnd()
+    {
+        GameRes.startLevel();
+        _w.Clock.Advance(TimeSpan.FromSeconds(30));
+        GameRes.endLevel();
+        GameRes.duarationPlayLv = 30f;
+        Assert.NotEqual(0, GameRes.timeEndGame);
+
+        GameRes.startLevel();
+
+        Assert.Equal((0L, 0f), (GameRes.timeEndGame, GameRes.duarationPlayLv));
     }
 
     private List<(MyEventLog Kind, string Json)> Records()

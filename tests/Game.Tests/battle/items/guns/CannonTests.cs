@@ -170,6 +170,18 @@ public class CannonTests
         Assert.Same(second, gun.FindTarget());
     }
 
+    // A monster exactly at the range's end is in range; one a little further is not.
+    [Theory]
+    [InlineData(12f, true)]
+    [InlineData(12.05f, false)]
+    public void TheRange_ReachesAMonsterAtItsEnd(float distance, bool aimed)
+    {
+        var gun = Gun(new Vector2(0f, 0f));
+        var z = _b.Spawn("Brute", new Vector2(distance, 0f));
+
+        Assert.Equal(aimed, gun.FindTarget() == z);
+    }
+
     [Fact]
     public void WithNoMonsterInRange_TheGunNeitherTurnsNorCountsDown()
     {
