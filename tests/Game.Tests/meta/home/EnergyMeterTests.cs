@@ -1,4 +1,6 @@
+using GamePlugins;
 using Korvane.Engine.Input;
+using Korvane.Engine.Time;
 using tessel.sdk;
 
 namespace Korvane.Game.Tests.Meta;
@@ -17,11 +19,14 @@ public class EnergyMeterTests
         GameData.SetLastOnlineTime(Now - secondsAgo);
     }
 
-    // What the battle controller does on every fixed step while a home screen exists.
-    private static void FixedSteps(MainScreen home, int steps)
+    // What the battle controller does on every fixed step while a home screen exists, each 0.02 s of the clock.
+    private void FixedSteps(MainScreen home, int steps)
     {
         for (var i = 0; i < steps; i++)
+        {
+            _h.W.Clock.Advance(TimeSpan.FromSeconds(FrameTime.FixedStepSeconds));
             home.CheckEnergyInfo();
+        }
     }
 
     [Fact]
@@ -138,9 +143,10 @@ public class EnergyMeterTests
         _h.W.Clock.Advance(TimeSpan.FromSeconds(1000));
         _h.W.Step(new InputFrame { Minimized = false });
 
-        Assert.InRange(pausedAt, Now - 1003, Now - 1000);
+        // Away 1004 s: the 1000 s seek and the 4 s the window and the fixed steps stepped while minimised.
+        Assert.InRange(pausedAt, Now - 1005, Now - 1002);
         Assert.Equal(9, HomeWorld.Energy);
-        Assert.InRange(home.genTimeLeft, 197f, 200f);
+        Assert.InRange(home.genTimeLeft, 195f, 198f);
     }
 
     [Fact]
@@ -166,5 +172,64 @@ public class EnergyMeterTests
 
         Assert.Equal(1140f, home.genTimeLeft, 0);
         Assert.Equal("19:00", home.genTimeText!.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FrozenBattle_TheMeterKeepsToTheWallClock_WhenTheBattleGoesOnOrTheGameQuits(bool quitWhileFrozen)
+    {
+        GameRes.SetLevel(Level_type.Normal, 6);
+        Saved(9, 1200f, 0);
+        _h.W.Prefs.SetInt("game_res_gem", 100);
+        _h.W.Prefs.SetInt("camera_trailer_tutorial", 0);
+        _h.W.Prefs.SetInt("check_done_tut", 1);
+        var home = _h.Start().ShowHome();
+        _h.OpenMap();
+        _h.W.Tap("MapPlay");
+        _h.W.Seconds(1f);
+        if (PopupManager.HasPopup<TrySkinPopup>())
+            _h.W.Tap("BtnCloseTrySkin");
+        _h.W.Until(() => _h.Controller.gameState == GameEnum.GameState.InGame, "the battle runs");
+        Assert.Equal(8, HomeWorld.Energy);
+
+        // The door broke: the repair popup holds the time scale at 0 for 1275 s of the wall clock.
+        BattlePopups.Show<RepairDoorPopup>();
+        _h.W.Frames(30);
+        Assert.Equal(0f, _h.World.Time.TimeScale);
+        var left = home.genTimeLeft;
+        for (var i = 0; i < 1275; i++)
+            _h.W.Leap(1f);
+        if (quitWhileFrozen)
+        {
+            _h.World.OnQuit();
+        }
+        else
+        {
+            _h.W.Tap("BtnContinueGem");
+            _h.W.Frames(3);
+            Assert.Equal(1f, _h.World.Time.TimeScale);
+        }
+
+        // One point at 1200 s; the period under way has run 75 s more.
+        Assert.Equal(9, HomeWorld.Energy);
+        Assert.InRange(home.genTimeLeft, left - 77f, left - 74f);
+        Assert.Equal((home.genTimeLeft, Now), (GameData.GetGenTimeLeft(), GameData.GetLastOnlineTime()));
+    }
+
+    [Fact]
+    public void QuitWhilePaused_KeepsThePausesSave_SoTheTimeAwayStillCounts()
+    {
+        Saved(9, 1200f, 0);
+        var home = _h.Start().ShowHome();
+        _h.W.Step(new InputFrame { Minimized = true });
+        var paused = (GameData.GetGenTimeLeft(), GameData.GetLastOnlineTime());
+
+        _h.W.Clock.Advance(TimeSpan.FromSeconds(1000));
+        _h.World.OnQuit();
+
+        Assert.Equal(paused, (GameData.GetGenTimeLeft(), GameData.GetLastOnlineTime()));
+        Assert.Equal(9, HomeWorld.Energy);
+        Assert.True(home.genTimeBox!.ActiveSelf);
     }
 }
