@@ -92,6 +92,23 @@ public class PackGrantTests
         Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.DoorShield));
     }
 
+    // "mem_buy_suport" 1 (VIP) gives the battle the bigger bonus, 2 the smaller one.
+    [Theory]
+    [InlineData("support_vip_pack_sale", "support_pack_sale", 1)]
+    [InlineData("support_pack_sale", "support_vip_pack_sale", 1)]
+    [InlineData("support_pack_sale", "support_pack_sale", 2)]
+    [InlineData("gem_pack_1_sale", "support_pack_sale", 2)]
+    [InlineData("support_vip_pack_sale", "gem_pack_1_sale", 1)]
+    public void SupportMark_KeepsTheBetterPack_WhicheverIsBoughtLast(string first, string second, int mark)
+    {
+        var f = new PurchaseWorld(withStore: false);
+
+        PackGrant.For(f.Iap.listCurr, Prefix + first)!.Apply();
+        PackGrant.For(f.Iap.listCurr, Prefix + second)!.Apply();
+
+        Assert.Equal(mark, f.Game.Prefs.GetInt("mem_buy_suport"));
+    }
+
     [Theory]
     [InlineData("gem_pack_1_sale", "gem_pack_1")]
     [InlineData("gem_pack_1", "gem_pack_1")]
