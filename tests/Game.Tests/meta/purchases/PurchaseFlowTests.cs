@@ -104,6 +104,32 @@ public class PurchaseFlowTests
     }
 
     [Fact]
+    public void AnotherProductsFailure_LeavesThePurchaseInFlight_ToBeAnsweredByItsOwnResult()
+    {
+        var f = Asking();
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        f.Until(() => f.Store!.IsAsking, "the store asks");
+        var vip1 = f.Iap.m_StoreController!.WithId("com.korvane.roomdefence.vip1pack_sale")!;
+
+        f.Iap.OnPurchaseFailed(vip1, PurchaseFailureReason.UserCancelled);
+
+        Assert.Empty(f.Results);
+        Assert.True(f.OverlayUp);
+        Assert.Equal(1, f.Iap.CurrStatePurchase);
+        Assert.False(f.Iap.BuyPackage("gem_pack_2_sale", "", f.Record));
+        Assert.DoesNotContain(f.Events, e => e.StartsWith("IAP_fail_", StringComparison.Ordinal));
+
+        f.Press(LocalStore.BuyButtonPath);
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        f.Game.Frames(3);
+
+        var result = Assert.Single(f.Results);
+        Assert.Equal((1, PurchaseWorld.GemPackSku), (result.status, result.skuid));
+        Assert.Equal(100, f.Gems);
+        Assert.False(f.OverlayUp);
+    }
+
+    [Fact]
     public void Success_OnATestDevice_IsNotReported_ButStillGrantsAndCallsBack()
     {
         var f = new PurchaseWorld(gameSettings: new GameSettings { testDeviceIds = ["0123456789abcdef0123456789abcdef"] }).Ready();

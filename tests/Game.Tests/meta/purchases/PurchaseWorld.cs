@@ -10,7 +10,8 @@ namespace Korvane.Game.Tests.Meta;
 
 /// <summary>
 /// The whole game's scene over a local store in this process: the store answers purchases by its settings (Buy
-/// unless told otherwise) and keeps its record in <c>dataFolder</c> when one is given, in memory otherwise.
+/// unless told otherwise) and keeps its record in <c>dataFolder</c> when one is given, in memory otherwise; the
+/// preferences are kept in <c>prefsFolder</c> when one is given.
 /// </summary>
 internal sealed class PurchaseWorld
 {
@@ -25,9 +26,10 @@ internal sealed class PurchaseWorld
         bool withStore = true,
         GameSettings? gameSettings = null,
         Action<GameTestWorld>? prepare = null,
-        bool online = false)
+        bool online = false,
+        string? prefsFolder = null)
     {
-        Game = new GameTestWorld();
+        Game = new GameTestWorld(prefsFolder: prefsFolder);
         prepare?.Invoke(Game);
         Store = withStore
             ? new LocalStore(Game.World, dataFolder, prices ?? StorePriceList.Load(StorePriceList.DefaultPath), settings ?? new StoreSettings { DialogAnswer = StoreDialogAnswer.Buy })
