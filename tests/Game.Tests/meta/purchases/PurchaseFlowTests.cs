@@ -10,6 +10,19 @@ public class PurchaseFlowTests
 
     private static PurchaseWorld Asking() => new PurchaseWorld(new StoreSettings { DialogAnswer = StoreDialogAnswer.Ask }).Ready();
 
+    // The player pays on the store's sheet: the buyer hears of the gem pack once, with its gems granted.
+    private static void PayTheGemPack(PurchaseWorld f)
+    {
+        f.Press(LocalStore.BuyButtonPath);
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        f.Game.Frames(5);
+
+        var result = Assert.Single(f.Results);
+        Assert.Equal((1, PurchaseWorld.GemPackSku), (result.status, result.skuid));
+        Assert.Equal(100, f.Gems);
+        Assert.False(f.OverlayUp);
+    }
+
     public static TheoryData<string, string, bool> Refusals => new()
     {
         { "unknown id", "mysdk: IAP err no_such_pack", false },
@@ -66,14 +79,8 @@ public class PurchaseFlowTests
         Assert.True(f.OverlayUp);
         f.Until(() => f.Store!.IsAsking, "the store asks");
 
-        f.Press(LocalStore.BuyButtonPath);
-        f.Until(() => f.Results.Count > 0, "the buyer is answered");
-        f.Game.Frames(5);
+        PayTheGemPack(f);
 
-        var result = Assert.Single(f.Results);
-        Assert.Equal((1, PurchaseWorld.GemPackSku), (result.status, result.skuid));
-        Assert.Equal(100, f.Gems);
-        Assert.False(f.OverlayUp);
         Assert.Equal(0, f.Iap.CurrStatePurchase);
         Assert.Equal(1, InappHelper.isPurchase);
         var report = f.Game.Analytics.Events.Single(e => e.Name == "IAP_suc_purchase").Parameters;
@@ -119,14 +126,7 @@ public class PurchaseFlowTests
         Assert.False(f.Iap.BuyPackage("gem_pack_2_sale", "", f.Record));
         Assert.DoesNotContain(f.Events, e => e.StartsWith("IAP_fail_", StringComparison.Ordinal));
 
-        f.Press(LocalStore.BuyButtonPath);
-        f.Until(() => f.Results.Count > 0, "the buyer is answered");
-        f.Game.Frames(3);
-
-        var result = Assert.Single(f.Results);
-        Assert.Equal((1, PurchaseWorld.GemPackSku), (result.status, result.skuid));
-        Assert.Equal(100, f.Gems);
-        Assert.False(f.OverlayUp);
+        PayTheGemPack(f);
     }
 
     [Fact]
