@@ -79,7 +79,7 @@ public partial class MainScreen
             // Whole seconds come off the countdown; the remainder carries over to the next tick.
             var whole = (long)countTimeUpdateUI;
             countTimeUpdateUI -= whole;
-            Tick(whole);
+            Tick(whole, nowMs);
         }
         if (countTimeSaveLastOnline >= 20f)
         {
@@ -89,13 +89,15 @@ public partial class MainScreen
     }
 
     // The countdown loses whole seconds: mostly one, more after steps that did not run.
-    private void Tick(long seconds)
+    private void Tick(long seconds, long nowMs)
     {
         var result = EnergyRegen.Compute(Energy, genTimeLeft, seconds);
         genTimeLeft = result.GenTimeLeft;
         if (result.Gained > 0)
         {
             GameRes.AddRes(RES_type.ENERGY, result.Gained, "AddEnergy");
+            // Saved with the point: a catch-up from the pair before it, after a crash, would grant it again.
+            SaveTimer(nowMs);
             UpdateTopUI();
         }
         if (result.Full)
