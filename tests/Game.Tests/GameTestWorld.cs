@@ -342,6 +342,30 @@ internal sealed class GameTestWorld
         return go.AddComponent(new Button());
     }
 
+    /// <summary>A preparation that copies every preference of this world into the next one, as a restart would find them.</summary>
+    public Action<GameTestWorld> CarryPrefs()
+    {
+        var store = Prefs;
+        var copy = store.Keys.ToDictionary(k => k, k => store.KindOf(k) switch
+        {
+            PrefKind.Int => (object)store.GetInt(k),
+            PrefKind.Float => store.GetFloat(k),
+            _ => store.GetString(k),
+        });
+        return g =>
+        {
+            foreach (var (key, value) in copy)
+            {
+                switch (value)
+                {
+                    case int i: g.Prefs.SetInt(key, i); break;
+                    case float x: g.Prefs.SetFloat(key, x); break;
+                    default: g.Prefs.SetString(key, (string)value); break;
+                }
+            }
+        };
+    }
+
     /// <summary>Draws a frame as a host would, at this world's window size; the result holds until the next render.</summary>
     public DrawnFrame Render()
     {

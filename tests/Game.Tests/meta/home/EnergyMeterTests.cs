@@ -61,6 +61,63 @@ public class EnergyMeterTests
         Assert.Equal(energy >= 10, !home.genTimeBox!.ActiveSelf);
     }
 
+    // The game killed now, with no quit and no pause, and started again at the same moment from what it saved.
+    private HomeWorld KilledAndRestarted()
+    {
+        var carry = _h.W.CarryPrefs();
+        var utcNow = _h.W.Clock.UtcNow;
+        var again = new HomeWorld();
+        carry(again.W);
+        again.W.Clock.Advance(utcNow - again.W.Clock.UtcNow);
+        return again;
+    }
+
+    // What the meter earned before a crash is on record with it: the next start grants it no second time.
+    [Theory]
+    [InlineData("a catch-up", 3, 300f, 1000L, 0, 4)]
+    [InlineData("a point of the countdown", 8, 3f, 0L, 4, 9)]
+    [InlineData("the last point of the countdown", 9, 3f, 0L, 4, 10)]
+    public void AGameKilledRightAfterTheMeterGainsAPoint_GrantsItNoSecondTime(string gain, int energy, float left, long secondsAgo, int countdownSeconds, int after)
+    {
+        Saved(energy, left, secondsAgo);
+        var home = _h.Start().ShowHome();
+        FixedSteps(home, countdownSeconds * 50);
+        Assert.True(HomeWorld.Energy == after, gain);
+
+        KilledAndRestarted().Start().ShowHome();
+
+        Assert.Equal(after, HomeWorld.Energy);
+    }
+
+    [Fact]
+    public void TopBar_ShowsTheEnergy_AfterASpend_AndAfterAPointOfTheCountdown()
+    {
+        Saved(10, 1200f, 0);
+        var home = _h.Start().ShowHome();
+
+        home.SubEnergy();
+        Assert.Equal("9", home.energyText!.Text);
+
+        FixedSteps(home, (1200 * 50) + 1);
+        Assert.Equal("10", home.energyText.Text);
+        Assert.False(home.genTimeBox!.ActiveSelf);
+    }
+
+    // The countdown writes the preference store once per 20 s of counting, not at every step.
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(21, true)]
+    public void Countdown_SavesItsTimerEveryTwentySeconds_AndNotBetween(int seconds, bool saved)
+    {
+        Saved(5, 1200f, 0);
+        var home = _h.Start().ShowHome();
+        var before = (GameData.GetGenTimeLeft(), GameData.GetLastOnlineTime());
+
+        FixedSteps(home, seconds * 50);
+
+        Assert.Equal(saved, before != (GameData.GetGenTimeLeft(), GameData.GetLastOnlineTime()));
+    }
+
     [Fact]
     public void CatchUp_SavesAtOnce_SoASecondOneGrantsNothingAgain()
     {

@@ -160,4 +160,35 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.NotEmpty(granted);
         Assert.Contains(granted, File.ReadAllText(prefsFile));
     }
+
+    [Fact]
+    public void APaidBoosterPackNeverFinished_IsSplitOverTheKinds_WhenNoBuyerNamedOne()
+    {
+        Record(("KRV-1-b", "com.korvane.roomdefence.booster_pack_1_sale", "consumable", "pending"));
+        var f = new PurchaseWorld(dataFolder: Folder).Ready();
+        f.Game.Frames(2);
+
+        // 8 boosters over the four kinds, which start with 2 each.
+        Assert.Equal([4, 4, 4, 4], new[] { EBoostItem.BurnBosses, EBoostItem.Freeze, EBoostItem.StunBosses, EBoostItem.DoorShield }.Select(GameData.GetBoosterItemNumber));
+        Assert.Contains("\"state\": \"finished\"", RecordText);
+    }
+
+    [Fact]
+    public void APaidProductTheCatalogueDoesNotKnow_GrantsNothing_AndIsLeftWithTheStore()
+    {
+        const string Mystery = "com.korvane.roomdefence.mystery_pack";
+        Record(("KRV-1-m", Mystery, "consumable", "pending"));
+        var f = new PurchaseWorld(dataFolder: Folder).Ready();
+        string order = JsonSerializer.Serialize(new { orderId = "KRV-1-m", productId = Mystery, purchaseTime = 1741600000000 });
+        string receipt = JsonSerializer.Serialize(new { Store = "GooglePlay", TransactionID = "KRV-1-m", Payload = JsonSerializer.Serialize(new { json = order, signature = "" }) });
+        var product = new StoreProduct { StoreId = Mystery, Kind = ProductKind.Consumable };
+
+        var result = f.Iap.ProcessPurchase(new StorePurchase(product, "KRV-1-m", receipt, DateTime.UtcNow));
+        f.Game.Frames(2);
+
+        Assert.Equal(PurchaseProcessingResult.Pending, result);
+        Assert.Equal(0, f.Gems);
+        Assert.DoesNotContain("finished", RecordText);
+        Assert.DoesNotContain("KRV-1-m", f.Game.Prefs.GetString("iap_granted_txns"));
+    }
 }

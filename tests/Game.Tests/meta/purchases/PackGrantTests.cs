@@ -57,6 +57,26 @@ public class PackGrantTests
         Assert.Equal(count == 0 ? "0/0/0/0" : $"0/{count}/0/0", Boosters(PackGrant.For(catalogue, "s.crate", EBoostItem.Freeze)!));
     }
 
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 0, false)]
+    public void RemovesAds_WhenTheSoldProductsGrantOrItsBasePacksSaysSo(int soldSays, int baseSays, bool removes)
+    {
+        var catalogue = new InappCountryOb("default");
+        var pack = new PkgObject { id = "crate", sku = "s.crate", rcv = new InappRcvObject { money = "gem:5", removeads = baseSays } };
+        var sold = new PkgObject { id = "crate_sale", sku = "s.crate_sale", rcv = new InappRcvObject { removeads = soldSays } };
+        foreach (var ob in new[] { pack, sold })
+        {
+            catalogue.listWithId[ob.id] = ob;
+            catalogue.listWithSku[ob.sku] = ob;
+        }
+
+        var grant = PackGrant.For(catalogue, "s.crate_sale")!;
+
+        Assert.Equal((removes, 5), (grant.RemovesAds, grant.Gems));
+    }
+
     [Fact]
     public void Apply_FillsTheWalletAndStock_RemovesAds_UnlocksTheSkin_AndMarksThePack()
     {

@@ -1,3 +1,4 @@
+using GamePlugins;
 using Korvane.Platform.Store;
 using tessel.sdk;
 
@@ -127,6 +128,82 @@ public class PurchaseFlowTests
         Assert.DoesNotContain(f.Events, e => e.StartsWith("IAP_fail_", StringComparison.Ordinal));
 
         PayTheGemPack(f);
+    }
+
+    private const string BoosterPackSku = "com.korvane.roomdefence.booster_pack_1_sale";
+
+    // Boosters read "meteor/freeze/stun/shield"; every kind starts with 2 and the pack holds 8.
+    private static string Stock() => string.Join("/",
+        new[] { EBoostItem.BurnBosses, EBoostItem.Freeze, EBoostItem.StunBosses, EBoostItem.DoorShield }.Select(GameData.GetBoosterItemNumber));
+
+    [Theory]
+    [InlineData(EBoostItem.BurnBosses, true, "10/2/2/2")]
+    [InlineData(EBoostItem.Freeze, true, "2/10/2/2")]
+    [InlineData(EBoostItem.StunBosses, true, "2/2/10/2")]
+    [InlineData(EBoostItem.DoorShield, true, "2/2/2/10")]
+    [InlineData(EBoostItem.Freeze, false, "2/2/2/2")]
+    public void ANamedBoosterKind_GetsEveryBoosterOfItsRequest_AndALaterUnaskedDeliveryIsSplit(EBoostItem kind, bool paid, string stock)
+    {
+        var f = Asking();
+        Assert.True(f.Iap.BuyPackage("booster_pack_1_sale", "", f.Record, kind));
+        f.Until(() => f.Store!.IsAsking, "the store asks");
+        f.Press(paid ? LocalStore.BuyButtonPath : LocalStore.CancelButtonPath);
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        Assert.Equal(stock, Stock());
+
+        // The store delivers the pack again without a request of this run (a payment approved later, say).
+        f.Store!.InitiatePurchase(f.Iap.m_StoreController!.WithId(BoosterPackSku)!);
+        f.Until(() => f.Store.IsAsking, "the store asks again");
+        f.Press(LocalStore.BuyButtonPath);
+        f.Game.Frames(5);
+
+        var split = stock.Split('/').Select(int.Parse).Zip([2, 2, 2, 2]).Select(p => p.First + p.Second);
+        Assert.Equal(string.Join("/", split), Stock());
+        Assert.Single(f.Results);
+    }
+
+    [Fact]
+    public void AReceiptRejectedForThePurchaseInFlight_AnswersTheBuyerWithAFailure_AndTakesTheOverlayDown()
+    {
+        var f = Asking();
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        var product = f.Iap.m_StoreController!.WithId(PurchaseWorld.GemPackSku)!;
+
+        Assert.Equal(PurchaseProcessingResult.Pending, f.Iap.ProcessPurchase(new StorePurchase(product, "KRV-9-f", "not a receipt", DateTime.UtcNow)));
+
+        var result = Assert.Single(f.Results);
+        Assert.Equal((0, PurchaseWorld.GemPackSku), (result.status, result.skuid));
+        Assert.False(f.OverlayUp);
+        Assert.Equal(0, f.Iap.CurrStatePurchase);
+        Assert.Equal(0, f.Gems);
+    }
+
+    [Fact]
+    public void Success_RefreshesTheHomeScreensTopBar_AndStartsNoTimedPackForAPlainPack()
+    {
+        var f = new PurchaseWorld().Ready();
+        ScreenManager.ShowScreen<MainScreen>();
+        f.Game.Frames(30);
+
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+
+        Assert.Equal("100", MainScreen.Instance!.gemText!.Text);
+        Assert.DoesNotContain(f.Game.Prefs.Keys, k => k.StartsWith("iap_" + PurchaseWorld.GemPack + "_day", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AWaitOverlayShownAfterAPurchase_IsNotTakenDownByThatPurchasesGiveUp()
+    {
+        var f = new PurchaseWorld().Ready();
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        f.Game.Seconds(61f);
+
+        f.Sdk.showWaitCommon();
+        f.Game.Frames(2);
+
+        Assert.True(f.OverlayUp);
     }
 
     [Fact]

@@ -98,28 +98,7 @@ internal sealed class PurchaseWorld
     }
 
     /// <summary>A preparation that copies every preference of this world into the next one, as a restart would find them.</summary>
-    public Action<GameTestWorld> CarryPrefs()
-    {
-        var store = Game.Prefs;
-        var copy = store.Keys.ToDictionary(k => k, k => store.KindOf(k) switch
-        {
-            Korvane.Engine.Prefs.PrefKind.Int => (object)store.GetInt(k),
-            Korvane.Engine.Prefs.PrefKind.Float => store.GetFloat(k),
-            _ => store.GetString(k),
-        });
-        return g =>
-        {
-            foreach (var (key, value) in copy)
-            {
-                switch (value)
-                {
-                    case int i: g.Prefs.SetInt(key, i); break;
-                    case float x: g.Prefs.SetFloat(key, x); break;
-                    default: g.Prefs.SetString(key, (string)value); break;
-                }
-            }
-        };
-    }
+    public Action<GameTestWorld> CarryPrefs() => Game.CarryPrefs();
 
     /// <summary>A web server whose date is the world's clock; counts the requests.</summary>
     public sealed class ClockDates(Korvane.Engine.Services.ManualClock clock) : IWebTransport
