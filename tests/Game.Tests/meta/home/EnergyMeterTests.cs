@@ -89,6 +89,23 @@ public class EnergyMeterTests
         Assert.Equal(after, HomeWorld.Energy);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(5, true)]
+    public void AGrantWhileCounting_FillsTheMeterAtOnce_WhenItReachesTen(int granted, bool full)
+    {
+        Saved(8, 600f, 0);
+        var home = _h.Start().ShowHome();
+
+        GameRes.AddRes(RES_type.ENERGY, granted, "AddEnergy");
+        home.UpdateTopUI();
+
+        Assert.Equal((full, !full), (home.isMaxEnery, home.genTimeBox!.ActiveSelf));
+        FixedSteps(home, 10 * 50);
+        Assert.Equal(8 + granted, HomeWorld.Energy);
+    }
+
     [Fact]
     public void TopBar_ShowsTheEnergy_AfterASpend_AndAfterAPointOfTheCountdown()
     {

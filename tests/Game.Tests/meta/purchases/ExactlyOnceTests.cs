@@ -173,18 +173,33 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Contains("\"state\": \"finished\"", RecordText);
     }
 
-    [Fact]
-    public void APaidProductTheCatalogueDoesNotKnow_GrantsNothing_AndIsLeftWithTheStore()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APaidProductTheCatalogueDoesNotKnow_GrantsNothing_AndIsLeftWithTheStore_WhetherSavesWorkOrNot(bool savesWork)
     {
         const string Mystery = "com.korvane.roomdefence.mystery_pack";
         Record(("KRV-1-m", Mystery, "consumable", "pending"));
-        var f = new PurchaseWorld(dataFolder: Folder).Ready();
+        using var prefs = new TempFolder();
+        var f = new PurchaseWorld(dataFolder: Folder, prefsFolder: prefs.Path).Ready();
+        f.Game.Frames(2);
+        string prefsFile = Path.Combine(prefs.Path, "prefs.json");
+        if (!savesWork)
+        {
+            File.Delete(prefsFile);
+            Directory.CreateDirectory(prefsFile);
+        }
         string order = JsonSerializer.Serialize(new { orderId = "KRV-1-m", productId = Mystery, purchaseTime = 1741600000000 });
         string receipt = JsonSerializer.Serialize(new { Store = "GooglePlay", TransactionID = "KRV-1-m", Payload = JsonSerializer.Serialize(new { json = order, signature = "" }) });
         var product = new StoreProduct { StoreId = Mystery, Kind = ProductKind.Consumable };
 
         var result = f.Iap.ProcessPurchase(new StorePurchase(product, "KRV-1-m", receipt, DateTime.UtcNow));
         f.Game.Frames(2);
+        if (!savesWork)
+        {
+            Directory.Delete(prefsFile);
+            f.Game.Frames(2);
+        }
 
         Assert.Equal(PurchaseProcessingResult.Pending, result);
         Assert.Equal(0, f.Gems);

@@ -89,6 +89,7 @@ public class PurchaseFlowTests
         Assert.Equal(PurchaseWorld.GemPackSku, report["quantity"]);
         Assert.Equal("0.99", report["price"]);
         Assert.Equal("USD", report["currency"]);
+        Assert.Equal("0.99", report["value"]);
         Assert.Contains("IAP_suc_omdefence_gem_pack_1_sale", f.Events);
         var attribution = Assert.Single(f.Game.AttributionEvents.Events, e => e.Name == "af_purchase").Parameters;
         Assert.Equal([PurchaseWorld.GemPackSku, "USD", "0.99"], [attribution["af_content_id"], attribution["af_currency"], attribution["af_revenue"]]);
@@ -189,21 +190,64 @@ public class PurchaseFlowTests
         f.Until(() => f.Results.Count > 0, "the buyer is answered");
 
         Assert.Equal("100", MainScreen.Instance!.gemText!.Text);
-        Assert.DoesNotContain(f.Game.Prefs.Keys, k => k.StartsWith("iap_" + PurchaseWorld.GemPack + "_day", StringComparison.Ordinal));
+        Assert.DoesNotContain(f.Game.Prefs.Keys, k => k.StartsWith("iap_" + PurchaseWorld.GemPack, StringComparison.Ordinal) && k.EndsWith("_daypur", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void AWaitOverlayShownAfterAPurchase_IsNotTakenDownByThatPurchasesGiveUp()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWaitOverlayShownLater_IsNotTakenDownByThePurchasesGiveUp(bool boughtBefore)
     {
         var f = new PurchaseWorld().Ready();
-        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
-        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        if (boughtBefore)
+        {
+            Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+            f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        }
         f.Game.Seconds(61f);
 
         f.Sdk.showWaitCommon();
         f.Game.Frames(2);
 
         Assert.True(f.OverlayUp);
+    }
+
+    // An install that came from a campaign of the social network's ads whose name marks it as a purchase campaign
+    // reports its purchases to that campaign too.
+    [Theory]
+    [InlineData(MediaSourceType.Facebook_Ads, "spring_iap", true)]
+    [InlineData(MediaSourceType.Facebook_Ads, "spring", false)]
+    [InlineData(MediaSourceType.UnKnown, "spring_iap", false)]
+    public void Success_IsReportedToTheInstallsPurchaseCampaign_OnlyWhenItCameFromOne(MediaSourceType media, string campaign, bool reported)
+    {
+        var f = new PurchaseWorld().Ready();
+        f.Sdk.mediaType = media;
+        f.Sdk.mediaCampain = campaign;
+
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+
+        Assert.Equal(reported, f.Events.Contains("IAP_suc_fb_omdefence_gem_pack_1_sale"));
+    }
+
+    [Fact]
+    public void Success_IsWrittenToTheEventLog_WithItsTransactionAndPlacement()
+    {
+        var f = new PurchaseWorld().Ready();
+        var records = new List<string>();
+        Myapi.LogEventApi.Instance.onRecord = (kind, json) =>
+        {
+            if (kind == Myapi.MyEventLog.logInApp)
+                records.Add(json);
+        };
+
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "shop", f.Record));
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+
+        using var record = System.Text.Json.JsonDocument.Parse(Assert.Single(records));
+        var r = record.RootElement;
+        Assert.Equal((PurchaseWorld.GemPackSku, f.Game.Prefs.GetString("iap_granted_txns"), "shop"),
+            (r.GetProperty("productId").GetString(), r.GetProperty("transactionId").GetString(), r.GetProperty("where").GetString()));
     }
 
     [Fact]
