@@ -57,6 +57,24 @@ public class PackGrantTests
         Assert.Equal(count == 0 ? "0/0/0/0" : $"0/{count}/0/0", Boosters(PackGrant.For(catalogue, "s.crate", EBoostItem.Freeze)!));
     }
 
+    // A catalogue (a downloaded one, say) whose VIP and pro packs do not say so still has them remove ads.
+    [Theory]
+    [InlineData("removeads", true)]
+    [InlineData("vip1pack", true)]
+    [InlineData("vip2pack", true)]
+    [InlineData("vip3pack", true)]
+    [InlineData("pro_max_pack", true)]
+    [InlineData("starter_pack", false)]
+    public void TheVipAndProPacks_RemoveAds_WithoutTheCatalogueSayingSo(string pack, bool removes)
+    {
+        var catalogue = new InappCountryOb("default");
+        var ob = new PkgObject { id = pack + "_sale", sku = "s." + pack, rcv = new InappRcvObject { money = "gem:5" } };
+        catalogue.listWithId[ob.id] = ob;
+        catalogue.listWithSku[ob.sku] = ob;
+
+        Assert.Equal(removes, PackGrant.For(catalogue, "s." + pack)!.RemovesAds);
+    }
+
     [Theory]
     [InlineData(1, 0, true)]
     [InlineData(0, 1, true)]
