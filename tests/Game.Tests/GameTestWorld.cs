@@ -40,15 +40,15 @@ internal sealed class GameTestWorld
 
     /// <summary>
     /// A fresh world; <paramref name="dataFolder"/>, when given, is its data folder for the files the game keeps there
-    /// (the preferences stay in memory).
+    /// (the preferences stay in memory unless <paramref name="prefsFolder"/> names a folder for their file).
     /// </summary>
-    public GameTestWorld(DateTime? localNow = null, string? dataFolder = null)
+    public GameTestWorld(DateTime? localNow = null, string? dataFolder = null, string? prefsFolder = null)
     {
         Runtime.ResetStatics();
         Sink = new MemoryLogSink();
         var log = new EngineLog(Sink);
         Clock = new ManualClock(localNow ?? DefaultNow);
-        World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = PrefStore.InMemory(log), Device = Device, DataFolder = dataFolder });
+        World = new Runtime(new RuntimeServices { Log = log, Clock = Clock, Prefs = prefsFolder is null ? PrefStore.InMemory(log) : PrefStore.Open(prefsFolder, log, Clock), Device = Device, DataFolder = dataFolder });
         Services = new GameServices { Analytics = Analytics, EngineAnalytics = EngineAnalytics, AttributionEvents = AttributionEvents, DeviceBridge = Bridge };
         Ads = AddAdapter(AdsHelper.KeyMax);
         // With a data folder the event log reads its retry file when it is first made, so a test may write that
@@ -340,6 +340,30 @@ internal sealed class GameTestWorld
         go.Transform.SetParent(canvas.Transform, false);
         go.AddComponent(new Image());
         return go.AddComponent(new Button());
+    }
+
+    /// <summary>A preparation that copies every preference of this world into the next one, as a restart would find them.</summary>
+    public Action<GameTestWorld> CarryPrefs()
+    {
+        var store = Prefs;
+        var copy = store.Keys.ToDictionary(k => k, k => store.KindOf(k) switch
+        {
+            PrefKind.Int => (object)store.GetInt(k),
+            PrefKind.Float => store.GetFloat(k),
+            _ => store.GetString(k),
+        });
+        return g =>
+        {
+            foreach (var (key, value) in copy)
+            {
+                switch (value)
+                {
+                    case int i: g.Prefs.SetInt(key, i); break;
+                    case float x: g.Prefs.SetFloat(key, x); break;
+                    default: g.Prefs.SetString(key, (string)value); break;
+                }
+            }
+        };
     }
 
     /// <summary>Draws a frame as a host would, at this world's window size; the result holds until the next render.</summary>

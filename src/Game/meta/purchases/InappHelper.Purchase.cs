@@ -171,21 +171,20 @@ public partial class InappHelper
     /// Grants the purchase <paramref name="transactionId"/> of <paramref name="product"/> unless it was granted
     /// before: the hub's bookkeeping, then the pack's contents; the transaction is then recorded as granted.
     /// </summary>
-    private bool GrantPurchase(StoreProduct product, string transactionId, EBoostItem? boosterKind)
+    private void GrantPurchase(StoreProduct product, string transactionId, EBoostItem? boosterKind)
     {
         if (GrantedTransactions.Contains(transactionId))
         {
             Log.Log("mysdk: IAP " + transactionId + " of " + product.StoreId + " was granted before; not again");
-            return false;
+            return;
         }
         getRewardInapp(product);
         if (PackGrant.For(listCurr, product.StoreId, boosterKind) is not { } grant)
-            return false;
+            return;
         grant.Apply();
         Log.Log(string.Format(CultureInfo.InvariantCulture, "mysdk: IAP granted {0} ({1}): gem={2}, energy={3}, ticket={4}, boosters={5}",
             transactionId, grant.PackId, grant.Gems, grant.Energy, grant.Tickets, grant.Boosters.Values.Sum()));
         GrantedTransactions.Add(transactionId);
-        return true;
     }
 
     /// <summary>The hub's own bookkeeping after a purchase: subscriptions and timed packs (ad removal is the grant's).</summary>

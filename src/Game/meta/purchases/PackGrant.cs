@@ -17,6 +17,10 @@ public sealed record PackGrant
     /// <summary>The remove-ads product.</summary>
     public const string RemoveAdsId = "removeads";
 
+    private const string SupportMarkKey = "mem_buy_suport";
+
+    private const int VipSupportMark = 1;
+
     private static readonly string[] RemoveAdsPacks = [RemoveAdsId, "vip1pack", "vip2pack", "vip3pack", "pro_max_pack"];
 
     /// <summary>The store's id of the product sold.</summary>
@@ -81,7 +85,7 @@ public sealed record PackGrant
                 _ => null,
             },
             EndsStarterOffer = packId == "starter_pack",
-            SupportMark = packId switch { "support_vip_pack" => 1, "support_pack" => 2, _ => 0 },
+            SupportMark = packId switch { "support_vip_pack" => VipSupportMark, "support_pack" => 2, _ => 0 },
         };
     }
 
@@ -106,7 +110,15 @@ public sealed record PackGrant
         if (EndsStarterOffer)
             PlayerPrefsUtil.buyStarterPack = 1;
         if (SupportMark != 0)
-            PlayerPrefsBase.Instance().setInt("mem_buy_suport", SupportMark);
+            KeepBetterSupportMark();
+    }
+
+    // The VIP mark gives the bigger battle bonus: the cheaper pack bought after it must not lower it.
+    private void KeepBetterSupportMark()
+    {
+        var prefs = PlayerPrefsBase.Instance();
+        if (SupportMark == VipSupportMark || prefs.getInt(SupportMarkKey, 0) != VipSupportMark)
+            prefs.setInt(SupportMarkKey, SupportMark);
     }
 
     private static Dictionary<EBoostItem, int> Split(int boosters)

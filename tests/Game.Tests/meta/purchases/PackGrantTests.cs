@@ -57,6 +57,44 @@ public class PackGrantTests
         Assert.Equal(count == 0 ? "0/0/0/0" : $"0/{count}/0/0", Boosters(PackGrant.For(catalogue, "s.crate", EBoostItem.Freeze)!));
     }
 
+    // A catalogue (a downloaded one, say) whose VIP and pro packs do not say so still has them remove ads.
+    [Theory]
+    [InlineData("removeads", true)]
+    [InlineData("vip1pack", true)]
+    [InlineData("vip2pack", true)]
+    [InlineData("vip3pack", true)]
+    [InlineData("pro_max_pack", true)]
+    [InlineData("starter_pack", false)]
+    public void TheVipAndProPacks_RemoveAds_WithoutTheCatalogueSayingSo(string pack, bool removes)
+    {
+        var catalogue = new InappCountryOb("default");
+        var ob = new PkgObject { id = pack + "_sale", sku = "s." + pack, rcv = new InappRcvObject { money = "gem:5" } };
+        catalogue.listWithId[ob.id] = ob;
+        catalogue.listWithSku[ob.sku] = ob;
+
+        Assert.Equal(removes, PackGrant.For(catalogue, "s." + pack)!.RemovesAds);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 0, false)]
+    public void RemovesAds_WhenTheSoldProductsGrantOrItsBasePacksSaysSo(int soldSays, int baseSays, bool removes)
+    {
+        var catalogue = new InappCountryOb("default");
+        var pack = new PkgObject { id = "crate", sku = "s.crate", rcv = new InappRcvObject { money = "gem:5", removeads = baseSays } };
+        var sold = new PkgObject { id = "crate_sale", sku = "s.crate_sale", rcv = new InappRcvObject { removeads = soldSays } };
+        foreach (var ob in new[] { pack, sold })
+        {
+            catalogue.listWithId[ob.id] = ob;
+            catalogue.listWithSku[ob.sku] = ob;
+        }
+
+        var grant = PackGrant.For(catalogue, "s.crate_sale")!;
+
+        Assert.Equal((removes, 5), (grant.RemovesAds, grant.Gems));
+    }
+
     [Fact]
     public void Apply_FillsTheWalletAndStock_RemovesAds_UnlocksTheSkin_AndMarksThePack()
     {
@@ -90,6 +128,23 @@ public class PackGrantTests
         Assert.Equal(1, AdsHelper.isRemoveAds);
         Assert.False(f.Game.Prefs.HasKey("game_res_gem"));
         Assert.Equal(2, GameData.GetBoosterItemNumber(EBoostItem.DoorShield));
+    }
+
+    // "mem_buy_suport" 1 (VIP) gives the battle the bigger bonus, 2 the smaller one.
+    [Theory]
+    [InlineData("support_vip_pack_sale", "support_pack_sale", 1)]
+    [InlineData("support_pack_sale", "support_vip_pack_sale", 1)]
+    [InlineData("support_pack_sale", "support_pack_sale", 2)]
+    [InlineData("gem_pack_1_sale", "support_pack_sale", 2)]
+    [InlineData("support_vip_pack_sale", "gem_pack_1_sale", 1)]
+    public void SupportMark_KeepsTheBetterPack_WhicheverIsBoughtLast(string first, string second, int mark)
+    {
+        var f = new PurchaseWorld(withStore: false);
+
+        PackGrant.For(f.Iap.listCurr, Prefix + first)!.Apply();
+        PackGrant.For(f.Iap.listCurr, Prefix + second)!.Apply();
+
+        Assert.Equal(mark, f.Game.Prefs.GetInt("mem_buy_suport"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using GamePlugins;
 using Korvane.Platform.Store;
 using tessel.sdk;
 
@@ -9,6 +10,19 @@ public class PurchaseFlowTests
     private const string ClickEvent = "IAP_click_omdefence_gem_pack_1_sale";
 
     private static PurchaseWorld Asking() => new PurchaseWorld(new StoreSettings { DialogAnswer = StoreDialogAnswer.Ask }).Ready();
+
+    // The player pays on the store's sheet: the buyer hears of the gem pack once, with its gems granted.
+    private static void PayTheGemPack(PurchaseWorld f)
+    {
+        f.Press(LocalStore.BuyButtonPath);
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        f.Game.Frames(5);
+
+        var result = Assert.Single(f.Results);
+        Assert.Equal((1, PurchaseWorld.GemPackSku), (result.status, result.skuid));
+        Assert.Equal(100, f.Gems);
+        Assert.False(f.OverlayUp);
+    }
 
     public static TheoryData<string, string, bool> Refusals => new()
     {
@@ -66,14 +80,8 @@ public class PurchaseFlowTests
         Assert.True(f.OverlayUp);
         f.Until(() => f.Store!.IsAsking, "the store asks");
 
-        f.Press(LocalStore.BuyButtonPath);
-        f.Until(() => f.Results.Count > 0, "the buyer is answered");
-        f.Game.Frames(5);
+        PayTheGemPack(f);
 
-        var result = Assert.Single(f.Results);
-        Assert.Equal((1, PurchaseWorld.GemPackSku), (result.status, result.skuid));
-        Assert.Equal(100, f.Gems);
-        Assert.False(f.OverlayUp);
         Assert.Equal(0, f.Iap.CurrStatePurchase);
         Assert.Equal(1, InappHelper.isPurchase);
         var report = f.Game.Analytics.Events.Single(e => e.Name == "IAP_suc_purchase").Parameters;
@@ -81,6 +89,7 @@ public class PurchaseFlowTests
         Assert.Equal(PurchaseWorld.GemPackSku, report["quantity"]);
         Assert.Equal("0.99", report["price"]);
         Assert.Equal("USD", report["currency"]);
+        Assert.Equal("0.99", report["value"]);
         Assert.Contains("IAP_suc_omdefence_gem_pack_1_sale", f.Events);
         var attribution = Assert.Single(f.Game.AttributionEvents.Events, e => e.Name == "af_purchase").Parameters;
         Assert.Equal([PurchaseWorld.GemPackSku, "USD", "0.99"], [attribution["af_content_id"], attribution["af_currency"], attribution["af_revenue"]]);
@@ -101,6 +110,144 @@ public class PurchaseFlowTests
         Assert.Equal(0, PlayerPrefsUtil.buyStarterPack);
         Assert.False(f.OverlayUp);
         Assert.Equal(0, f.Iap.CurrStatePurchase);
+    }
+
+    [Fact]
+    public void AnotherProductsFailure_LeavesThePurchaseInFlight_ToBeAnsweredByItsOwnResult()
+    {
+        var f = Asking();
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        f.Until(() => f.Store!.IsAsking, "the store asks");
+        var vip1 = f.Iap.m_StoreController!.WithId("com.korvane.roomdefence.vip1pack_sale")!;
+
+        f.Iap.OnPurchaseFailed(vip1, PurchaseFailureReason.UserCancelled);
+
+        Assert.Empty(f.Results);
+        Assert.True(f.OverlayUp);
+        Assert.Equal(1, f.Iap.CurrStatePurchase);
+        Assert.False(f.Iap.BuyPackage("gem_pack_2_sale", "", f.Record));
+        Assert.DoesNotContain(f.Events, e => e.StartsWith("IAP_fail_", StringComparison.Ordinal));
+
+        PayTheGemPack(f);
+    }
+
+    private const string BoosterPackSku = "com.korvane.roomdefence.booster_pack_1_sale";
+
+    // Boosters read "meteor/freeze/stun/shield"; every kind starts with 2 and the pack holds 8.
+    private static string Stock() => string.Join("/",
+        new[] { EBoostItem.BurnBosses, EBoostItem.Freeze, EBoostItem.StunBosses, EBoostItem.DoorShield }.Select(GameData.GetBoosterItemNumber));
+
+    [Theory]
+    [InlineData(EBoostItem.BurnBosses, true, "10/2/2/2")]
+    [InlineData(EBoostItem.Freeze, true, "2/10/2/2")]
+    [InlineData(EBoostItem.StunBosses, true, "2/2/10/2")]
+    [InlineData(EBoostItem.DoorShield, true, "2/2/2/10")]
+    [InlineData(EBoostItem.Freeze, false, "2/2/2/2")]
+    public void ANamedBoosterKind_GetsEveryBoosterOfItsRequest_AndALaterUnaskedDeliveryIsSplit(EBoostItem kind, bool paid, string stock)
+    {
+        var f = Asking();
+        Assert.True(f.Iap.BuyPackage("booster_pack_1_sale", "", f.Record, kind));
+        f.Until(() => f.Store!.IsAsking, "the store asks");
+        f.Press(paid ? LocalStore.BuyButtonPath : LocalStore.CancelButtonPath);
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        Assert.Equal(stock, Stock());
+
+        // The store delivers the pack again without a request of this run (a payment approved later, say).
+        f.Store!.InitiatePurchase(f.Iap.m_StoreController!.WithId(BoosterPackSku)!);
+        f.Until(() => f.Store.IsAsking, "the store asks again");
+        f.Press(LocalStore.BuyButtonPath);
+        f.Game.Frames(5);
+
+        var split = stock.Split('/').Select(int.Parse).Zip([2, 2, 2, 2]).Select(p => p.First + p.Second);
+        Assert.Equal(string.Join("/", split), Stock());
+        Assert.Single(f.Results);
+    }
+
+    [Fact]
+    public void AReceiptRejectedForThePurchaseInFlight_AnswersTheBuyerWithAFailure_AndTakesTheOverlayDown()
+    {
+        var f = Asking();
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        var product = f.Iap.m_StoreController!.WithId(PurchaseWorld.GemPackSku)!;
+
+        Assert.Equal(PurchaseProcessingResult.Pending, f.Iap.ProcessPurchase(new StorePurchase(product, "KRV-9-f", "not a receipt", DateTime.UtcNow)));
+
+        var result = Assert.Single(f.Results);
+        Assert.Equal((0, PurchaseWorld.GemPackSku), (result.status, result.skuid));
+        Assert.False(f.OverlayUp);
+        Assert.Equal(0, f.Iap.CurrStatePurchase);
+        Assert.Equal(0, f.Gems);
+    }
+
+    [Fact]
+    public void Success_RefreshesTheHomeScreensTopBar_AndStartsNoTimedPackForAPlainPack()
+    {
+        var f = new PurchaseWorld().Ready();
+        ScreenManager.ShowScreen<MainScreen>();
+        f.Game.Frames(30);
+
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+
+        Assert.Equal("100", MainScreen.Instance!.gemText!.Text);
+        Assert.DoesNotContain(f.Game.Prefs.Keys, k => k.StartsWith("iap_" + PurchaseWorld.GemPack, StringComparison.Ordinal) && k.EndsWith("_daypur", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWaitOverlayShownLater_IsNotTakenDownByThePurchasesGiveUp(bool boughtBefore)
+    {
+        var f = new PurchaseWorld().Ready();
+        if (boughtBefore)
+        {
+            Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+            f.Until(() => f.Results.Count > 0, "the buyer is answered");
+        }
+        f.Game.Seconds(61f);
+
+        f.Sdk.showWaitCommon();
+        f.Game.Frames(2);
+
+        Assert.True(f.OverlayUp);
+    }
+
+    // An install that came from a campaign of the social network's ads whose name marks it as a purchase campaign
+    // reports its purchases to that campaign too.
+    [Theory]
+    [InlineData(MediaSourceType.Facebook_Ads, "spring_iap", true)]
+    [InlineData(MediaSourceType.Facebook_Ads, "spring", false)]
+    [InlineData(MediaSourceType.UnKnown, "spring_iap", false)]
+    public void Success_IsReportedToTheInstallsPurchaseCampaign_OnlyWhenItCameFromOne(MediaSourceType media, string campaign, bool reported)
+    {
+        var f = new PurchaseWorld().Ready();
+        f.Sdk.mediaType = media;
+        f.Sdk.mediaCampain = campaign;
+
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "", f.Record));
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+
+        Assert.Equal(reported, f.Events.Contains("IAP_suc_fb_omdefence_gem_pack_1_sale"));
+    }
+
+    [Fact]
+    public void Success_IsWrittenToTheEventLog_WithItsTransactionAndPlacement()
+    {
+        var f = new PurchaseWorld().Ready();
+        var records = new List<string>();
+        Myapi.LogEventApi.Instance.onRecord = (kind, json) =>
+        {
+            if (kind == Myapi.MyEventLog.logInApp)
+                records.Add(json);
+        };
+
+        Assert.True(f.Iap.BuyPackage(PurchaseWorld.GemPack + "_sale", "shop", f.Record));
+        f.Until(() => f.Results.Count > 0, "the buyer is answered");
+
+        using var record = System.Text.Json.JsonDocument.Parse(Assert.Single(records));
+        var r = record.RootElement;
+        Assert.Equal((PurchaseWorld.GemPackSku, f.Game.Prefs.GetString("iap_granted_txns"), "shop"),
+            (r.GetProperty("productId").GetString(), r.GetProperty("transactionId").GetString(), r.GetProperty("where").GetString()));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Korvane.Game.Tests.Meta;
 
 /// <summary>
 /// The whole game's scene over a local store in this process: the store answers purchases by its settings (Buy
-/// unless told otherwise) and keeps its record in <c>dataFolder</c> when one is given, in memory otherwise.
+/// unless told otherwise) and keeps its record in <c>dataFolder</c> when one is given, in memory otherwise; the
+/// preferences are kept in <c>prefsFolder</c> when one is given.
 /// </summary>
 internal sealed class PurchaseWorld
 {
@@ -25,9 +26,10 @@ internal sealed class PurchaseWorld
         bool withStore = true,
         GameSettings? gameSettings = null,
         Action<GameTestWorld>? prepare = null,
-        bool online = false)
+        bool online = false,
+        string? prefsFolder = null)
     {
-        Game = new GameTestWorld();
+        Game = new GameTestWorld(prefsFolder: prefsFolder);
         prepare?.Invoke(Game);
         Store = withStore
             ? new LocalStore(Game.World, dataFolder, prices ?? StorePriceList.Load(StorePriceList.DefaultPath), settings ?? new StoreSettings { DialogAnswer = StoreDialogAnswer.Buy })
@@ -96,28 +98,7 @@ internal sealed class PurchaseWorld
     }
 
     /// <summary>A preparation that copies every preference of this world into the next one, as a restart would find them.</summary>
-    public Action<GameTestWorld> CarryPrefs()
-    {
-        var store = Game.Prefs;
-        var copy = store.Keys.ToDictionary(k => k, k => store.KindOf(k) switch
-        {
-            Korvane.Engine.Prefs.PrefKind.Int => (object)store.GetInt(k),
-            Korvane.Engine.Prefs.PrefKind.Float => store.GetFloat(k),
-            _ => store.GetString(k),
-        });
-        return g =>
-        {
-            foreach (var (key, value) in copy)
-            {
-                switch (value)
-                {
-                    case int i: g.Prefs.SetInt(key, i); break;
-                    case float x: g.Prefs.SetFloat(key, x); break;
-                    default: g.Prefs.SetString(key, (string)value); break;
-                }
-            }
-        };
-    }
+    public Action<GameTestWorld> CarryPrefs() => Game.CarryPrefs();
 
     /// <summary>A web server whose date is the world's clock; counts the requests.</summary>
     public sealed class ClockDates(Korvane.Engine.Services.ManualClock clock) : IWebTransport
