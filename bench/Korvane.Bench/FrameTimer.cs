@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using static Korvane.Bench.Samples;
 
 namespace Korvane.Bench;
 
@@ -67,19 +68,10 @@ internal static class FrameTimer
         var plainMedian = Median(plain);
         var frameMedian = Median(frame);
         Console.WriteLine($"engine frame of {FrameBench.Count:N0} components (an update and a routine each), {samples} samples of {Batch} in turn with the plain loop:");
-        Console.WriteLine($"  plain loop median {plainMedian:F1} us (quartiles {Quantile(plain, 0.25):F1}-{Quantile(plain, 0.75):F1})");
-        Console.WriteLine($"  engine frame median {frameMedian:F1} us (quartiles {Quantile(frame, 0.25):F1}-{Quantile(frame, 0.75):F1}), {frameBytes:F2} bytes a frame on this thread");
+        Console.WriteLine($"  plain loop median {plainMedian:F1} us (quartiles {Percentile(plain, 0.25):F1}-{Percentile(plain, 0.75):F1})");
+        Console.WriteLine($"  engine frame median {frameMedian:F1} us (quartiles {Percentile(frame, 0.25):F1}-{Percentile(frame, 0.75):F1}), {frameBytes:F2} bytes a frame on this thread");
         Console.WriteLine($"  idle frame median {Median(idle):F2} us, {idleBytes:F2} bytes a frame");
         Console.WriteLine($"  engine frame / plain loop = {frameMedian / plainMedian:F2}x (goal <= {GoalRatio:F1}x)");
         return 0;
-    }
-
-    private static double Median(double[] values) => Quantile(values, 0.5);
-
-    private static double Quantile(double[] values, double share)
-    {
-        var sorted = (double[])values.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
     }
 }

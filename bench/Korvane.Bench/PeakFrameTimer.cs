@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Logging;
 using Korvane.Engine.RaylibHost;
@@ -8,6 +7,7 @@ using Korvane.Engine.Rendering;
 using Korvane.Engine.Services;
 using Korvane.Platform;
 using Raylib_cs;
+using static Korvane.Bench.Samples;
 using static Raylib_cs.Raylib;
 
 namespace Korvane.Bench;
@@ -144,18 +144,6 @@ internal static class PeakFrameTimer
         }
         return n;
     }
-
-    private static double Median<T>(List<T> values) where T : INumber<T> => Percentile(values, 0.5);
-
-    private static double Percentile<T>(List<T> values, double share) where T : INumber<T>
-    {
-        var sorted = values.Order().ToList();
-        return double.CreateChecked(sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))]);
-    }
-
-    private static double Min<T>(List<T> values) where T : INumber<T> => double.CreateChecked(values.Min()!);
-
-    private static double Max<T>(List<T> values) where T : INumber<T> => double.CreateChecked(values.Max()!);
 
     private static double ResidentMb()
     {
