@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Korvane.Engine.Logging;
 using Korvane.Engine.RaylibHost;
@@ -10,21 +11,29 @@ using RlColor = Raylib_cs.Color;
 namespace Korvane.Bench;
 
 /// <summary>
-/// The yardstick of the peak frame: a bare Raylib loop that draws the sprites of one recorded frame, the same
+/// The yardstick of the peak frame: a bare Raylib loop that draws the sprites of a recorded frame, the same
 /// pictures packed the host's way, at the same places, sizes, turns and tints, with nothing stepped, laid out or
 /// sorted. Use between InitWindow and CloseWindow.
 /// </summary>
 internal sealed class BareSpriteLoop
 {
     private readonly SpriteTextures _textures;
-    private readonly SpriteDraw[] _draws;
+    private readonly SpriteLibrary _library;
+    private readonly List<SpriteDraw> _draws = new();
+
+    /// <summary>Makes an empty loop with textures of its own for <paramref name="library"/>'s sprites.</summary>
+    public BareSpriteLoop(SpriteLibrary library, RaylibFonts fonts, EngineLog log)
+    {
+        _library = library;
+        _textures = new SpriteTextures(library, fonts, log);
+    }
 
     /// <summary>Works out the draws of every plain sprite of <paramref name="list"/>; sliced and flashing ones are skipped.</summary>
-    public BareSpriteLoop(DrawList list, SpriteLibrary library, RaylibFonts fonts, EngineLog log)
+    public void Take(DrawList list)
     {
-        _textures = new SpriteTextures(library, fonts, log);
         _textures.Prepare(list);
-        var draws = new List<SpriteDraw>();
+        _draws.Clear();
+        var library = _library;
         foreach (ref readonly var command in list.Commands)
         {
             if (command.Kind != DrawCommandKind.Sprite || _textures.TextureFor(command) is not { } made)
@@ -37,15 +46,14 @@ internal sealed class BareSpriteLoop
                 source.Width = -source.Width;
             if ((command.Flip & SpriteFlip.Y) != 0)
                 source.Height = -source.Height;
-            draws.Add(new SpriteDraw(
+            _draws.Add(new SpriteDraw(
                 made.Texture, source, new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height),
                 origin, command.Rotation, command.Color.ToPremultiplied()));
         }
-        _draws = draws.ToArray();
     }
 
     /// <summary>The number of sprites drawn a frame.</summary>
-    public int Count => _draws.Length;
+    public int Count => _draws.Count;
 
     /// <summary>Draws one whole frame and presents it.</summary>
     public void Frame()
@@ -53,7 +61,7 @@ internal sealed class BareSpriteLoop
         BeginDrawing();
         ClearBackground(new RlColor(40, 52, 70, 255));
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (ref readonly var s in _draws.AsSpan())
+        foreach (ref readonly var s in CollectionsMarshal.AsSpan(_draws))
             DrawTexturePro(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
         EndBlendMode();
         EndDrawing();

@@ -12,7 +12,7 @@ namespace Korvane.Bench;
 [MemoryDiagnoser]
 public class FrameBench
 {
-    private const int Count = 10_000;
+    public const int Count = 10_000;
     private Runtime _world = null!;
     private Runtime _idle = null!;
     private PlainComponent[] _plain = null!;

@@ -4,7 +4,10 @@ using Korvane.Engine.Hosting;
 using Korvane.Engine.Logging;
 using Korvane.Engine.RaylibHost;
 using Korvane.Engine.Rendering;
+using Korvane.Engine.Services;
+using Korvane.Platform;
 using Raylib_cs;
+using static Korvane.Bench.Samples;
 using static Raylib_cs.Raylib;
 
 namespace Korvane.Bench;
@@ -12,9 +15,10 @@ namespace Korvane.Bench;
 /// <summary>
 /// Times whole frames of <see cref="PeakBattleScene"/> in a real window, as the window host runs them: the
 /// runtime's step, its renderers filling the draw list and the Raylib renderer drawing it, against the 16.7 ms
-/// budget of 60 frames a second and against <see cref="BareSpriteLoop"/>, a bare Raylib loop drawing the same
-/// sprites, its frames taken in turn with the game's so that both see the same load. Unthrottled; needs a display
-/// (run under xvfb-run).
+/// budget of 60 frames a second and against <see cref="BareSpriteLoop"/>, a bare Raylib loop drawing the sprites
+/// each game frame drew, its frames taken in turn with the game's so that both see the same load. The battle is
+/// played headless until every gun stands and the yard has filled, then drawn. Unthrottled; needs a display (run
+/// under xvfb-run).
 /// </summary>
 internal static class PeakFrameTimer
 {
@@ -23,6 +27,9 @@ internal static class PeakFrameTimer
     private const double GoalShare = 0.5;
     private const double GoalRatio = 1.2;
     private const int WarmUpFrames = 60;
+
+    // Game seconds of waves called early, once every gun stands, before the frames are drawn.
+    private const float FillSeconds = 120f;
 
     public static int Run(string[] args)
     {
@@ -36,77 +43,106 @@ internal static class PeakFrameTimer
             return 2;
         }
 
+        var log = new EngineLog(new StandardErrorSink()) { MinimumLevel = LogLevel.Error };
+        var clock = new ManualClock(new DateTime(2025, 3, 10, 12, 0, 0, DateTimeKind.Local));
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.AlwaysRunWindow);
         InitWindow(1280, 720, "PeakFrame");
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
-        var log = new EngineLog(new StandardErrorSink()) { MinimumLevel = LogLevel.Warning };
         var fonts = new RaylibFonts(log);
-        var world = new Runtime(new RuntimeServices { Log = log }) { TextMeasurer = fonts };
-        PeakBattleScene.Build(world);
+        var world = new Runtime(new RuntimeServices { Log = log, Clock = clock, Random = new SeededRandom(1) }) { TextMeasurer = fonts };
+        var battle = new PeakBattleScene(world, log, clock);
+        var readyMs = Stopwatch.StartNew();
+        if (!battle.StepUntilReady(FillSeconds))
+        {
+            fonts.Unload();
+            CloseWindow();
+            Console.Error.WriteLine($"peak-frame: the level {battle.Level} battle ended or never had every gun built ({PeakBattleScene.Guns} guns)");
+            return 1;
+        }
+        var ready = readyMs.Elapsed.TotalSeconds;
+        var startedAt = world.Time.Time;
+        var killsBefore = PeakBattleScene.Kills;
         var renderer = new RaylibRenderer(world.Sprites, fonts, log);
         var list = new DrawList();
+        var bare = new BareSpriteLoop(world.Sprites, fonts, log);
         var times = new List<double>(frames);
         var steps = new List<double>(frames);
         var records = new List<double>(frames);
-        var clock = new Stopwatch();
         var bareTimes = new List<double>(frames);
+        var sprites = new List<int>(frames);
+        var texts = new List<int>(frames);
+        var monsters = new List<int>(frames);
+        var others = new List<int>(frames);
+        var clockWatch = new Stopwatch();
         double residentMb = 0;
-        BareSpriteLoop? bare = null;
-        // The first second makes the textures and fills the yard; it is not timed.
+        var ended = false;
+        // The first second makes the textures; it is not timed. After it, each of the game's frames is followed by
+        // one of the bare loop drawing the sprites that frame drew.
         for (var i = 0; i < WarmUpFrames + frames; i++)
         {
+            var timed = i >= WarmUpFrames;
             if (i == WarmUpFrames)
-            {
-                // Taken before the yardstick makes textures of its own.
                 residentMb = ResidentMb();
-                bare = new BareSpriteLoop(list, world.Sprites, fonts, log);
-            }
-            if (bare is not null)
-            {
-                clock.Restart();
-                bare.Frame();
-                bareTimes.Add(clock.Elapsed.TotalMilliseconds);
-            }
-            clock.Restart();
-            world.Step(1f / 60f);
-            var stepped = clock.Elapsed.TotalMilliseconds;
+            clockWatch.Restart();
+            battle.Step();
+            var stepped = clockWatch.Elapsed.TotalMilliseconds;
             list.Reset();
             world.Render(list, GetScreenWidth(), GetScreenHeight());
-            var recorded = clock.Elapsed.TotalMilliseconds - stepped;
+            var recorded = clockWatch.Elapsed.TotalMilliseconds - stepped;
             renderer.BeginFrame();
             renderer.Execute(list);
             renderer.EndFrame();
-            if (i >= WarmUpFrames)
-            {
-                times.Add(clock.Elapsed.TotalMilliseconds);
-                steps.Add(stepped);
-                records.Add(recorded);
-            }
+            var whole = clockWatch.Elapsed.TotalMilliseconds;
+            ended |= !PeakBattleScene.InBattle;
+            // The player's choosing is not the game's work: it runs between the timed parts.
+            battle.Play();
+            if (!timed)
+                continue;
+            times.Add(whole);
+            steps.Add(stepped);
+            records.Add(recorded);
+            monsters.Add(PeakBattleScene.Monsters);
+            texts.Add(CountTexts(list));
+            others.Add(list.Count);
+            bare.Take(list);
+            sprites.Add(bare.Count);
+            clockWatch.Restart();
+            bare.Frame();
+            bareTimes.Add(clockWatch.Elapsed.TotalMilliseconds);
         }
-        var sprites = list.Count;
-        var bareSprites = bare!.Count;
+        var kills = PeakBattleScene.Kills - killsBefore;
+        var gameSeconds = world.Time.Time - startedAt;
         bare.Unload();
         renderer.Unload();
         fonts.Unload();
         CloseWindow();
 
-        times.Sort();
-        steps.Sort();
-        records.Sort();
-        bareTimes.Sort();
-        var bareMedian = bareTimes[bareTimes.Count / 2];
-        var median = times[times.Count / 2];
-        var p95 = times[(int)(times.Count * 0.95)];
-        Console.WriteLine($"peak battle frame ({PeakBattleScene.Monsters} monsters, {PeakBattleScene.Guns} guns, {PeakBattleScene.BulletsInFlight} bullets; {sprites} draw commands), {frames} frames:");
-        Console.WriteLine($"  median {median:F2} ms, 95th percentile {p95:F2} ms, slowest {times[^1]:F2} ms");
-        Console.WriteLine($"  of which the game's step {steps[steps.Count / 2]:F2} ms and filling the draw list {records[records.Count / 2]:F2} ms (medians); the rest is Raylib drawing");
+        var median = Median(times);
+        var bareMedian = Median(bareTimes);
+        Console.WriteLine($"peak battle frame: level {battle.Level} (the last), {PeakBattleScene.Guns} guns (the skill tree's cap), waves called early; "
+            + $"ready after {ready:F1} s of headless play, then {frames} frames in a window ({gameSeconds:F1} game s)");
+        Console.WriteLine($"  monsters alive {Min(monsters)}-{Max(monsters)} (median {Median(monsters):F0}), {kills} killed while timed; battle {(ended ? "ENDED while timed" : "still fought at the end")}");
+        Console.WriteLine($"  sprites drawn a frame {Min(sprites)}-{Max(sprites)} (median {Median(sprites):F0}), and {Median(texts):F0} texts (the HUD's labels) among {Median(others):F0} draw commands; the bare loop draws only the sprites");
+        Console.WriteLine($"  median {median:F2} ms, 95th percentile {Percentile(times, 0.95):F2} ms, slowest {Max(times):F2} ms");
+        Console.WriteLine($"  of which the game's step {Median(steps):F2} ms and filling the draw list {Median(records):F2} ms (medians); the rest is Raylib drawing");
         Console.WriteLine($"  median / 16.7 ms budget = {median / BudgetMs:F2} (goal <= {GoalShare:F1})");
-        Console.WriteLine($"  a bare Raylib loop drawing the same {bareSprites} sprites, frames in turn: median {bareMedian:F2} ms, 95th percentile {bareTimes[(int)(bareTimes.Count * 0.95)]:F2} ms");
+        Console.WriteLine($"  a bare Raylib loop drawing each frame's sprites, frames in turn: median {bareMedian:F2} ms, 95th percentile {Percentile(bareTimes, 0.95):F2} ms");
         Console.WriteLine($"  peak frame / bare loop = {median / bareMedian:F2}x (goal <= {GoalRatio:F1}x)");
         Console.WriteLine($"  resident memory once the yard is full {residentMb:F0} MB");
         return 0;
+    }
+
+    private static int CountTexts(DrawList list)
+    {
+        var n = 0;
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind == DrawCommandKind.Text)
+                n++;
+        }
+        return n;
     }
 
     private static double ResidentMb()

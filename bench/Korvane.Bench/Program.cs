@@ -9,6 +9,7 @@ return args switch
     [StartupTimer.Mode, .. var rest] => StartupTimer.Run(rest),
     [StartupTrace.Mode, .. var rest] => StartupTrace.Run(rest),
     [PeakFrameTimer.Mode, .. var rest] => PeakFrameTimer.Run(rest),
+    [FrameTimer.Mode, .. var rest] => FrameTimer.Run(rest),
     [BattleRunTimer.Mode, .. var rest] => BattleRunTimer.Run(rest),
     [BalanceReport.Mode, .. var rest] => BalanceReport.Run(rest),
     _ => RunBenchmarks(args),

@@ -9,19 +9,21 @@ namespace Korvane.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly List<IEnumerator> Stack = new(2);
+    // The enumerator being run, apart from the ones it is nested in, so a plain routine's step reaches it directly.
+    internal IEnumerator? Top;
     internal WaitKind Kind;
     internal int YieldFrame;
     internal double Until;
     internal object? Awaited;
 
     private readonly RoutineRunner _runner;
+    private List<IEnumerator>? _outer;
 
     internal Routine(RoutineRunner runner, Component owner, IEnumerator body)
     {
         _runner = runner;
         Owner = owner;
-        Stack.Add(body);
+        Top = body;
     }
 
     /// <summary>The component that owns this routine.</summary>
@@ -40,8 +42,29 @@ public sealed class Routine
     internal void MarkEnded()
     {
         IsRunning = false;
-        Stack.Clear();
+        Top = null;
+        _outer?.Clear();
         Awaited = null;
+    }
+
+    /// <summary>Runs <paramref name="nested"/> until it ends, then goes back to the enumerator that yielded it.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        (_outer ??= new List<IEnumerator>(2)).Add(Top!);
+        Top = nested;
+    }
+
+    /// <summary>Goes back to the enumerator the ended top was nested in; false when there is none.</summary>
+    internal bool Pop()
+    {
+        if (_outer is not { Count: > 0 } outer)
+        {
+            Top = null;
+            return false;
+        }
+        Top = outer[^1];
+        outer.RemoveAt(outer.Count - 1);
+        return true;
     }
 }
 

@@ -10,6 +10,8 @@ internal sealed class RoutineRunner(Runtime world)
     private readonly List<Routine> _running = new();
     private readonly Dictionary<Component, List<Routine>> _byOwner = new(ReferenceEqualityComparer.Instance);
     private bool _hasEnded;
+    // Set when some routine yields a wait for the end of the frame, so frames without one skip that pass.
+    private bool _endOfFrameWaits;
 
     public int Count => _running.Count;
 
@@ -70,6 +72,12 @@ internal sealed class RoutineRunner(Runtime world)
     /// <summary>Resumes every routine waiting for the end of the frame.</summary>
     public void RunEndOfFrame()
     {
+        if (!_endOfFrameWaits)
+        {
+            Sweep();
+            return;
+        }
+        _endOfFrameWaits = false;
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
@@ -104,7 +112,7 @@ internal sealed class RoutineRunner(Runtime world)
         var time = world.Time;
         while (r.IsRunning)
         {
-            var top = r.Stack[^1];
+            var top = r.Top!;
             bool moved;
             try
             {
@@ -120,8 +128,7 @@ internal sealed class RoutineRunner(Runtime world)
                 return;
             if (!moved)
             {
-                r.Stack.RemoveAt(r.Stack.Count - 1);
-                if (r.Stack.Count == 0)
+                if (!r.Pop())
                 {
                     End(r);
                     return;
@@ -137,7 +144,7 @@ internal sealed class RoutineRunner(Runtime world)
                     r.Kind = WaitKind.NextFrame;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Add(nested);
+                    r.Push(nested);
                     continue;
                 case WaitSeconds s:
                     r.Kind = WaitKind.ScaledSeconds;
@@ -149,6 +156,7 @@ internal sealed class RoutineRunner(Runtime world)
                     return;
                 case WaitEndOfFrame:
                     r.Kind = WaitKind.EndOfFrame;
+                    _endOfFrameWaits = true;
                     return;
                 case WaitUntil or WaitWhile:
                     r.Kind = WaitKind.Condition;

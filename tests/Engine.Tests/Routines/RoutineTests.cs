@@ -160,6 +160,54 @@ public class RoutineTests
         }
     }
 
+    private static IEnumerator Nested(List<string> log, params object?[] waits)
+    {
+        foreach (var wait in waits)
+        {
+            yield return wait;
+            log.Add("inner" + Korvane.Engine.Hosting.Runtime.Current!.Time.FrameCount);
+        }
+    }
+
+    private static IEnumerator Framed(List<string> log, Func<List<string>, object?>[] waits)
+    {
+        foreach (var wait in waits)
+        {
+            yield return wait(log);
+            log.Add("at" + Korvane.Engine.Hosting.Runtime.Current!.Time.FrameCount);
+        }
+    }
+
+    public static TheoryData<string, Func<List<string>, object?>[], string[]> WaitSequences
+    {
+        get
+        {
+            Func<List<string>, object?> frame = _ => null;
+            Func<List<string>, object?> end = _ => WaitEndOfFrame.Instance;
+            Func<List<string>, object?> nested = log => Nested(log, null, WaitEndOfFrame.Instance);
+            return new()
+            {
+                { "end of frame after plain frames", [frame, frame, end], ["at1", "at2", "at2"] },
+                { "end of frame twice running", [end, end, end], ["at1", "at2", "at3"] },
+                { "plain frame after the end of one", [end, frame, end], ["at1", "at2", "at2"] },
+                { "nested waits, then back to the outer routine", [nested, frame, nested], ["inner1", "inner1", "at1", "at2", "inner3", "inner3", "at3"] },
+            };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(WaitSequences))]
+    public void Waits_ResumeOnTheirFrames_WhateverCameBefore(string name, Func<List<string>, object?>[] waits, string[] expected)
+    {
+        var t = new TestWorld();
+        var host = new GameObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        var r = host.StartRoutine(Framed(log, waits));
+        t.Frames(expected.Length + 2);
+        Assert.True(expected.SequenceEqual(log), $"{name}: {string.Join(" ", log)}");
+        Assert.False(r.IsRunning);
+    }
+
     [Fact]
     public void StopRoutine_StopsOnlyThatOne_AndStaleHandlesAreHarmless()
     {
