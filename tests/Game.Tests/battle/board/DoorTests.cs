@@ -228,6 +228,8 @@ public sealed class DoorTests
     public void TheSiren_ShieldsAgain_Once50SecondsHavePassed()
     {
         var f = new BoardFixture();
+        // No monsters: over 50 s the level's own would break the hurt door and keep the siren from answering.
+        SpawnObjectEnemyFollowLevelDesign.Instance!.isStopSpawnEnemy = true;
         f.Build(GameEnum.TileState.Siren);
         Take(f, 0.29f, 1);
         Assert.True(f.Door.IsShielded);
