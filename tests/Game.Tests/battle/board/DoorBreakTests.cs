@@ -101,6 +101,42 @@ public sealed class DoorBreakTests
         Assert.True(shield ? f.Door.IsShielded : f.Door.IsRepairing);
     }
 
+    // A door is set up afresh for each battle: a trap or siren built in the last one is not armed in the next.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADoorSetUpAgain_HasNoTrapOrSirenArmed(bool trap)
+    {
+        var f = new BoardFixture();
+        if (trap)
+            f.Door.ActiveTrapBoss();
+        else
+            f.Door.ActiveSiren(true);
+
+        f.Door.Init();
+        for (var i = 0; i < 40; i++)
+        {
+            SetFill(f.Door, 0.29f);
+            f.Door.OnTakeDame(0);
+        }
+
+        Assert.Equal(0f, f.Door.timeActiveTrapAgain);
+        Assert.False(f.Door.IsShielded);
+    }
+
+    // The player's skill tree and skin make only the player's own door tougher.
+    [Fact]
+    public void AnotherRoomsDoor_TakesNoBonusFromThePlayersSkillTree()
+    {
+        var f = new BoardFixture(level: 2, saved: () => GameData.SetUpgradeButtonState(1));
+        var other = f.Ctr.listHome[1].door!;
+
+        other.SetValueBonus();
+
+        Assert.Equal(0, other.valueBonus);
+        Assert.True(f.Door.valueBonus > 0);
+    }
+
     [Theory]
     [InlineData(0.3f, false)]
     [InlineData(0.29f, true)]

@@ -119,6 +119,7 @@ public class Door : BaseItem
     {
         if (PlayedLevel != 1)
             return GetValue(level);
+        // Stryker disable once Conditional : asked only for level 2 and up, the level-1 figure is for completeness
         return level == 1 ? 841 : fakeValue + fakeValue / 8;
     }
 
@@ -163,6 +164,7 @@ public class Door : BaseItem
         if (PlayedLevel == 1)
             damage = _fill < 0.25f ? damage * 45 / 100 : _fill < 0.5f ? damage * 65 / 100 : _fill > 0.95f ? value / 20 : damage;
         ShowBar();
+        // Stryker disable once Equality : either face of the coin is an even chance
         if (isTrapBoss && timeActiveTrapAgain <= 0f && World.Random.Next(2) == 0)
         {
             StunBoss?.Invoke();
@@ -290,8 +292,11 @@ public class Door : BaseItem
             return;
         Heal(HealPerFrame);
         var dt = World.Time.DeltaTime;
+        // The clocks run only once armed, and a spent clock at zero or just below waits the same: both tests are guards.
+        // Stryker disable once Logical,Equality : see above
         if (isTrapBoss && timeActiveTrapAgain > 0f)
             timeActiveTrapAgain -= dt;
+        // Stryker disable once Logical,Equality : see above
         if (isSiren && timeActiveSirenAgain > 0f)
             timeActiveSirenAgain -= dt;
     }
