@@ -338,6 +338,7 @@ public class Door : BaseItem
         RepairFx = null;
     }
 
+    // Stryker disable all : sound, looks and effects only; the calls into these are left out by the mutation config
     private void HitSound(string clip)
     {
         var now = (float)World.Time.Time;
@@ -380,6 +381,7 @@ public class Door : BaseItem
         spriteRenderer[0].Transform.LocalPosition = TopOpen;
         spriteRenderer[1].Transform.LocalPosition = BottomOpen;
     }
+    // Stryker restore all
 
     private void DespawnEffects()
     {
