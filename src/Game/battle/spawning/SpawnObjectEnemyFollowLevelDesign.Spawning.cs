@@ -50,7 +50,7 @@ public partial class SpawnObjectEnemyFollowLevelDesign
         }
         // Stryker restore all
         timeObject += step;
-        // Stryker disable once Negate : the answer feeds only the countdown and the warning sound
+        // Stryker disable once Boolean : the answer feeds only the countdown and the warning sound
         if (CheckGroupStart(allDead))
             allDead = IsAllEnemyDie();
         if (allDead)
