@@ -38,6 +38,7 @@ public partial class SpawnObjectEnemyFollowLevelDesign
         var step = Time.DeltaTime;
         // One walk over the list a step; only a spawn can change the answer before the countdown reads it.
         var allDead = IsAllEnemyDie();
+        // Stryker disable all : the monsters' sound timer only
         if (!allDead)
         {
             zombieSoundTimer -= step;
@@ -47,19 +48,23 @@ public partial class SpawnObjectEnemyFollowLevelDesign
                 zombieSoundTimer = World.Random.Range(2f, 6f);
             }
         }
+        // Stryker restore all
         timeObject += step;
+        // Stryker disable once Boolean : the answer feeds only the countdown and the warning sound
         if (CheckGroupStart(allDead))
             allDead = IsAllEnemyDie();
         if (allDead)
         {
             UIInGame.Instance?.UpdateWave(true, timeStartWave - timeObject, timeStartWave + 3f);
             lastWaringTime = (float)Time.Time;
+            // Stryker disable all : the warning's sound timer only
             warringZombieSoundTimer -= step;
             if (warringZombieSoundTimer <= 0f)
             {
                 PlaySound("Alert_warning_single", 0.5f);
                 warringZombieSoundTimer = 1f;
             }
+            // Stryker restore all
         }
         else
         {
@@ -73,17 +78,21 @@ public partial class SpawnObjectEnemyFollowLevelDesign
     private bool CheckGroupStart(bool allDead)
     {
         if (!isCheckStartSpawn || isStopSpawnEnemy)
+            // Stryker disable once Boolean : true only asks again whether all are dead, and nothing changed
             return false;
         if (timeObject <= timeStartWave)
         {
+            // Stryker disable once Equality : at the mark it is set to what it already is
             if (timeObject < minDelayTime && allDead)
                 timeObject = minDelayTime;
+            // Stryker disable once Boolean : true only asks again whether all are dead, and nothing changed
             return false;
         }
         isSpawn = true;
         // Cleared before the spawn: a one-monster group ends inside it and loads the next group's check.
         isCheckStartSpawn = false;
         SpawnEnemy();
+        // Stryker disable once Boolean : the answer feeds only the countdown and the warning sound
         return true;
     }
 

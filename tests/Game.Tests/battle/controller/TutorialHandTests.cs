@@ -87,6 +87,60 @@ public sealed class TutorialHandTests
         Assert.False(f.Ctr.handTut!.GameObject.ActiveSelf);
     }
 
+    // Every flag the hand reads is set here, so the case holds whatever ran before it.
+    [Theory]
+    // The door's first upgrade points at the bed until the tutorial is done; later the hand points at a free tile
+    // while guns are still to be shown; never for another room's door.
+    [InlineData(1, 0, 3, true, 2)]
+    [InlineData(1, 1, 3, true, 6)]
+    [InlineData(2, 0, 1, true, 6)]
+    [InlineData(1, 1, 0, true, null)]
+    [InlineData(2, 0, 0, true, null)]
+    [InlineData(1, 0, 3, false, null)]
+    public void UpgradingTheDoor_PointsTheHandWhereTheTutorialStands(int doorLevel, int tutDone, int gunsToShow, bool myRoom, int? step)
+    {
+        var f = new BoardFixture(level: 1, normalLevel: 1);
+        PlayerPrefsUtil.CheckDoneTut = tutDone;
+        f.Ctr.countShowTutGun = gunsToShow;
+        var door = myRoom ? f.Door : f.Ctr.listHome[1].door!;
+        door.level = doorLevel;
+        var target = step is { } s ? Target(f, s) : null;
+        var hand = f.Ctr.handTut!;
+        hand.GameObject.SetActive(false);
+
+        door.Upgrade();
+        f.Game.Seconds(0.6f);
+
+        Assert.Equal(step is not null, hand.GameObject.ActiveSelf);
+        if (target is { } at)
+            Assert.Equal(at, Flat(hand.Position));
+    }
+
+    [Theory]
+    // The hints start strictly below their marks: a bar at 0.8 asks for no repair, one at a quarter for no shield.
+    [InlineData(0, 0.8f, null)]
+    [InlineData(0, 0.79f, -250f)]
+    [InlineData(1, 0.25f, null)]
+    [InlineData(1, 0.24f, -400f)]
+    public void ABoosterHint_StartsStrictlyBelowItsMark(int repairTried, float fill, float? hintX)
+    {
+        var world = new BattleWorld();
+        GameRes.SetLevel(Level_type.Normal, 2);
+        world.Controller.currLevel = 2;
+        world.Prefs.SetInt("check_tut_repair", repairTried);
+        world.Prefs.SetInt("check_tut_shield", 0);
+        var hud = world.Battle();
+        var door = world.Controller.listHome[0].door!;
+        hud.TutBooster(0);
+
+        door.Heal(fill - door.Fill);
+        door.OnTakeDame(0);
+
+        Assert.Equal(hintX is not null, hud.handTutBooster!.GameObject.ActiveSelf);
+        if (hintX is { } x)
+            Assert.Equal(new Vector2(x, 150f), hud.handTutBooster.AnchoredPosition);
+    }
+
     [Theory]
     // The repair hint while the repair is untried and the bar below 0.8; then the shield hint below a quarter, past level 1.
     [InlineData(2, 0, 0, 0.7f, -250f)]

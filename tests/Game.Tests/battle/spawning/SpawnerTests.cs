@@ -256,6 +256,20 @@ public class SpawnerTests
         Assert.Equal(0, S.countEnemySpawnTutorial);
     }
 
+    // The intro stands its monsters nearer the door; once it is over, the battle's monsters come from the spawn point.
+    [Fact]
+    public void AfterTheIntro_MonstersComeFromTheSpawnPoint_NotWhereTheIntroStoodThem()
+    {
+        PlayerPrefsUtil.CameraTrailerTutorial = 1;
+        Load(Stage(Wave(10, Group(8, 1f))));
+        _b.FixedSteps(5);
+        PlayerPrefsUtil.CameraTrailerTutorial = 0;
+
+        StepsUntil(6);
+
+        Assert.Equal(SpawnObjectEnemyFollowLevelDesign.SpawnPoint.X, S.allZombie[^1].Transform.Position.X, 0.5f);
+    }
+
     // A test spawner does nothing; a paused one keeps its clock; a stopped one starts no group.
     [Theory]
     [InlineData("test")]
