@@ -154,8 +154,8 @@ public class SpawnerTests
         Assert.Null(S.SpawnEnemy());
     }
 
-    [Fact]
-    public void AThrownChild_HoldsTheWinBack_InTheAirAndOnTheGround()
+    // A one-monster wave killed while a thrower (not counted in the wave) has a child in the air.
+    private void ThrowAChildAndKillTheWave()
     {
         _b.Room();
         Load(Stage(Wave(1, Group(1))));
@@ -164,6 +164,12 @@ public class SpawnerTests
         S.allZombie.Remove(thrower);
         thrower.attackBases.OfType<AttackThrow>().Single().AttackEvent();
         S.allZombie[0].OnKill();
+    }
+
+    [Fact]
+    public void AThrownChild_HoldsTheWinBack_InTheAirAndOnTheGround()
+    {
+        ThrowAChildAndKillTheWave();
 
         Assert.Equal(S.totalEnemy, S.enemyKill);
         Assert.False(S.IsAllEnemyDie());
@@ -179,13 +185,7 @@ public class SpawnerTests
     [Fact]
     public void AThrownChild_DyingLast_WinsTheBattleOnTheNextStep()
     {
-        _b.Room();
-        Load(Stage(Wave(1, Group(1))));
-        StepsUntil(1);
-        var thrower = _b.Spawn("Hauler", new Vector2(15f, 0f));
-        S.allZombie.Remove(thrower);
-        thrower.attackBases.OfType<AttackThrow>().Single().AttackEvent();
-        S.allZombie[0].OnKill();
+        ThrowAChildAndKillTheWave();
         _b.Seconds(1.1f);
         Assert.Equal(GameEnum.GameState.InGame, _b.Controller.gameState);
 
