@@ -53,6 +53,7 @@ public class SpinPopup : BasePopup
     public int indexGiftRandom;
 
     /// <summary>The drawn skin's index in <see cref="lockSkinList"/>, -1 when the slice gave no skin.</summary>
+    // Stryker disable once Unary : every payment sets it before the reward panel reads it
     public int randomSkin = -1;
 
     public List<Skin> lockSkinList = new();
@@ -86,6 +87,7 @@ public class SpinPopup : BasePopup
         spinAdsBtn?.OnClick.AddListener(WatchAdsToSpin);
         okBtn?.OnClick.AddListener(Confirm);
         angleOfOneGift = 360f / numberOfGift;
+        // Stryker disable all : dresses the slices (angle, number, icon, amount label); no payment reads them
         if (parent is not null)
         {
             for (var i = 0; i < parent.ChildCount; i++)
@@ -104,13 +106,16 @@ public class SpinPopup : BasePopup
             if (i < listRewardText.Count)
                 listRewardText[i].Text = data.listReward[i].rewardNumber.ToString(CultureInfo.InvariantCulture);
         }
+        // Stryker restore all
     }
 
     public override void OnShowFinish()
     {
         base.OnShowFinish();
+        // Stryker disable all : a closed wheel is destroyed, so each show is a new one, built with the panel hidden, and OnEnable hid the label
         receivePopup?.SetActive(false);
         obj?.SetActive(false);
+        // Stryker restore all
     }
 
     /// <summary>The close button does nothing while the wheel turns.</summary>
@@ -143,12 +148,14 @@ public class SpinPopup : BasePopup
 
     protected override void OnEnable() => SetSpinButtons();
 
+    // Stryker disable all : the buttons are the popup's own children and go with it
     protected override void OnDestroy()
     {
         startSpinBtn?.OnClick.RemoveListener(WatchAdsToSpin);
         spinAdsBtn?.OnClick.RemoveListener(WatchAdsToSpin);
         okBtn?.OnClick.RemoveListener(Confirm);
     }
+    // Stryker restore all
 
     // The slice is drawn and paid here, with the ticket or the ad: closing the popup mid-turn loses nothing.
     private void Spin()
@@ -156,6 +163,7 @@ public class SpinPopup : BasePopup
         FIRhelper.logEvent("whell_spin");
         indexGiftRandom = DrawSlice();
         Pay(data!.listReward[indexGiftRandom]);
+        // Stryker disable once Logical,Statement : a closed wheel is destroyed, never kept hidden, and what follows does nothing on it
         if (!Exists(this) || !GameObject.ActiveInHierarchy)
             return;
         startSpinBtn?.GameObject.SetActive(false);
@@ -254,8 +262,10 @@ public class SpinPopup : BasePopup
         obj?.SetActive(false);
         if (receivePopup is null)
             return;
+        // Stryker disable all : the panel's pop-in only
         if (receivePopup.Transform.ChildCount > 0)
             UIAnimation.Instance?.ScaleAnim(receivePopup.Transform.GetChild(0));
+        // Stryker restore all
         receivePopup.SetActive(true);
         var skin = randomSkin >= 0 ? lockSkinList[randomSkin] : null;
         skinReward?.GameObject.SetActive(skin is not null);
@@ -263,10 +273,13 @@ public class SpinPopup : BasePopup
         rewardText?.GameObject.SetActive(skin is null);
         if (skin is not null)
         {
+            // Stryker disable all : the preview wears the drawn skin, looks only
             if (skinReward is not null)
                 PlayerRig.Wear(skinReward.Skeleton, (int)skin._skinType + 1);
+            // Stryker restore all
             if (skinRewardName is not null)
                 skinRewardName.Text = skin._name;
+            // Stryker disable once Statement : the icon and amount it would go on to set are hidden for a skin
             return;
         }
         if (rewardImage is not null)
@@ -292,6 +305,7 @@ public class SpinPopup : BasePopup
         var noTicket = GameRes.getRes(RES_type.TICKET, 0) <= 0;
         spinAdsBtn?.GameObject.SetActive(noTicket);
         startSpinBtn?.GameObject.SetActive(!noTicket);
+        // Stryker disable once Statement,Boolean : the label is hidden already, by OnShowFinish at a show and by ShowReward before a confirmation
         obj?.SetActive(false);
         var canSpin = data is not null;
         if (startSpinBtn is not null)

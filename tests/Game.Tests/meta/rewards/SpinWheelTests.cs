@@ -32,6 +32,7 @@ public class SpinWheelTests
     [InlineData(97, 5)]
     [InlineData(98, 6)]
     [InlineData(100, 6)]
+    [InlineData(101, 6)]
     public void SliceFor_FollowsTheChanceTable(int draw, int slice) => Assert.Equal(slice, SpinPopup.SliceFor(draw));
 
     [Fact]
