@@ -59,6 +59,50 @@ internal sealed class AdmobWorld
         return this;
     }
 
+    /// <summary>A started world whose three floor waterfalls are <paramref name="floors"/>, then each default id.</summary>
+    public static AdmobWorld WithFloors(string floors)
+    {
+        var a = new AdmobWorld();
+        foreach (string kind in new[] { "banner", "full", "gift" })
+            a.Set($"conf_{kind}_floor_ecpm", floors);
+        return a.Start();
+    }
+
+    /// <summary>The main tier's plug-in calls its listener's <paramref name="callback"/> (with a failure text or a revenue where it takes one), then a frame runs.</summary>
+    public void Tell(string callback)
+    {
+        if (callback.EndsWith("Fail", StringComparison.Ordinal) || callback.EndsWith("FailedToShow", StringComparison.Ordinal))
+            Main.Call(callback, "No fill.");
+        else if (callback.EndsWith("PaidEvent", StringComparison.Ordinal))
+            Main.Call(callback, 1, "USD", 2500L);
+        else
+            Main.Call(callback);
+        Frames(1);
+    }
+
+    /// <summary>Asks the key-0 adapter for an interstitial ("full", not for the splash) or a rewarded ad ("gift").</summary>
+    public void Load(string kind, AdCallBack? cb)
+    {
+        if (kind == "full")
+            Admob.loadFull(false, cb);
+        else
+            Admob.loadGift(cb);
+    }
+
+    /// <summary>The plug-in command that loads <paramref name="kind"/>.</summary>
+    public static string LoadCommand(string kind) => kind == "full" ? "loadFull" : "loadGift";
+
+    /// <summary>The plug-in callback that answers a load of <paramref name="kind"/> ("banner", "full", "gift").</summary>
+    public static string Answer(string kind, bool filled) => (kind, filled) switch
+    {
+        ("full", true) => "onFullLoaded",
+        ("full", false) => "onFullLoadFail",
+        ("gift", true) => "onGiftLoaded",
+        ("gift", false) => "onGiftLoadFail",
+        ("banner", true) => "onBannerLoaded",
+        _ => "onBannerLoadFail",
+    };
+
     public void Frames(int n) => W.Frames(n);
 
     public void Seconds(float seconds) => W.Seconds(seconds);

@@ -142,4 +142,27 @@ public class AdsAdmobMyLowTests
         Assert.Empty(main);
         Assert.Equal((1, 0), (Low.getFullLoaded(false), Main.getFullLoaded(false)));
     }
+
+    [Fact]
+    public void AFailedRewardedLoad_IsReportedASecondLater_AfterOneAsk()
+    {
+        Low.giftId = "ca-app-pub-1/low-gift";
+        Low.loadGift(_heard.Add);
+        LowPlugin.Call("onGiftLoadFail", "No fill.");
+        _w.Seconds(AdsAdmobMyLow.RetrySeconds - 0.1f);
+        Assert.Empty(_heard);
+        _w.Seconds(0.2f);
+        Assert.Equal([AD_State.AD_LOAD_FAIL], _heard);
+        Assert.Equal(["ca-app-pub-1/low-gift"], LowPlugin.Units("loadGift"));
+    }
+
+    [Fact]
+    public void ARewardedLoadWithNoAdmobId_FailsAtOnce_AndAsksThePluginNothing()
+    {
+        Low.giftId = "other-unit";
+        Low.loadGift(_heard.Add);
+        _w.Frames(2);
+        Assert.Equal([AD_State.AD_LOAD_FAIL], _heard);
+        Assert.Empty(LowPlugin.Commands);
+    }
 }

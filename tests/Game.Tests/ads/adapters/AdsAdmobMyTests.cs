@@ -8,13 +8,7 @@ public class AdsAdmobMyTests
 {
     private const string A = "ca-app-pub-1/a", B = "ca-app-pub-1/b";
 
-    private static AdmobWorld Floors(string floors)
-    {
-        var a = new AdmobWorld();
-        foreach (string kind in new[] { "banner", "full", "gift" })
-            a.Set($"conf_{kind}_floor_ecpm", floors);
-        return a.Start();
-    }
+    private static AdmobWorld Floors(string floors) => AdmobWorld.WithFloors(floors);
 
     private static List<AdsECPM> Rungs(AdsAdmobMy admob, string kind) => kind switch
     {
@@ -30,36 +24,13 @@ public class AdsAdmobMyTests
         _ => admob.giftId,
     };
 
-    private static void Load(AdmobWorld a, string kind, AdCallBack? cb)
-    {
-        if (kind == "full")
-            a.Admob.loadFull(false, cb);
-        else
-            a.Admob.loadGift(cb);
-    }
+    private static void Load(AdmobWorld a, string kind, AdCallBack? cb) => a.Load(kind, cb);
 
-    private static string LoadCommand(string kind) => kind == "full" ? "loadFull" : "loadGift";
+    private static string LoadCommand(string kind) => AdmobWorld.LoadCommand(kind);
 
-    private static string Answer(string kind, bool filled) => (kind, filled) switch
-    {
-        ("full", true) => "onFullLoaded",
-        ("full", false) => "onFullLoadFail",
-        ("gift", true) => "onGiftLoaded",
-        ("gift", false) => "onGiftLoadFail",
-        ("banner", true) => "onBannerLoaded",
-        _ => "onBannerLoadFail",
-    };
+    private static string Answer(string kind, bool filled) => AdmobWorld.Answer(kind, filled);
 
-    private static void Tell(AdmobWorld a, string callback)
-    {
-        if (callback.EndsWith("Fail", StringComparison.Ordinal) || callback.EndsWith("FailedToShow", StringComparison.Ordinal))
-            a.Main.Call(callback, "No fill.");
-        else if (callback.EndsWith("PaidEvent", StringComparison.Ordinal))
-            a.Main.Call(callback, 1, "USD", 2500L);
-        else
-            a.Main.Call(callback);
-        a.Frames(1);
-    }
+    private static void Tell(AdmobWorld a, string callback) => a.Tell(callback);
 
     public static TheoryData<string, string[]> FloorStrings => new()
     {

@@ -44,6 +44,7 @@ public abstract partial class AdmobPluginAdapter<TTier>
             return;
         FullTryLoad = 0;
         FirstFullUnit();
+        // Stryker disable once Update : any change of the number leaves the older retry stale
         _fullRequest++;
         tryLoadFull(_isSplash);
     }

@@ -48,6 +48,7 @@ public abstract partial class AdmobPluginAdapter<TTier>
             return;
         GiftTryLoad = 0;
         FirstGiftUnit();
+        // Stryker disable once Update : any change of the number leaves the older retry stale
         _giftRequest++;
         tryloadGift();
     }
@@ -132,6 +133,7 @@ public abstract partial class AdmobPluginAdapter<TTier>
         if (cbGiftShow is { } cb)
             Later(cb, isRewardCom ? AD_State.AD_REWARD_OK : AD_State.AD_REWARD_FAIL, AD_State.AD_CLOSE);
         onGiftClose();
+        // Stryker disable once Boolean : every show clears the flag before it starts
         isRewardCom = false;
         GiftTryLoad = 0;
         cbGiftShow = null;

@@ -134,6 +134,7 @@ public abstract partial class AdmobPluginAdapter<TTier> : AdsBase where TTier : 
         if (Bridge is { } bridge)
             request(bridge);
         else
+            // Stryker disable once String : the adapters' failure handlers do not read the reason
             AdsProcessCB.Enqueue(() => failed("mysdk: no " + typeof(TTier).Name));
     }
 

@@ -22,6 +22,7 @@ public abstract partial class AdmobPluginBridge<TTier>
 
     internal void iOSCBBannerImpression(string msg) => onBannerImpression();
 
+    // Stryker disable once String : the kind only names the debug line
     internal void iOSCBBannerPaid(string msg) => Paid("banner", msg, onBannerPaid);
 
     internal void iOSCBFullLoaded(string msg) => onFullLoaded();
@@ -36,6 +37,7 @@ public abstract partial class AdmobPluginBridge<TTier>
 
     internal void iOSCBFullImpresstion(string msg) => onFullImpresstion();
 
+    // Stryker disable once String : the kind only names the debug line
     internal void iOSCBFullPaid(string msg) => Paid("full", msg, onFullPaid);
 
     internal void iOSCBGiftLoaded(string msg) => onGiftLoaded();
@@ -52,11 +54,13 @@ public abstract partial class AdmobPluginBridge<TTier>
 
     internal void iOSCBGiftReward(string msg) => onGiftReward();
 
+    // Stryker disable once String : the kind only names the debug line
     internal void iOSCBGiftPaid(string msg) => Paid("gift", msg, onGiftPaid);
 
     private void Paid(string kind, string? text, Action<int, string?, long> callback)
     {
         SdkUtil.logd(PaidLogHead + kind + " paid=" + text);
+        // Stryker disable once String : any text without two semicolons is ignored alike
         string[] parts = (text ?? "").Split(';');
         if (parts.Length != 3)
             return;

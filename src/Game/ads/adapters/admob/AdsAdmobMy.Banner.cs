@@ -85,6 +85,7 @@ public partial class AdsAdmobMy
             return;
         if (idxCurrEcpmBN < listBannerEcpm.Count)
             listBannerEcpm[idxCurrEcpmBN].isLoaded = false;
+        // Stryker disable once Equality : a step past the last rung ends the walk all the same
         if (Slot.isBNShow && idxCurrEcpmBN < listBannerEcpm.Count - 1)
         {
             idxCurrEcpmBN++;
