@@ -3,7 +3,8 @@
 # Usage: tools/mutation.sh FILE...   (paths from the repository root, all in one project)
 # Each mutant runs only the tests that cover it, so a file takes minutes. The reports (html, json) go to
 # out/mutation/<project>, or to $MUTATION_OUT; the score of each file is printed at the end. $MUTATION_FILTER, when
-# set, is a test filter that cuts the run short.
+# set, is a test filter that cuts the run short; $MUTATION_CONCURRENCY, when set, replaces the config's number of
+# test runs at once (on a shared machine).
 set -euo pipefail
 
 cd "$(dirname "$0")/.."
@@ -60,12 +61,19 @@ filter=()
 if [ -n "${MUTATION_FILTER:-}" ]; then
     filter=(--test-case-filter "$MUTATION_FILTER")
 fi
+concurrency=()
+if [ -n "${MUTATION_CONCURRENCY:-}" ]; then
+    case "$MUTATION_CONCURRENCY" in
+        ''|*[!0-9]*|0) echo "mutation: MUTATION_CONCURRENCY must be a whole number above 0" >&2; exit 2 ;;
+    esac
+    concurrency=(--concurrency "$MUTATION_CONCURRENCY")
+fi
 # Run beside the test project: at the root, Stryker would take the whole solution instead.
 cd "$(dirname "$tests")"
 dotnet stryker \
     --config-file "$root/tools/stryker-config.json" \
     --project "$(basename "$project")" \
-    "${patterns[@]}" "${filter[@]}" \
+    "${patterns[@]}" "${filter[@]}" "${concurrency[@]}" \
     --reporter json --reporter html --reporter cleartext "${progress[@]}" \
     --output "$out" \
     --skip-version-check
