@@ -10,17 +10,20 @@ internal sealed class MemoryReport
 {
     private const double Mb = 1024.0 * 1024.0;
 
-    private MemoryReport(double residentMb, IReadOnlyList<(string Name, double Mb)> mappings)
+    private MemoryReport(double mappedMb, IReadOnlyList<(string Name, double Mb)> mappings)
     {
-        ResidentMb = residentMb;
+        MappedMb = mappedMb;
         Mappings = mappings;
         var gc = GC.GetGCMemoryInfo();
         ManagedHeapMb = gc.HeapSizeBytes / Mb;
         ManagedCommittedMb = gc.TotalCommittedBytes / Mb;
     }
 
-    /// <summary>Resident memory in all, in MB.</summary>
-    public double ResidentMb { get; }
+    /// <summary>
+    /// Resident memory summed over the mappings, in MB: a page mapped twice (the JIT's code is) counts twice, which
+    /// the process's resident set size does not.
+    /// </summary>
+    public double MappedMb { get; }
 
     /// <summary>The managed heap's objects at the last collection, in MB.</summary>
     public double ManagedHeapMb { get; }

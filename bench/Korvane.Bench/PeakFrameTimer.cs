@@ -79,6 +79,7 @@ internal static class PeakFrameTimer
         var others = new List<int>(frames);
         var clockWatch = new Stopwatch();
         MemoryReport? memory = null;
+        double residentMb = 0;
         long allocated = 0;
         int collectionsBefore = 0;
         var pauseBefore = TimeSpan.Zero;
@@ -90,6 +91,7 @@ internal static class PeakFrameTimer
             var timed = i >= WarmUpFrames;
             if (i == WarmUpFrames)
             {
+                residentMb = ResidentMb();
                 memory = MemoryReport.Read();
                 collectionsBefore = GC.CollectionCount(0);
                 pauseBefore = GC.GetTotalPauseDuration();
@@ -146,7 +148,7 @@ internal static class PeakFrameTimer
         Console.WriteLine($"  median / 16.7 ms budget = {median / BudgetMs:F2} (goal <= {GoalShare:F1})");
         Console.WriteLine($"  a bare Raylib loop drawing each frame's sprites, texts and shapes (leaving out {Median(leftOut):F0} commands: clips, sprite sectors, other shapes), frames in turn: median {bareMedian:F2} ms, 95th percentile {Percentile(bareTimes, 0.95):F2} ms");
         Console.WriteLine($"  peak frame / bare loop = {median / bareMedian:F2}x (goal <= {GoalRatio:F1}x)");
-        PrintMemory(memory!);
+        PrintMemory(residentMb, memory!);
         Console.WriteLine($"  the game's frames allocated {allocated / (double)frames / 1024:F1} KB each; {collections} collections in the {frames} frames, pausing {paused.TotalMilliseconds:F1} ms in all");
         return 0;
     }
@@ -162,9 +164,15 @@ internal static class PeakFrameTimer
         return n;
     }
 
-    private static void PrintMemory(MemoryReport memory)
+    private static double ResidentMb()
     {
-        Console.WriteLine($"  resident memory once the yard is full {memory.ResidentMb:F0} MB: managed heap {memory.ManagedHeapMb:F1} MB "
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    private static void PrintMemory(double residentMb, MemoryReport memory)
+    {
+        Console.WriteLine($"  resident memory once the yard is full {residentMb:F0} MB: managed heap {memory.ManagedHeapMb:F1} MB "
             + $"({memory.ManagedCommittedMb:F1} MB committed by the GC), malloc's heap {memory.Of("[heap]"):F1} MB, anonymous mappings {memory.Of("[anon]"):F1} MB (the GC's among them), "
             + $"JIT code {memory.Of("memfd:doublemapper (deleted)"):F1} MB");
         Console.WriteLine("    largest files: " + string.Join(", ", memory.Mappings

@@ -40,7 +40,7 @@ public sealed class MemoryReportTests
     {
         var report = MemoryReport.Parse(Smaps);
 
-        Assert.Equal(133.0, report.ResidentMb, 6);
+        Assert.Equal(133.0, report.MappedMb, 6);
         Assert.Equal(["libLLVM-15.so.1", "[heap]", "[anon]", "memfd:doublemapper (deleted)"], report.Mappings.Select(m => m.Name));
     }
 
@@ -49,7 +49,7 @@ public sealed class MemoryReportTests
     {
         var report = MemoryReport.Parse([]);
 
-        Assert.Equal(0.0, report.ResidentMb);
+        Assert.Equal(0.0, report.MappedMb);
         Assert.Empty(report.Mappings);
     }
 }
