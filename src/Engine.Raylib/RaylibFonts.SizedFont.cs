@@ -70,7 +70,7 @@ public sealed partial class RaylibFonts
         }
 
         // Raylib spaces its built-in bitmap font by a tenth of the size; outline fonts carry their own spacing.
-        private float Spacing(float fontSize) => BuiltIn ? fontSize / 10f : 0f;
+        public float Spacing(float fontSize) => BuiltIn ? fontSize / 10f : 0f;
 
         private int Index(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int index) ? index : _missingIndex;
 

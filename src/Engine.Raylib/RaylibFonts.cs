@@ -103,6 +103,16 @@ public sealed partial class RaylibFonts : ITextMeasurer
         }
     }
 
+    /// <summary>
+    /// The Raylib font that <paramref name="text"/> at <paramref name="fontSize"/> is drawn from, and the spacing
+    /// between its letters in pixels, so that a plain DrawTextEx draws the same glyphs (the benchmarks' bare loop).
+    /// </summary>
+    internal (Font Font, float Spacing) RaylibFont(string? fontName, int fontSize, ReadOnlySpan<char> text)
+    {
+        var font = Get(fontName, fontSize, text);
+        return (font.Font, font.Spacing(fontSize));
+    }
+
     /// <summary>Releases every rasterised size of every face; called by the host before the window closes.</summary>
     internal void Unload()
     {
