@@ -10,15 +10,14 @@ using Korvane.Platform;
 namespace Korvane.Bench;
 
 /// <summary>
-/// Plays whole battles headless, as the program's headless host runs frames (a fixed 1/60 s step, drawing into a
-/// recording renderer), with <see cref="BattleBot"/> at the controls: from a fresh data folder into the level's
+/// Plays whole battles headless, as the program's headless host runs frames (a fixed 1/60 s step, through its
+/// <see cref="HeadlessFrameLoop"/>, which draws only the frames something reads), with <see cref="BattleBot"/> at the controls: from a fresh data folder into the level's
 /// battle until it is won or lost. Prints each battle's result, its game seconds per wall second and its busiest
 /// frame. Also the balance check of a level: <c>--strategy idle</c> builds nothing.
 /// </summary>
 internal static class BattleRunTimer
 {
     public const string Mode = "battle";
-    private const float Frame = 1f / 60f;
     private const double GoalSpeed = 1000;
     private const double GoalGrowthMb = 20;
     private const int GoalGrowthBattles = 150;
@@ -113,9 +112,9 @@ internal static class BattleRunTimer
         world.Prefs.SetInt("mem_buy_suport", 3);
         BattleDevScene.Build(world, GameServices.ForDataFolder(null, clock, log));
         var bot = new BattleBot(builds);
-        var renderer = new RecordingRenderer();
-        var list = new DrawList();
-        var input = new InputFrame { WindowWidth = 1280, WindowHeight = 720 };
+        // The program's headless frames: the draw list is filled only where something reads it.
+        var frames = new HeadlessFrameLoop(new HostOptions { Headless = true });
+        var source = new TimedSteps(world);
         var frameClock = new Stopwatch();
         var wall = new Stopwatch();
         double busiest = 0;
@@ -132,18 +131,11 @@ internal static class BattleRunTimer
                 started = world.Time.Time;
             }
             frameClock.Restart();
-            input.ClearEdges();
-            world.Step(Frame, input);
-            var stepped = frameClock.Elapsed.TotalSeconds;
-            list.Reset();
-            world.Render(list, 1280, 720);
-            renderer.BeginFrame();
-            renderer.Execute(list);
-            renderer.EndFrame();
+            frames.RunFrame(source);
             if (wall.IsRunning)
             {
                 busiest = Math.Max(busiest, frameClock.Elapsed.TotalMilliseconds);
-                stepping += stepped;
+                stepping += source.LastStepSeconds;
             }
             if (ctr is null)
                 continue;
@@ -167,6 +159,29 @@ internal static class BattleRunTimer
             _ => "open",
         };
         return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, busiest, spawner.enemySpawn, spawner.enemyKill, breaks, lowest);
+    }
+
+    // The runtime as the host runs it, timing its steps apart from the rest of the frame.
+    private sealed class TimedSteps(Runtime world) : IFrameSource, ISkippableDrawing
+    {
+        private readonly Stopwatch _clock = new();
+
+        public double LastStepSeconds { get; private set; }
+
+        public bool QuitRequested => world.QuitRequested;
+
+        public void Step(float deltaSeconds, InputFrame input)
+        {
+            _clock.Restart();
+            world.Step(deltaSeconds, input);
+            LastStepSeconds = _clock.Elapsed.TotalSeconds;
+        }
+
+        public void Render(DrawList list, int windowWidth, int windowHeight) => world.Render(list, windowWidth, windowHeight);
+
+        public void RenderWithoutDrawing(int windowWidth, int windowHeight) => world.RenderWithoutDrawing(windowWidth, windowHeight);
+
+        public void OnQuit() => world.OnQuit();
     }
 
     private static HomeCtr? GetCurretHomeCtrOrNull(this GameController ctr) =>
