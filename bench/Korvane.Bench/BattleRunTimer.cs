@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Input;
 using Korvane.Engine.Logging;
@@ -60,6 +61,8 @@ internal static class BattleRunTimer
                 firstRss = rss;
             Console.WriteLine($"  {result.Outcome,-4} after {result.GameSeconds,6:F1} game s in {result.WallSeconds * 1000,7:F0} ms: "
                 + $"{result.GameSeconds / result.WallSeconds,6:F0}x real time (goal >= {GoalSpeed:F0}x), stepping alone {result.GameSeconds / result.StepSeconds,6:F0}x; "
+                + $"JIT {result.Jit.OwnMethods} methods in {result.Jit.OwnTime.TotalMilliseconds:F0} ms on the battle's thread, "
+                + $"{result.Jit.AllMethods} in {result.Jit.AllTime.TotalMilliseconds:F0} ms on all; "
                 + $"busiest frame {result.BusiestMs:F2} ms ({result.Monsters} monsters, {result.Kills} kills, door broken {result.Breaks}x, lowest {result.LowestFill:P0}); "
                 + $"RSS {rss:F1} MB, heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB");
         }
@@ -95,7 +98,9 @@ internal static class BattleRunTimer
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
-    private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks, float LowestFill);
+    private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks, float LowestFill, JitWork Jit);
+
+    private sealed record JitWork(long OwnMethods, TimeSpan OwnTime, long AllMethods, TimeSpan AllTime);
 
     private static Result Play(int level, bool builds, int seed, out WeakReference<Runtime> ended)
     {
@@ -118,6 +123,8 @@ internal static class BattleRunTimer
         var frameClock = new Stopwatch();
         var wall = new Stopwatch();
         double busiest = 0;
+        TimeSpan jitTime = default, jitAllTime = default;
+        long jitMethods = 0, jitAllMethods = 0;
         double started = 0;
         double stepping = 0;
         var breaks = 0;
@@ -128,6 +135,10 @@ internal static class BattleRunTimer
             if (ctr is { gameState: GameEnum.GameState.InGame } && !wall.IsRunning)
             {
                 wall.Start();
+                jitTime = JitInfo.GetCompilationTime(currentThread: true);
+                jitMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
+                jitAllTime = JitInfo.GetCompilationTime(currentThread: false);
+                jitAllMethods = JitInfo.GetCompiledMethodCount(currentThread: false);
                 started = world.Time.Time;
             }
             frameClock.Restart();
@@ -150,6 +161,13 @@ internal static class BattleRunTimer
                 break;
         }
         wall.Stop();
+        // What the battle waited for the JIT on its own thread, and what the JIT did on every thread meanwhile (the
+        // optimised versions of hot methods are compiled on a background thread while the battle runs).
+        var jit = new JitWork(
+            JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethods,
+            JitInfo.GetCompilationTime(currentThread: true) - jitTime,
+            JitInfo.GetCompiledMethodCount(currentThread: false) - jitAllMethods,
+            JitInfo.GetCompilationTime(currentThread: false) - jitAllTime);
         var spawner = SpawnObjectEnemyFollowLevelDesign.Instance!;
         var end = GameController.Instance!;
         var outcome = end.gameState switch
@@ -158,7 +176,7 @@ internal static class BattleRunTimer
             GameEnum.GameState.Lose => "lost",
             _ => "open",
         };
-        return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, busiest, spawner.enemySpawn, spawner.enemyKill, breaks, lowest);
+        return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, busiest, spawner.enemySpawn, spawner.enemyKill, breaks, lowest, jit);
     }
 
     // The runtime as the host runs it, timing its steps apart from the rest of the frame.
