@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Input;
 using Korvane.Engine.Logging;
@@ -10,15 +11,14 @@ using Korvane.Platform;
 namespace Korvane.Bench;
 
 /// <summary>
-/// Plays whole battles headless, as the program's headless host runs frames (a fixed 1/60 s step, drawing into a
-/// recording renderer), with <see cref="BattleBot"/> at the controls: from a fresh data folder into the level's
+/// Plays whole battles headless, as the program's headless host runs frames (a fixed 1/60 s step, through its
+/// <see cref="HeadlessFrameLoop"/>, which draws only the frames something reads), with <see cref="BattleBot"/> at the controls: from a fresh data folder into the level's
 /// battle until it is won or lost. Prints each battle's result, its game seconds per wall second and its busiest
 /// frame. Also the balance check of a level: <c>--strategy idle</c> builds nothing.
 /// </summary>
 internal static class BattleRunTimer
 {
     public const string Mode = "battle";
-    private const float Frame = 1f / 60f;
     private const double GoalSpeed = 1000;
     private const double GoalGrowthMb = 20;
     private const int GoalGrowthBattles = 150;
@@ -61,6 +61,8 @@ internal static class BattleRunTimer
                 firstRss = rss;
             Console.WriteLine($"  {result.Outcome,-4} after {result.GameSeconds,6:F1} game s in {result.WallSeconds * 1000,7:F0} ms: "
                 + $"{result.GameSeconds / result.WallSeconds,6:F0}x real time (goal >= {GoalSpeed:F0}x), stepping alone {result.GameSeconds / result.StepSeconds,6:F0}x; "
+                + $"JIT {result.Jit.OwnMethods} methods in {result.Jit.OwnTime.TotalMilliseconds:F0} ms on the battle's thread, "
+                + $"{result.Jit.AllMethods} in {result.Jit.AllTime.TotalMilliseconds:F0} ms on all; "
                 + $"busiest frame {result.BusiestMs:F2} ms ({result.Monsters} monsters, {result.Kills} kills, door broken {result.Breaks}x, lowest {result.LowestFill:P0}); "
                 + $"RSS {rss:F1} MB, heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB");
         }
@@ -96,7 +98,9 @@ internal static class BattleRunTimer
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
-    private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks, float LowestFill);
+    private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks, float LowestFill, JitWork Jit);
+
+    private sealed record JitWork(long OwnMethods, TimeSpan OwnTime, long AllMethods, TimeSpan AllTime);
 
     private static Result Play(int level, bool builds, int seed, out WeakReference<Runtime> ended)
     {
@@ -113,12 +117,14 @@ internal static class BattleRunTimer
         world.Prefs.SetInt("mem_buy_suport", 3);
         BattleDevScene.Build(world, GameServices.ForDataFolder(null, clock, log));
         var bot = new BattleBot(builds);
-        var renderer = new RecordingRenderer();
-        var list = new DrawList();
-        var input = new InputFrame { WindowWidth = 1280, WindowHeight = 720 };
+        // The program's headless frames: the draw list is filled only where something reads it.
+        var frames = new HeadlessFrameLoop(new HostOptions { Headless = true });
+        var source = new TimedSteps(world);
         var frameClock = new Stopwatch();
         var wall = new Stopwatch();
         double busiest = 0;
+        TimeSpan jitTime = default, jitAllTime = default;
+        long jitMethods = 0, jitAllMethods = 0;
         double started = 0;
         double stepping = 0;
         var breaks = 0;
@@ -129,21 +135,18 @@ internal static class BattleRunTimer
             if (ctr is { gameState: GameEnum.GameState.InGame } && !wall.IsRunning)
             {
                 wall.Start();
+                jitTime = JitInfo.GetCompilationTime(currentThread: true);
+                jitMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
+                jitAllTime = JitInfo.GetCompilationTime(currentThread: false);
+                jitAllMethods = JitInfo.GetCompiledMethodCount(currentThread: false);
                 started = world.Time.Time;
             }
             frameClock.Restart();
-            input.ClearEdges();
-            world.Step(Frame, input);
-            var stepped = frameClock.Elapsed.TotalSeconds;
-            list.Reset();
-            world.Render(list, 1280, 720);
-            renderer.BeginFrame();
-            renderer.Execute(list);
-            renderer.EndFrame();
+            frames.RunFrame(source);
             if (wall.IsRunning)
             {
                 busiest = Math.Max(busiest, frameClock.Elapsed.TotalMilliseconds);
-                stepping += stepped;
+                stepping += source.LastStepSeconds;
             }
             if (ctr is null)
                 continue;
@@ -158,6 +161,13 @@ internal static class BattleRunTimer
                 break;
         }
         wall.Stop();
+        // What the battle waited for the JIT on its own thread, and what the JIT did on every thread meanwhile (the
+        // optimised versions of hot methods are compiled on a background thread while the battle runs).
+        var jit = new JitWork(
+            JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethods,
+            JitInfo.GetCompilationTime(currentThread: true) - jitTime,
+            JitInfo.GetCompiledMethodCount(currentThread: false) - jitAllMethods,
+            JitInfo.GetCompilationTime(currentThread: false) - jitAllTime);
         var spawner = SpawnObjectEnemyFollowLevelDesign.Instance!;
         var end = GameController.Instance!;
         var outcome = end.gameState switch
@@ -166,7 +176,30 @@ internal static class BattleRunTimer
             GameEnum.GameState.Lose => "lost",
             _ => "open",
         };
-        return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, busiest, spawner.enemySpawn, spawner.enemyKill, breaks, lowest);
+        return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, busiest, spawner.enemySpawn, spawner.enemyKill, breaks, lowest, jit);
+    }
+
+    // The runtime as the host runs it, timing its steps apart from the rest of the frame.
+    private sealed class TimedSteps(Runtime world) : IFrameSource, ISkippableDrawing
+    {
+        private readonly Stopwatch _clock = new();
+
+        public double LastStepSeconds { get; private set; }
+
+        public bool QuitRequested => world.QuitRequested;
+
+        public void Step(float deltaSeconds, InputFrame input)
+        {
+            _clock.Restart();
+            world.Step(deltaSeconds, input);
+            LastStepSeconds = _clock.Elapsed.TotalSeconds;
+        }
+
+        public void Render(DrawList list, int windowWidth, int windowHeight) => world.Render(list, windowWidth, windowHeight);
+
+        public void RenderWithoutDrawing(int windowWidth, int windowHeight) => world.RenderWithoutDrawing(windowWidth, windowHeight);
+
+        public void OnQuit() => world.OnQuit();
     }
 
     private static HomeCtr? GetCurretHomeCtrOrNull(this GameController ctr) =>

@@ -28,6 +28,12 @@ public sealed record HostOptions
     public bool Headless { get; init; }
 
     /// <summary>
+    /// Headless, fill the draw list on every frame rather than only on the last; for a caller that reads the drawing
+    /// of frames along the way. The window host draws every frame whatever this says.
+    /// </summary>
+    public bool DrawEveryFrame { get; init; }
+
+    /// <summary>
     /// True when a run that has done <paramref name="frames"/> frames and <paramref name="seconds"/> of frame time
     /// has reached a limit. A host always runs at least one frame, so limits of zero or less stop after the first.
     /// </summary>

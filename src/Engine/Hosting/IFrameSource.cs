@@ -4,10 +4,11 @@ using Korvane.Engine.Rendering;
 namespace Korvane.Engine.Hosting;
 
 /// <summary>
-/// What a host runs. Every frame the host calls <see cref="Step"/> and then <see cref="Render"/>, once each and in
-/// that order, on the thread that started it. The run ends after the frame in which <see cref="QuitRequested"/>
-/// turned true, the player closed the window or a frame or time limit was reached; then the host calls
-/// <see cref="OnQuit"/> once.
+/// What a host runs. Every frame the host calls <see cref="Step"/> and then, on a frame it draws,
+/// <see cref="Render"/>, once each and in that order, on the thread that started it. The window host draws every
+/// frame; the headless one only frames whose drawing is read (see <see cref="HeadlessFrameLoop"/>). The run ends
+/// after the frame in which <see cref="QuitRequested"/> turned true, the player closed the window or a frame or time
+/// limit was reached; then the host calls <see cref="OnQuit"/> once.
 /// </summary>
 public interface IFrameSource
 {

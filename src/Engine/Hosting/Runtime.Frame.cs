@@ -77,6 +77,27 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary>
+    /// For a frame the host does not draw: runs, in renderer order, what each renderer's drawing leaves behind for the
+    /// next frame (the UI's layout for this window size, the cameras' window size), without filling a draw list.
+    /// </summary>
+    public void RenderWithoutDrawing(int windowWidth, int windowHeight)
+    {
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            if (_renderers[i].Undrawn is not { } undrawn)
+                continue;
+            try
+            {
+                undrawn(windowWidth, windowHeight);
+            }
+            catch (Exception e)
+            {
+                Log.LogException(e);
+            }
+        }
+    }
+
     /// <summary>A normal quit: every component hears of it, then preferences are saved.</summary>
     public void OnQuit()
     {

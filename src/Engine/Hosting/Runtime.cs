@@ -20,11 +20,11 @@ namespace Korvane.Engine.Hosting;
 /// and the injected services, stepped one frame at a time by a host. The frame order is written in the engine
 /// README. The runtime made last is <see cref="Current"/>, which is how static code of the game reaches it.
 /// </summary>
-public sealed partial class Runtime : IFrameSource
+public sealed partial class Runtime : IFrameSource, ISkippableDrawing
 {
     private static readonly List<Action> StaticResets = new();
     private readonly Dictionary<FramePhase, List<Action>> _hooks = new();
-    private readonly List<(int Order, Action<DrawList, int, int> Render)> _renderers = new();
+    private readonly List<(int Order, Action<DrawList, int, int> Render, Action<int, int>? Undrawn)> _renderers = new();
     private readonly Dictionary<string, Action> _scenes = new(StringComparer.Ordinal);
 
     /// <summary>Makes a runtime from <paramref name="services"/> and makes it <see cref="Current"/>.</summary>
@@ -139,12 +139,14 @@ public sealed partial class Runtime : IFrameSource
 
     /// <summary>
     /// Adds a renderer that fills the draw list each frame. Renderers run by ascending <paramref name="order"/>
-    /// (world cameras 0, UI canvases 100, overlays 200), and in the order added within one order.
+    /// (world cameras 0, UI canvases 100, overlays 200), and in the order added within one order. On a frame the
+    /// host does not draw, <paramref name="undrawn"/> (when given) runs in its place with the window size: the part of
+    /// the renderer's work that later frames rely on (see <see cref="RenderWithoutDrawing"/>).
     /// </summary>
-    public void AddRenderer(int order, Action<DrawList, int, int> render)
+    public void AddRenderer(int order, Action<DrawList, int, int> render, Action<int, int>? undrawn = null)
     {
         var at = _renderers.FindLastIndex(r => r.Order <= order) + 1;
-        _renderers.Insert(at, (order, render));
+        _renderers.Insert(at, (order, render, undrawn));
     }
 
     /// <summary>Runs <paramref name="action"/> once every start callback queued so far has run.</summary>

@@ -12,7 +12,8 @@ namespace Korvane.Engine.UI;
 /// <see cref="FramePhase.Input"/> of every frame it lays every root canvas out for the window size the host reported
 /// and routes the pointer (see <see cref="EventSystem"/>), so selection and pointer state are current before any
 /// per-frame callback; and as the renderer of order <see cref="RenderOrder"/> it lays out again for the drawn size and
-/// draws every canvas (see <see cref="Canvas"/> for the order), elements in hierarchy order.
+/// draws every canvas (see <see cref="Canvas"/> for the order), elements in hierarchy order. On a frame the host does
+/// not draw it still lays out there, so the frames that follow are the same as after a drawn one.
 /// </summary>
 public sealed class UISystem
 {
@@ -33,7 +34,7 @@ public sealed class UISystem
         Pointer = new PointerState(world);
         Events = new EventSystem(world, this);
         world.AddPhaseHook(FramePhase.Input, RouteInput);
-        world.AddRenderer(RenderOrder, Render);
+        world.AddRenderer(RenderOrder, Render, LayOutUndrawn);
     }
 
     /// <summary>The pointer routing and selection.</summary>
@@ -102,10 +103,17 @@ public sealed class UISystem
 
     private void Render(DrawList list, int windowWidth, int windowHeight)
     {
-        RunPass(new Vector2(windowWidth, windowHeight));
-        _laidOutByRender = true;
+        LayOutUndrawn(windowWidth, windowHeight);
         UIRenderer.Draw(list, _pass, _world.TextMeasurer, _drawn);
         _drawnEnd = list.Count;
+    }
+
+    // A frame left undrawn is still laid out where its drawing would have been, so that what runs before the next
+    // frame's routing reads the same positions either way.
+    private void LayOutUndrawn(int windowWidth, int windowHeight)
+    {
+        RunPass(new Vector2(windowWidth, windowHeight));
+        _laidOutByRender = true;
     }
 
     private static int CompareDrawOrder(Canvas a, Canvas b)

@@ -107,6 +107,31 @@ public class LayoutTests
         Assert.Equal(new RectF(1120, 0, 50, 25), corner.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFrameLeftUndrawn_LaysOutAsADrawnOne_WhatChangedInItsStep(bool drawn)
+    {
+        var ui = new UIScene();
+        var corner = new RectTransform
+        {
+            AnchorMin = Vector2.One, AnchorMax = Vector2.One, Pivot = Vector2.One, SizeDelta = new Vector2(100, 50),
+        };
+        new GameObject("corner", corner).Transform.SetParent(ui.Root, false);
+        var cameras = ui.World.WorldRenderer;
+        ui.Test.Frames(1);
+
+        // Changed after this frame's routing, as a per-frame callback would.
+        corner.SizeDelta = new Vector2(200, 80);
+        if (drawn)
+            ui.World.Render(new DrawList(), 2340, 1080);
+        else
+            ui.World.RenderWithoutDrawing(2340, 1080);
+
+        Assert.Equal(new RectF(2140, 0, 200, 80), corner.ScreenRect);
+        Assert.Equal((2340, 1080), (cameras.WindowWidth, cameras.WindowHeight));
+    }
+
     public enum Group
     {
         Vertical,

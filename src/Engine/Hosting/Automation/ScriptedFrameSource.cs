@@ -7,7 +7,7 @@ namespace Korvane.Engine.Hosting.Automation;
 /// A runtime with a script applied to the input of each frame before it is stepped; with <paramref name="quitWhenDone"/>
 /// the frame in which the script runs out of steps is the last.
 /// </summary>
-internal sealed class ScriptedFrameSource(Runtime world, ScriptRunner runner, bool quitWhenDone) : IFrameSource, IScreenshotRequester
+internal sealed class ScriptedFrameSource(Runtime world, ScriptRunner runner, bool quitWhenDone) : IFrameSource, ISkippableDrawing, IScreenshotRequester
 {
     public bool QuitRequested => world.QuitRequested;
 
@@ -20,6 +20,8 @@ internal sealed class ScriptedFrameSource(Runtime world, ScriptRunner runner, bo
     }
 
     public void Render(DrawList list, int windowWidth, int windowHeight) => world.Render(list, windowWidth, windowHeight);
+
+    public void RenderWithoutDrawing(int windowWidth, int windowHeight) => world.RenderWithoutDrawing(windowWidth, windowHeight);
 
     public void OnQuit() => world.OnQuit();
 

@@ -29,7 +29,7 @@ public sealed partial class WorldRenderer
         _world = world;
         SetWindowSize(world.Input.WindowWidth, world.Input.WindowHeight);
         world.AddPhaseHook(FramePhase.Input, () => SetWindowSize(_world.Input.WindowWidth, _world.Input.WindowHeight));
-        world.AddRenderer(RenderOrder, Render);
+        world.AddRenderer(RenderOrder, Render, SetWindowSize);
     }
 
     /// <summary>
