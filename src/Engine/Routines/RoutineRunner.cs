@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Scene;
 using Korvane.Engine.Time;
@@ -17,8 +18,6 @@ internal sealed class RoutineRunner(Runtime world)
     private RoutineWait[] _waits = new RoutineWait[16];
     private int _count;
     private bool _hasEnded;
-    // Bumped when a routine ends or the arrays grow, so a pass knows when to look at its slots again.
-    private int _version;
     // The routine whose step the per-frame pass is taking, or -1.
     private int _stepping = -1;
     // Set when some routine yields a wait for the end of the frame, so frames without one skip that pass.
@@ -45,7 +44,6 @@ internal sealed class RoutineRunner(Runtime world)
         {
             Array.Resize(ref _slots, _slots.Length * 2);
             Array.Resize(ref _waits, _slots.Length);
-            _version++;
         }
         var index = _count++;
         r.Slot = index;
@@ -97,59 +95,55 @@ internal sealed class RoutineRunner(Runtime world)
 
     // Resumes the routines from start up to count whose wait is over. It holds no protected region, so the loop
     // keeps its state in registers; a step that throws leaves through RunFrame's handler, its index in _stepping.
+    // Only the common step, a plain routine yielding null again, is taken here; the rest go through calls.
     private int StepFrom(int start, int count)
     {
-        var time = world.Time;
-        var frame = time.FrameCount;
-        var slots = _slots;
-        var version = _version;
+        var frame = world.Time.FrameCount;
         for (var i = start; i < count; i++)
         {
-            ref var s = ref slots[i];
+            // Read afresh each time: a routine's body may start others and so move the array.
+            ref var s = ref _slots[i];
             var top = s.Top;
             if (top is null || s.YieldFrame >= frame)
                 continue;
             if (s.Kind != WaitKind.NextFrame)
             {
-                if (IsReady(i, s.Kind, time))
-                    Advance(i);
-                slots = _slots;
-                version = _version;
+                ResumeWaiting(i);
                 continue;
             }
-            // The common step, a plain routine yielding null again, is taken here without a call of its own.
             _stepping = i;
             var moved = top.MoveNext();
             _stepping = -1;
-            if (_version != version)
-            {
-                // The body ended a routine or started enough to move the array: look again.
-                slots = _slots;
-                version = _version;
-                if (slots[i].Top is null)
-                    continue;
-            }
             if (!moved)
             {
-                if (Pop(i))
-                    Advance(i);
-            }
-            else if (top.Current is { } y)
-            {
-                if (Settle(i, top, y))
-                    Advance(i);
-            }
-            else
-            {
-                if (_version != version)
-                    slots = _slots;
-                slots[i].YieldFrame = frame;
+                Finished(i);
                 continue;
             }
-            slots = _slots;
-            version = _version;
+            // The body may have stopped this routine.
+            if (_slots[i].Top is null)
+                continue;
+            // Yielding null again leaves the slot as it is: its frame is older than this one, and the check above
+            // only asks whether it is this frame's.
+            var y = top.Current;
+            if (y is not null && Settle(i, top, y))
+                Advance(i);
         }
         return count;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ResumeWaiting(int index)
+    {
+        if (IsReady(index, _slots[index].Kind, world.Time))
+            Advance(index);
+    }
+
+    // The routine's top enumerator ended: back to the one it was nested in, or the routine ends.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Finished(int index)
+    {
+        if (_slots[index].Top is not null && Pop(index))
+            Advance(index);
     }
 
     private bool IsReady(int index, WaitKind kind, FrameTime time) => kind switch
@@ -314,7 +308,6 @@ internal sealed class RoutineRunner(Runtime world)
 
     private void MarkEnded(Routine r)
     {
-        _version++;
         r.IsRunning = false;
         r.Outer?.Clear();
         _slots[r.Slot].Top = null;

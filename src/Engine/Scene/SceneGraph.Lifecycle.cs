@@ -171,7 +171,7 @@ internal sealed partial class SceneGraph
 
     public void RunFixedUpdate() => Run<FixedCall>(_lists[CallbackKinds.FixedUpdate]);
 
-    private interface ICall
+    internal interface ICall
     {
         void Call(Component c);
     }
@@ -196,23 +196,17 @@ internal sealed partial class SceneGraph
     {
         // Components started during this loop wait for the next frame.
         var count = list.Count;
-        var call = default(TCall);
         var i = 0;
         while (i < count)
         {
             try
             {
-                for (; i < count; i++)
-                {
-                    var c = list[i];
-                    if (c is not null)
-                        call.Call(c);
-                }
+                i = list.CallFrom<TCall>(i, count);
             }
             catch (Exception e)
             {
                 _world.Log.LogException(e);
-                i++;
+                i = list.Calling + 1;
             }
         }
         list.Compact();
