@@ -9,13 +9,15 @@ namespace Korvane.Engine.Routines;
 /// <summary>
 /// Runs every routine of one runtime: resumes them in the routine phase and at the end of the frame, in the order
 /// they were started. Their state sits in one array of slots; a routine's handle is touched only when it starts,
-/// ends or is stopped, and what only some waits need sits in a second array beside the first. Ended routines are
-/// swept out after each pass, so indices hold during a pass.
+/// ends or is stopped. Beside it, at the same index, a second array holds the enumerator of each plain routine
+/// (one that yielded null before this frame), so the per-frame pass steps those from a short array and looks at a
+/// slot only for the others. Ended routines are swept out after each pass, so indices hold during a pass.
 /// </summary>
 internal sealed class RoutineRunner(Runtime world)
 {
     private RoutineSlot[] _slots = new RoutineSlot[16];
-    private RoutineWait[] _waits = new RoutineWait[16];
+    // A plain routine's running enumerator, else null; set only where the per-frame pass has gone past it.
+    private IEnumerator?[] _plain = new IEnumerator?[16];
     private int _count;
     private bool _hasEnded;
     // The routine whose step the per-frame pass is taking, or -1.
@@ -43,12 +45,11 @@ internal sealed class RoutineRunner(Runtime world)
         if (_count == _slots.Length)
         {
             Array.Resize(ref _slots, _slots.Length * 2);
-            Array.Resize(ref _waits, _slots.Length);
+            Array.Resize(ref _plain, _slots.Length);
         }
         var index = _count++;
         r.Slot = index;
-        _slots[index] = new RoutineSlot { Top = body };
-        _waits[index] = new RoutineWait { Handle = r };
+        _slots[index] = new RoutineSlot { Top = body, Handle = r };
         Advance(index);
         return r;
     }
@@ -86,7 +87,7 @@ internal sealed class RoutineRunner(Runtime world)
                 var index = _stepping;
                 _stepping = -1;
                 world.Log.LogException(e);
-                End(_waits[index].Handle);
+                End(_slots[index].Handle);
                 i = index + 1;
             }
         }
@@ -98,17 +99,13 @@ internal sealed class RoutineRunner(Runtime world)
     // Only the common step, a plain routine yielding null again, is taken here; the rest go through calls.
     private int StepFrom(int start, int count)
     {
-        var frame = world.Time.FrameCount;
         for (var i = start; i < count; i++)
         {
-            // Read afresh each time: a routine's body may start others and so move the array.
-            ref var s = ref _slots[i];
-            var top = s.Top;
-            if (top is null || s.YieldFrame >= frame)
-                continue;
-            if (s.Kind != WaitKind.NextFrame)
+            // Read afresh each time: a routine's body may start others and so move the arrays.
+            var top = _plain[i];
+            if (top is null)
             {
-                ResumeWaiting(i);
+                ResumeOther(i);
                 continue;
             }
             _stepping = i;
@@ -120,41 +117,59 @@ internal sealed class RoutineRunner(Runtime world)
                 continue;
             }
             // The body may have stopped this routine.
-            if (_slots[i].Top is null)
+            if (_plain[i] is null)
                 continue;
-            // Yielding null again leaves the slot as it is: its frame is older than this one, and the check above
-            // only asks whether it is this frame's.
+            // Yielding null again leaves everything as it is: the routine stays plain.
             var y = top.Current;
-            if (y is not null && Settle(i, top, y))
-                Advance(i);
+            if (y is not null)
+                Yielded(i, top, y);
         }
         return count;
     }
 
+    // A routine that is not plain: ended, new this frame, nested or waiting for something else.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void ResumeWaiting(int index)
+    private void ResumeOther(int index)
     {
-        if (IsReady(index, _slots[index].Kind, world.Time))
+        ref var s = ref _slots[index];
+        if (s.Top is null)
+            return;
+        var time = world.Time;
+        if (s.YieldFrame < time.FrameCount && IsReady(index, s.Kind, time))
             Advance(index);
+        MarkPlain(index);
     }
 
-    // The routine's top enumerator ended: back to the one it was nested in, or the routine ends.
+    // A plain routine's enumerator ended: back to the one it was nested in, or the routine ends.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Finished(int index)
     {
-        if (_slots[index].Top is not null && Pop(index))
+        if (_slots[index].Top is null)
+            return;
+        _plain[index] = null;
+        if (Pop(index))
+        {
             Advance(index);
+            MarkPlain(index);
+        }
     }
 
-    private bool IsReady(int index, WaitKind kind, FrameTime time) => kind switch
+    // A plain routine yielded something other than null.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Yielded(int index, IEnumerator top, object y)
     {
-        WaitKind.ScaledSeconds => time.Time >= _waits[index].Until,
-        WaitKind.UnscaledSeconds => time.UnscaledTime >= _waits[index].Until,
-        WaitKind.Condition => CheckCondition(index),
-        WaitKind.Async => ((IAsyncOperation)_waits[index].Awaited!).IsDone,
-        WaitKind.Routine => !((Routine)_waits[index].Awaited!).IsRunning,
-        _ => false,
-    };
+        if (Settle(index, top, y))
+            Advance(index);
+        MarkPlain(index);
+    }
+
+    // Called where the pass has gone past index: a routine left waiting for the next frame steps from the short
+    // array from the next pass on.
+    private void MarkPlain(int index)
+    {
+        ref var s = ref _slots[index];
+        _plain[index] = s.Top is not null && s.Kind == WaitKind.NextFrame ? s.Top : null;
+    }
 
     /// <summary>Resumes every routine waiting for the end of the frame.</summary>
     public void RunEndOfFrame()
@@ -175,9 +190,20 @@ internal sealed class RoutineRunner(Runtime world)
         Sweep();
     }
 
+    private bool IsReady(int index, WaitKind kind, FrameTime time) => kind switch
+    {
+        WaitKind.NextFrame => true,
+        WaitKind.ScaledSeconds => time.Time >= _slots[index].Until,
+        WaitKind.UnscaledSeconds => time.UnscaledTime >= _slots[index].Until,
+        WaitKind.Condition => CheckCondition(index),
+        WaitKind.Async => ((IAsyncOperation)_slots[index].Awaited!).IsDone,
+        WaitKind.Routine => !((Routine)_slots[index].Awaited!).IsRunning,
+        _ => false,
+    };
+
     private bool CheckCondition(int index)
     {
-        var awaited = _waits[index].Awaited;
+        var awaited = _slots[index].Awaited;
         try
         {
             return awaited switch
@@ -190,7 +216,7 @@ internal sealed class RoutineRunner(Runtime world)
         catch (Exception e)
         {
             world.Log.LogException(e);
-            End(_waits[index].Handle);
+            End(_slots[index].Handle);
             return false;
         }
     }
@@ -211,7 +237,7 @@ internal sealed class RoutineRunner(Runtime world)
             catch (Exception e)
             {
                 world.Log.LogException(e);
-                End(_waits[index].Handle);
+                End(_slots[index].Handle);
                 return;
             }
             // The body may have stopped this routine, or started others and so moved the array.
@@ -234,25 +260,23 @@ internal sealed class RoutineRunner(Runtime world)
         var time = world.Time;
         ref var s = ref _slots[index];
         s.YieldFrame = time.FrameCount;
-        // Only these waits hold on to what they wait for; the others leave the second array untouched.
-        if (s.Kind is WaitKind.Condition or WaitKind.Async or WaitKind.Routine)
-            _waits[index].Awaited = null;
+        s.Awaited = null;
         switch (y)
         {
             case null:
                 s.Kind = WaitKind.NextFrame;
                 return false;
             case IEnumerator nested:
-                (_waits[index].Handle.Outer ??= new List<IEnumerator>(2)).Add(top);
+                (s.Handle.Outer ??= new List<IEnumerator>(2)).Add(top);
                 s.Top = nested;
                 return true;
             case WaitSeconds w:
                 s.Kind = WaitKind.ScaledSeconds;
-                _waits[index].Until = time.Time + w.Seconds;
+                s.Until = time.Time + w.Seconds;
                 return false;
             case WaitSecondsRealtime w:
                 s.Kind = WaitKind.UnscaledSeconds;
-                _waits[index].Until = time.UnscaledTime + w.Seconds;
+                s.Until = time.UnscaledTime + w.Seconds;
                 return false;
             case WaitEndOfFrame:
                 s.Kind = WaitKind.EndOfFrame;
@@ -260,15 +284,15 @@ internal sealed class RoutineRunner(Runtime world)
                 return false;
             case WaitUntil or WaitWhile:
                 s.Kind = WaitKind.Condition;
-                _waits[index].Awaited = y;
+                s.Awaited = y;
                 return false;
             case IAsyncOperation op:
                 s.Kind = WaitKind.Async;
-                _waits[index].Awaited = op;
+                s.Awaited = op;
                 return false;
             case Routine other:
                 s.Kind = WaitKind.Routine;
-                _waits[index].Awaited = other;
+                s.Awaited = other;
                 return false;
             default:
                 s.Kind = WaitKind.NextFrame;
@@ -279,7 +303,7 @@ internal sealed class RoutineRunner(Runtime world)
     // Goes back to the enumerator the ended top was nested in; ends the routine when there is none.
     private bool Pop(int index)
     {
-        var handle = _waits[index].Handle;
+        var handle = _slots[index].Handle;
         if (handle.Outer is not { Count: > 0 } outer)
         {
             End(handle);
@@ -311,7 +335,8 @@ internal sealed class RoutineRunner(Runtime world)
         r.IsRunning = false;
         r.Outer?.Clear();
         _slots[r.Slot].Top = null;
-        _waits[r.Slot].Awaited = null;
+        _slots[r.Slot].Awaited = null;
+        _plain[r.Slot] = null;
     }
 
     // Squeezes out ended routines, keeping the start order of the rest.
@@ -328,13 +353,13 @@ internal sealed class RoutineRunner(Runtime world)
             if (write != read)
             {
                 _slots[write] = _slots[read];
-                _waits[write] = _waits[read];
-                _waits[write].Handle.Slot = write;
+                _plain[write] = _plain[read];
+                _slots[write].Handle.Slot = write;
             }
             write++;
         }
         Array.Clear(_slots, write, _count - write);
-        Array.Clear(_waits, write, _count - write);
+        Array.Clear(_plain, write, _count - write);
         _count = write;
     }
 }

@@ -3,14 +3,16 @@ using System.Collections;
 namespace Korvane.Engine.Routines;
 
 /// <summary>
-/// What the runner reads of a running routine every frame, kept in one array in start order so that the per-frame
-/// pass walks a short run of memory instead of visiting each routine's handle. What only some waits need sits
-/// beside it in <see cref="RoutineWait"/>, at the same index.
+/// A running routine's state, kept by the runner in one array in start order: the enumerator being run, what it
+/// waits for, and its handle.
 /// </summary>
 internal struct RoutineSlot
 {
     // The enumerator being run, apart from the ones it is nested in; null once the routine has ended.
     public IEnumerator? Top;
+    public Routine Handle;
+    public object? Awaited;
+    public double Until;
     public int YieldFrame;
     public WaitKind Kind;
 }
