@@ -7,8 +7,7 @@ namespace Korvane.Bench;
 /// <summary>
 /// The engine frame of <see cref="FrameBench"/> against its plain loop, timed fairly: both warmed up alike, then
 /// samples taken in turn (a batch of plain loops, a batch of frames, and so on), so that the machine's load falls on
-/// both, after a full collection; each figure is the median of many samples. Also counts the bytes this thread
-/// allocates over many frames.
+/// both; each figure is the median of many samples. Also counts the bytes this thread allocates over many frames.
 /// </summary>
 internal static class FrameTimer
 {
@@ -36,10 +35,6 @@ internal static class FrameTimer
             bench.Frame();
             bench.IdleFrame();
         }
-        // A full collection first, as BenchmarkDotNet makes before each of FrameBench's runs: without one, both sides
-        // are timed where set-up left them in the youngest generation, among its garbage, which no frame of a game
-        // that has run for a while meets.
-        GC.Collect();
         Thread.Sleep(200);
         var plain = new double[samples];
         var frame = new double[samples];
