@@ -1,3 +1,4 @@
+using System.Collections;
 using Korvane.Engine.Scene;
 
 namespace Korvane.Engine.Routines;
@@ -16,7 +17,7 @@ public sealed class Routine
     internal Routine? NextOfOwner;
 
     // The enumerators the running one is nested in, innermost last; made only for nested enumerators.
-    internal List<System.Collections.IEnumerator>? Outer;
+    internal List<IEnumerator>? Outer;
 
     private readonly RoutineRunner _runner;
 

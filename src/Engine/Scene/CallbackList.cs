@@ -11,8 +11,6 @@ internal sealed class CallbackList(int kind)
 
     public int Count { get; private set; }
 
-    public Component? this[int index] => _items[index];
-
     /// <summary>The index of the component whose callback <see cref="CallFrom{TCall}"/> called last.</summary>
     public int Calling { get; private set; }
 
