@@ -15,7 +15,9 @@ public class FrameBench
     public const int Count = 10_000;
     private Runtime _world = null!;
     private Runtime _idle = null!;
-    private PlainComponent[] _plain = null!;
+    // Typed by the base class, as an engine's list of receivers is: an array of the sealed class would let the JIT
+    // call Update directly, and the plain loop would make no virtual call at all.
+    private PlainBase[] _plain = null!;
     private IEnumerator[] _plainRoutines = null!;
 
     public class Ticker : Component
@@ -66,12 +68,13 @@ public class FrameBench
         for (var i = 0; i < Count; i++)
             new GameObject(_world, "t" + i).AddComponent<Ticker>();
         _world.Step(1f / 60f);
-        _plain = new PlainComponent[Count];
+        _plain = new PlainBase[Count];
         _plainRoutines = new IEnumerator[Count];
         for (var i = 0; i < Count; i++)
         {
-            _plain[i] = new PlainComponent();
-            _plainRoutines[i] = _plain[i].Spin();
+            var plain = new PlainComponent();
+            _plain[i] = plain;
+            _plainRoutines[i] = plain.Spin();
         }
     }
 

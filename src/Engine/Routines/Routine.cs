@@ -9,21 +9,22 @@ namespace Korvane.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    // The enumerator being run, apart from the ones it is nested in, so a plain routine's step reaches it directly.
-    internal IEnumerator? Top;
-    internal WaitKind Kind;
-    internal int YieldFrame;
-    internal double Until;
-    internal object? Awaited;
+    // Where the runner keeps this routine's state while it runs; moved when ended routines are swept out.
+    internal int Slot = -1;
+
+    // The other running routines of the same owner, so that stopping them all needs no lookup.
+    internal Routine? PrevOfOwner;
+    internal Routine? NextOfOwner;
+
+    // The enumerators the running one is nested in, innermost last; made only for nested enumerators.
+    internal List<IEnumerator>? Outer;
 
     private readonly RoutineRunner _runner;
-    private List<IEnumerator>? _outer;
 
-    internal Routine(RoutineRunner runner, Component owner, IEnumerator body)
+    internal Routine(RoutineRunner runner, Component owner)
     {
         _runner = runner;
         Owner = owner;
-        Top = body;
     }
 
     /// <summary>The component that owns this routine.</summary>
@@ -38,43 +39,4 @@ public sealed class Routine
         if (IsRunning)
             _runner.End(this);
     }
-
-    internal void MarkEnded()
-    {
-        IsRunning = false;
-        Top = null;
-        _outer?.Clear();
-        Awaited = null;
-    }
-
-    /// <summary>Runs <paramref name="nested"/> until it ends, then goes back to the enumerator that yielded it.</summary>
-    internal void Push(IEnumerator nested)
-    {
-        (_outer ??= new List<IEnumerator>(2)).Add(Top!);
-        Top = nested;
-    }
-
-    /// <summary>Goes back to the enumerator the ended top was nested in; false when there is none.</summary>
-    internal bool Pop()
-    {
-        if (_outer is not { Count: > 0 } outer)
-        {
-            Top = null;
-            return false;
-        }
-        Top = outer[^1];
-        outer.RemoveAt(outer.Count - 1);
-        return true;
-    }
-}
-
-internal enum WaitKind
-{
-    NextFrame,
-    ScaledSeconds,
-    UnscaledSeconds,
-    EndOfFrame,
-    Condition,
-    Async,
-    Routine,
 }

@@ -11,7 +11,28 @@ internal sealed class CallbackList(int kind)
 
     public int Count { get; private set; }
 
-    public Component? this[int index] => _items[index];
+    /// <summary>The index of the component whose callback <see cref="CallFrom{TCall}"/> called last.</summary>
+    public int Calling { get; private set; }
+
+    /// <summary>
+    /// Calls every component from <paramref name="start"/> up to <paramref name="count"/> and returns
+    /// <paramref name="count"/>. It holds no protected region, so the loop keeps its state in registers; a callback
+    /// that throws leaves it with its index in <see cref="Calling"/>.
+    /// </summary>
+    public int CallFrom<TCall>(int start, int count) where TCall : struct, SceneGraph.ICall
+    {
+        var call = default(TCall);
+        for (var i = start; i < count; i++)
+        {
+            // Read each time: a callback may grow the array or empty a place in it.
+            var c = _items[i];
+            if (c is null)
+                continue;
+            Calling = i;
+            call.Call(c);
+        }
+        return count;
+    }
 
     public void Add(Component c)
     {

@@ -21,7 +21,9 @@ public abstract partial class Component
     internal bool Started;
     internal bool PendingStart;
     internal bool EnabledAndActive;
-    internal int[] Slots = [-1, -1, -1];
+    internal CallbackSlots Slots = CallbackSlots.None;
+    // The newest of this component's running routines; the runner chains the rest from it.
+    internal Routine? FirstRoutine;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
@@ -71,7 +73,8 @@ public abstract partial class Component
         var c = (Component)MemberwiseClone();
         c._gameObject = null;
         c.Awoken = c.Started = c.PendingStart = c.EnabledAndActive = false;
-        c.Slots = [-1, -1, -1];
+        c.Slots = CallbackSlots.None;
+        c.FirstRoutine = null;
         c.IsAlive = true;
         return c;
     }

@@ -82,6 +82,6 @@ internal sealed partial class SceneGraph
         _world.Routines.StopAll(c);
         _world.Invokes.Cancel(c, null);
         if (c.Awoken)
-            Guard(c.CallOnDestroy);
+            Guard(static c => c.CallOnDestroy(), c);
     }
 }

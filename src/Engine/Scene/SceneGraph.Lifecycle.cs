@@ -50,7 +50,7 @@ internal sealed partial class SceneGraph
                 if (!c.Awoken)
                 {
                     c.Awoken = true;
-                    Guard(c.CallAwake);
+                    Guard(static c => c.CallAwake(), c);
                 }
                 RefreshComponent(c);
             }
@@ -93,7 +93,7 @@ internal sealed partial class SceneGraph
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c.CallAwake);
+            Guard(static c => c.CallAwake(), c);
         }
         RefreshComponent(c);
     }
@@ -107,7 +107,7 @@ internal sealed partial class SceneGraph
         c.EnabledAndActive = want;
         if (want)
         {
-            Guard(c.CallOnEnable);
+            Guard(static c => c.CallOnEnable(), c);
             if (!c.EnabledAndActive)
                 return;
             if (c.Started)
@@ -121,7 +121,7 @@ internal sealed partial class SceneGraph
         else
         {
             Unregister(c);
-            Guard(c.CallOnDisable);
+            Guard(static c => c.CallOnDisable(), c);
         }
     }
 
@@ -138,7 +138,7 @@ internal sealed partial class SceneGraph
             if (!c.EnabledAndActive || c.Started)
                 continue;
             c.Started = true;
-            Guard(c.CallStart);
+            Guard(static c => c.CallStart(), c);
             if (c.EnabledAndActive)
                 Register(c);
         }
@@ -171,7 +171,7 @@ internal sealed partial class SceneGraph
 
     public void RunFixedUpdate() => Run<FixedCall>(_lists[CallbackKinds.FixedUpdate]);
 
-    private interface ICall
+    internal interface ICall
     {
         void Call(Component c);
     }
@@ -196,23 +196,17 @@ internal sealed partial class SceneGraph
     {
         // Components started during this loop wait for the next frame.
         var count = list.Count;
-        var call = default(TCall);
         var i = 0;
         while (i < count)
         {
             try
             {
-                for (; i < count; i++)
-                {
-                    var c = list[i];
-                    if (c is not null)
-                        call.Call(c);
-                }
+                i = list.CallFrom<TCall>(i, count);
             }
             catch (Exception e)
             {
                 _world.Log.LogException(e);
-                i++;
+                i = list.Calling + 1;
             }
         }
         list.Compact();
@@ -227,7 +221,20 @@ internal sealed partial class SceneGraph
                 continue;
             foreach (var c in go.ComponentList.ToArray())
                 if (c.IsAlive && c.Awoken)
-                    Guard(() => call(c));
+                    Guard(call, c);
+        }
+    }
+
+    // Takes the component apart from a static callback, so that calling one allocates nothing.
+    private void Guard(Action<Component> call, Component c)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            _world.Log.LogException(e);
         }
     }
 

@@ -185,8 +185,13 @@ public class RoutineTests
             Func<List<string>, object?> frame = _ => null;
             Func<List<string>, object?> end = _ => WaitEndOfFrame.Instance;
             Func<List<string>, object?> nested = log => Nested(log, null, WaitEndOfFrame.Instance);
+            Func<List<string>, object?> zero = _ => new WaitSeconds(0f);
+            Func<List<string>, object?> met = _ => new WaitUntil(() => true);
             return new()
             {
+                { "plain frames around a wait of no time", [frame, zero, frame], ["at1", "at2", "at3"] },
+                { "waits met at once, then plain frames again", [zero, met, frame, frame, met], ["at1", "at2", "at3", "at4", "at5"] },
+                { "a nested plain routine between waits", [met, log => Nested(log, null, null), frame], ["at1", "inner2", "inner3", "at3", "at4"] },
                 { "end of frame after plain frames", [frame, frame, end], ["at1", "at2", "at2"] },
                 { "end of frame twice running", [end, end, end], ["at1", "at2", "at3"] },
                 { "plain frame after the end of one", [end, frame, end], ["at1", "at2", "at2"] },
