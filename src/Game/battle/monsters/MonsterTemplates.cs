@@ -69,7 +69,7 @@ public static class MonsterTemplates
             lanes.Add(lane.Transform);
         }
         var spawner = obj.AddComponent(new SpawnObjectEnemyFollowLevelDesign { zombieData = Roster(world), lanes = lanes });
-        obj.AddComponent(new LevelDataInstaller { levels = LevelDataSO.Load(world.Resources, world.Log) });
+        obj.AddComponent(new LevelDataInstaller { levels = LevelDataSO.Deferred(world.Resources, world.Log) });
         return spawner;
     }
 
