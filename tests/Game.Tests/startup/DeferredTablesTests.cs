@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hollowgard;
 using Korvane.Engine.Scene;
 
 namespace Korvane.Game.Tests.Startup;
@@ -14,15 +15,23 @@ public class DeferredTablesTests
 
     private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 
-    public static TheoryData<string> Tables =>
-    [
-        LevelDataSO.ResourcePath, SkinSO.Path, UpgradeSO.Path, BoostItemSO.Path, AvatarTable.Path,
-        HomeContent.DailyGiftPath, HomeContent.TicketsPath,
-    ];
+    // A table, and what first asks for it.
+    public static TheoryData<string, string> Tables => new()
+    {
+        { LevelDataSO.ResourcePath, "levels" },
+        { SkinSO.Path, "skins" },
+        { UpgradeSO.Path, "skill tree" },
+        { BoostItemSO.Path, "boosters" },
+        { AvatarTable.Path, "avatars" },
+        { HomeContent.DailyGiftPath, "daily gift popup" },
+        { HomeContent.TicketsPath, "ticket popup" },
+        { MonsterCatalog.ResourcePath, "roster" },
+        { MonsterCatalog.ResourcePath, "monster template" },
+    };
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void ATableTheSplashDoesNotNeed_IsReadWhenFirstAskedFor_AndOnlyOnce(string path)
+    public void ATableTheSplashDoesNotNeed_IsReadWhenFirstAskedFor_AndOnlyOnce(string path, string asker)
     {
         var w = new GameTestWorld();
         w.World.Resources.Override(path, Broken);
@@ -30,10 +39,10 @@ public class DeferredTablesTests
         w.Frames(1);
         Assert.Empty(w.LinesWith(path));
 
-        Ask(w, path);
+        Ask(w, asker);
         int lines = w.LinesWith(path).Count;
         Assert.True(lines > 0, $"{path} was not read when asked for");
-        Ask(w, path);
+        Ask(w, asker);
         Assert.Equal(lines, w.LinesWith(path).Count);
     }
 
@@ -94,31 +103,37 @@ public class DeferredTablesTests
         Assert.Empty(w.LinesWith(SkinSO.Path));
     }
 
-    // What first asks for the table at path once the game is built.
-    private static void Ask(GameTestWorld w, string path)
+    // Asks for a table, as the game first does once it is built.
+    private static void Ask(GameTestWorld w, string asker)
     {
-        switch (path)
+        switch (asker)
         {
-            case LevelDataSO.ResourcePath:
+            case "levels":
                 _ = GameController.Instance!.levelData.listLevel;
                 break;
-            case SkinSO.Path:
+            case "skins":
                 _ = MetaGameData.skinDataSO;
                 break;
-            case UpgradeSO.Path:
+            case "skill tree":
                 _ = MetaGameData.upgradeSO;
                 break;
-            case BoostItemSO.Path:
+            case "boosters":
                 _ = MetaGameData.boostItemSO;
                 break;
-            case AvatarTable.Path:
+            case "avatars":
                 _ = MetaGameData.avatarSprites;
                 break;
-            case HomeContent.DailyGiftPath:
+            case "daily gift popup":
                 Build(w, HomeTemplates.DailyGiftPath);
                 break;
-            default:
+            case "ticket popup":
                 Build(w, HomeTemplates.TicketPath);
+                break;
+            case "roster":
+                _ = SpawnObjectEnemyFollowLevelDesign.Instance!.zombieData.listZombies;
+                break;
+            default:
+                _ = w.World.Templates.Load(MonsterTemplates.ChildPath);
                 break;
         }
     }
