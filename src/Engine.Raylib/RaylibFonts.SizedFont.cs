@@ -16,11 +16,12 @@ public sealed partial class RaylibFonts
         private readonly Dictionary<int, int> _glyphIndex = new();
         private readonly int _missingIndex;
 
-        public SizedFont(Font font, bool builtIn, bool full)
+        public SizedFont(Font font, bool builtIn, (int First, int Last)[] ranges)
         {
             Font = font;
             BuiltIn = builtIn;
-            Full = full;
+            Ranges = ranges;
+            Full = builtIn || ranges == FullRanges;
             for (int i = 0; i < font.GlyphCount; i++)
                 _glyphIndex.TryAdd(font.Glyphs[i].Value, i);
             _missingIndex = _glyphIndex.GetValueOrDefault('?');
@@ -32,6 +33,9 @@ public sealed partial class RaylibFonts
 
         /// <summary>True when it holds every letter it will ever hold: the full set, or the built-in font.</summary>
         public bool Full { get; }
+
+        /// <summary>The letters rasterised, as ranges of codepoints.</summary>
+        public (int First, int Last)[] Ranges { get; }
 
         public float Width(ReadOnlySpan<int> codepoints, float fontSize)
         {

@@ -15,9 +15,9 @@ namespace Korvane.Engine.RaylibHost;
 /// "DejaVu Serif", "sans-serif:lang=vi"), looked up once per key. A key that is not a plain pattern (see
 /// <see cref="FontKey.IsPattern"/>) or matches no .ttf or .otf file uses the default face and says so once; without a
 /// default face, Raylib's built-in font is used and that is said once too. Each face is rasterised by Raylib at each
-/// pixel size the first time that size is used, with Basic Latin, Latin-1 and punctuation, and once more with the rest
-/// of the Latin (Vietnamese included) and Cyrillic letters the game writes in the first time a text measured or drawn
-/// at that size holds one of them; sizes are kept until the window closes. It measures exactly as it draws, in the
+/// pixel size the first time that size is used, with Basic Latin, Latin-1 and punctuation (Basic Latin alone for a
+/// size of 64 pixels or more whose first text needs no more), and once more with every Latin (Vietnamese included) and
+/// Cyrillic letter the game writes in the first time a text measured or drawn at that size holds a letter it lacks; sizes are kept until the window closes. It measures exactly as it draws, in the
 /// same face and glyphs; while no window is open it measures with <see cref="ApproximateTextMeasurer"/>. What it says
 /// goes to the log as warnings. Construction does no work; use it on the window's thread only.
 /// </summary>
@@ -36,6 +36,13 @@ public sealed partial class RaylibFonts : ITextMeasurer
     private static readonly (int First, int Last)[] FullRanges =
         [(0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x180, 0x24F), (0x400, 0x4FF), (0x1E00, 0x1EFF), (0x2000, 0x206F)];
 
+    // Basic Latin alone: what a large size starts with when its first text needs no more. Few texts are that large
+    // (titles), and each letter of a large size is costly to rasterise: the splash's title alone took 12-17 ms.
+    private static readonly (int First, int Last)[] AsciiRanges = [(0x20, 0x7E)];
+
+    private const int AsciiFirstSize = 64;
+
+    private static readonly int[] AsciiCodepoints = Expand(AsciiRanges);
     private static readonly int[] BaseCodepoints = Expand(BaseRanges);
     private static readonly int[] FullCodepoints = Expand(FullRanges);
 
@@ -146,19 +153,19 @@ public sealed partial class RaylibFonts : ITextMeasurer
         {
             string? face = FaceFor(fontName);
             _bySize.TryGetValue((face, rasterSize), out var loaded);
-            if (loaded is not null && (loaded.Full || !NeedsFullSet(text)))
+            if (loaded is not null && (loaded.Full || Holds(loaded.Ranges, text)))
                 return loaded;
             SizedFont sized;
             if (face is null)
             {
-                sized = new SizedFont(GetFontDefault(), builtIn: true, full: true);
+                sized = new SizedFont(GetFontDefault(), builtIn: true, FullRanges);
             }
             else
             {
-                bool full = loaded is not null || NeedsFullSet(text);
-                if (Rasterise(face, rasterSize, full ? FullCodepoints : BaseCodepoints) is not { } font)
+                var ranges = loaded is not null ? FullRanges : FirstRanges(rasterSize, text);
+                if (Rasterise(face, rasterSize, CodepointsOf(ranges)) is not { } font)
                     continue; // Rasterise dropped the face, so the next look falls back.
-                sized = new SizedFont(font, builtIn: false, full);
+                sized = new SizedFont(font, builtIn: false, ranges);
             }
 
             if (loaded is not null)
@@ -168,16 +175,31 @@ public sealed partial class RaylibFonts : ITextMeasurer
         }
     }
 
-    // True when the text holds a letter the full set has and the base set lacks.
-    private static bool NeedsFullSet(ReadOnlySpan<char> text)
+    /// <summary>
+    /// The letters a size of <paramref name="rasterSize"/> pixels is first rasterised with, for its first text
+    /// <paramref name="text"/>: the full set when the text needs a letter beyond the base set, Basic Latin alone for a
+    /// large size whose text needs no more, else the base set.
+    /// </summary>
+    internal static int[] FirstCodepoints(int rasterSize, ReadOnlySpan<char> text) => CodepointsOf(FirstRanges(rasterSize, text));
+
+    private static (int First, int Last)[] FirstRanges(int rasterSize, ReadOnlySpan<char> text) =>
+        !Holds(BaseRanges, text) ? FullRanges
+        : rasterSize >= AsciiFirstSize && Holds(AsciiRanges, text) ? AsciiRanges
+        : BaseRanges;
+
+    private static int[] CodepointsOf((int First, int Last)[] ranges) =>
+        ranges == AsciiRanges ? AsciiCodepoints : ranges == BaseRanges ? BaseCodepoints : FullCodepoints;
+
+    // True when every letter of the text that the full set has is in ranges.
+    private static bool Holds((int First, int Last)[] ranges, ReadOnlySpan<char> text)
     {
         foreach (Rune rune in text.EnumerateRunes())
         {
-            if (!Contains(BaseRanges, rune.Value) && Contains(FullRanges, rune.Value))
-                return true;
+            if (Contains(FullRanges, rune.Value) && !Contains(ranges, rune.Value))
+                return false;
         }
 
-        return false;
+        return true;
     }
 
     private static bool Contains((int First, int Last)[] ranges, int codepoint)

@@ -10,7 +10,7 @@ namespace Korvane.Engine.RaylibHost;
 /// <summary>
 /// The textures of a <see cref="SpriteLibrary"/>'s sprites, each made the first time the sprite is drawn and kept
 /// until the window closes: recipes are painted into a render texture, PNG bytes are decoded, and the picture is
-/// packed into a <see cref="SpriteAtlas"/> page (a large one keeps a texture of its own). Every texture holds
+/// packed into a <see cref="SpriteAtlas"/> page (a large one keeps a texture of its own), whose pages grow as pictures fill them. Every texture holds
 /// premultiplied alpha, so scaled edges stay clean; the renderer draws them with premultiplied blending.
 /// </summary>
 internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, EngineLog log)
@@ -131,6 +131,16 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
         _flashLocation = -1;
     }
 
+    // A grown atlas page replaces the old one: the sprites packed there keep their places in the new one.
+    private void Moved(Texture2D old, Texture2D grown)
+    {
+        for (int i = 0; i < _textures.Count; i++)
+        {
+            if (_textures[i] is { Own: false } made && made.Texture.Id == old.Id)
+                _textures[i] = made with { Texture = grown };
+        }
+    }
+
     private SpriteEntry? Resolve(in DrawCommand command)
     {
         if (command.SpriteName is { } name)
@@ -180,8 +190,12 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
             return default;
         try
         {
-            if (_atlas.TryAdd(image, out var page, out var source))
+            if (_atlas.TryAdd(image, out var page, out var source, out var replaced))
+            {
+                if (replaced.Id != 0)
+                    Moved(replaced, page);
                 return new SpriteTexture(page, source, Own: false);
+            }
             var texture = LoadTextureFromImage(image);
             if (texture.Id != 0)
                 SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -25,10 +25,40 @@ public class LevelDataSO
         TypeInfoResolver = JsonTypeInfoResolver.Combine(LevelDataJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
-    public List<LevelInfo> listLevel = new();
+    private List<LevelInfo> _listLevel = new();
+    private Func<LevelDataSO>? _pending;
+
+    /// <summary>The levels in order; a list made by <see cref="Deferred"/> is read when first asked for.</summary>
+    public List<LevelInfo> listLevel
+    {
+        get
+        {
+            ReadPending();
+            return _listLevel;
+        }
+        set
+        {
+            _pending = null;
+            _listLevel = value;
+        }
+    }
 
     /// <summary>The levels of <paramref name="resources"/>' "Data/Levels"; problems go to <paramref name="log"/>.</summary>
     public static LevelDataSO Load(TextResources resources, EngineLog log) => Parse(resources.Load(ResourcePath), log);
+
+    /// <summary>
+    /// The same levels as <see cref="Load"/>, read the first time the list is asked for: only a battle needs them,
+    /// and the file is the largest the game reads.
+    /// </summary>
+    public static LevelDataSO Deferred(TextResources resources, EngineLog log) => new() { _pending = () => Load(resources, log) };
+
+    private void ReadPending()
+    {
+        if (_pending is not { } read)
+            return;
+        _pending = null;
+        _listLevel = read()._listLevel;
+    }
 
     /// <summary>The levels of the level data <paramref name="json"/>.</summary>
     public static LevelDataSO Parse(string? json, EngineLog log)

@@ -40,6 +40,12 @@ public static class MonsterTemplates
         SortingLayers.Add(MonsterBuilder.SortingLayer);
         MonsterSprites.Register(world.Sprites);
         GunTemplates.Register(world);
+        // The monster data and the monsters' looks are made when a battle first asks for a monster, a shot or a rock.
+        world.Templates.RegisterWhenFirstAsked(MonsterPathPrefix, () => RegisterMonsters(world));
+    }
+
+    private static void RegisterMonsters(Runtime world)
+    {
         var catalog = Catalog(world);
         foreach (var shot in catalog.Shots.Values)
         {
@@ -69,12 +75,14 @@ public static class MonsterTemplates
             lanes.Add(lane.Transform);
         }
         var spawner = obj.AddComponent(new SpawnObjectEnemyFollowLevelDesign { zombieData = Roster(world), lanes = lanes });
-        obj.AddComponent(new LevelDataInstaller { levels = LevelDataSO.Load(world.Resources, world.Log) });
+        obj.AddComponent(new LevelDataInstaller { levels = LevelDataSO.Deferred(world.Resources, world.Log) });
         return spawner;
     }
 
-    /// <summary>The roster rows of the data, in order: rows 0 to 4 normal, the rest big.</summary>
-    public static ZombieData Roster(Runtime world)
+    /// <summary>The roster rows of the data, in order: rows 0 to 4 normal, the rest big; made when first asked for.</summary>
+    public static ZombieData Roster(Runtime world) => ZombieData.Deferred(() => RosterRows(world));
+
+    private static Zombie[] RosterRows(Runtime world)
     {
         var catalog = Catalog(world);
         var rows = new List<Zombie>();
@@ -90,7 +98,7 @@ public static class MonsterTemplates
                 zombieMode = Enum.Parse<ZombieMode>(spec.Mode),
             });
         }
-        return new ZombieData { listZombies = rows.ToArray() };
+        return rows.ToArray();
     }
 
     private static GameObject BuildShot(Runtime world, ShotSpec shot, bool rock)

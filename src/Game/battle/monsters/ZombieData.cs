@@ -13,10 +13,34 @@ public class ZombieData
     /// <summary>The rows the selection can draw: at least 10.</summary>
     public const int MinRows = 10;
 
-    public Zombie[] listZombies = [];
+    private Zombie[] _listZombies = [];
+    private Func<Zombie[]>? _pending;
+
+    /// <summary>The rows in order; rows made by <see cref="Deferred"/> are made when first asked for.</summary>
+    public Zombie[] listZombies
+    {
+        get
+        {
+            if (_pending is { } make)
+            {
+                _pending = null;
+                _listZombies = make();
+            }
+            return _listZombies;
+        }
+        set
+        {
+            _pending = null;
+            _listZombies = value;
+        }
+    }
+
     public int lastWave = -1;
     public int bossCount;
     public int bossIndex;
+
+    /// <summary>A roster whose rows <paramref name="rows"/> makes the first time they are asked for.</summary>
+    public static ZombieData Deferred(Func<Zombie[]> rows) => new() { _pending = rows };
 
     /// <summary>
     /// The row for the next spawn: wave index <paramref name="waveIndex"/>, <paramref name="index"/>-th monster of

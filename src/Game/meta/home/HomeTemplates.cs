@@ -27,14 +27,15 @@ public static partial class HomeTemplates
     public static void Register(Runtime world)
     {
         HomeSprites.Register(world.Sprites);
-        var content = HomeContent.Load(world);
+        // The popups' tables are read when the first of them is built, not while the splash waits.
+        var tables = new Lazy<HomeContent>(() => HomeContent.Load(world), LazyThreadSafetyMode.None);
         ScreenManager.AddTemplate<MainScreen>(world, MainScreenPath, () => BuildMainScreen(world));
-        PopupManager.AddTemplate<SelectMapUI>(world, SelectMapPath, () => BuildSelectMap(world, content));
-        PopupManager.AddTemplate<DailyGiftPopup>(world, DailyGiftPath, () => BuildDailyGift(world, content));
-        PopupManager.AddTemplate<SpinPopup>(world, SpinPath, () => BuildSpin(world, content));
-        PopupManager.AddTemplate<TicketPopup>(world, TicketPath, () => BuildTickets(world, content));
-        PopupManager.AddTemplate<EarnEnergyPopup>(world, EarnEnergyPath, () => BuildEarn(world, content, new EarnEnergyPopup(), "EarnEnergy_Title", HomeSprites.Energy));
-        PopupManager.AddTemplate<EarnGemPopup>(world, EarnGemPath, () => BuildEarn(world, content, new EarnGemPopup(), "EarnGem_Title", HomeSprites.Gem));
+        PopupManager.AddTemplate<SelectMapUI>(world, SelectMapPath, () => BuildSelectMap(world, tables.Value));
+        PopupManager.AddTemplate<DailyGiftPopup>(world, DailyGiftPath, () => BuildDailyGift(world, tables.Value));
+        PopupManager.AddTemplate<SpinPopup>(world, SpinPath, () => BuildSpin(world, tables.Value));
+        PopupManager.AddTemplate<TicketPopup>(world, TicketPath, () => BuildTickets(world, tables.Value));
+        PopupManager.AddTemplate<EarnEnergyPopup>(world, EarnEnergyPath, () => BuildEarn(world, tables.Value, new EarnEnergyPopup(), "EarnEnergy_Title", HomeSprites.Energy));
+        PopupManager.AddTemplate<EarnGemPopup>(world, EarnGemPath, () => BuildEarn(world, tables.Value, new EarnGemPopup(), "EarnGem_Title", HomeSprites.Gem));
         PopupManager.AddTemplate<SettingPopup>(world, SettingPath, () => BuildSettings(world));
         PopupManager.AddTemplate<PopupNoti>(world, NotiPath, () => PopupFrames.Popup(world, "PopupNoti", new PopupNoti(), "", new(800f, 500f), "NotiClose"));
     }

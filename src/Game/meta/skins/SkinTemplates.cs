@@ -18,7 +18,7 @@ public static class SkinTemplates
         SkinArt.Register(world.Sprites);
         BoosterArt.Register(world.Sprites);
         SkillTreeArt.Register(world.Sprites);
-        MetaGameData.Load(world);
+        MetaGameData.LoadWhenFirstAsked(world);
 
         PopupManager.AddTemplate<TrySkinPopup>(world, SkinPopups.TrySkinPath, () => SkinPopups.BuildTrySkin(world));
         PopupManager.AddTemplate<TryShopSkinPopup>(world, SkinPopups.TryShopSkinPath, () => SkinPopups.BuildTryShopSkin(world));
