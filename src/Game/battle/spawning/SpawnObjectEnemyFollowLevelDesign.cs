@@ -67,6 +67,8 @@ public partial class SpawnObjectEnemyFollowLevelDesign : Singleton<SpawnObjectEn
     public void Init(CampaignStageData[] stageData)
     {
         this.stageData = stageData ?? [];
+        // The roster, and with it the monsters' templates, is made while the level loads, not at its first spawn.
+        _ = zombieData.listZombies;
         stageIndex = 0;
         groupIndex = 0;
         isInit = true;

@@ -335,4 +335,17 @@ public class SpawnerTests
         Assert.Empty(S.allZombie);
         Assert.NotEmpty(_b.W.LinesWith("no stage"));
     }
+
+    [Fact]
+    public void LoadingALevel_MakesTheRoster_BeforeTheFirstSpawn()
+    {
+        var made = 0;
+        var rows = S.zombieData.listZombies;
+        S.zombieData = ZombieData.Deferred(() => { made++; return rows; });
+
+        Load(Stage(Wave(0, Group(1))));
+
+        Assert.Equal(1, made);
+        Assert.Empty(S.allZombie);
+    }
 }
