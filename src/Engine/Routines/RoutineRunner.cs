@@ -116,12 +116,9 @@ internal sealed class RoutineRunner(Runtime world)
                 Finished(i);
                 continue;
             }
-            // The body may have stopped this routine.
-            if (_plain[i] is null)
-                continue;
-            // Yielding null again leaves everything as it is: the routine stays plain.
-            var y = top.Current;
-            if (y is not null)
+            // Yielding null again leaves everything as it is: the routine stays plain, or stays ended if its body
+            // stopped it. Anything else counts only while the routine runs.
+            if (top.Current is { } y && _plain[i] is not null)
                 Yielded(i, top, y);
         }
         return count;

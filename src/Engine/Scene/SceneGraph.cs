@@ -52,7 +52,7 @@ internal sealed partial class SceneGraph
         if (_stagingDepth > 0)
         {
             go.Transform.SetParentRaw(_staging.Transform);
-            _staging.Transform.ChildList.Add(go.Transform);
+            _staging.Transform.OwnChildList.Add(go.Transform);
             go.ActiveInHierarchy = false;
         }
         else
@@ -74,7 +74,7 @@ internal sealed partial class SceneGraph
     public void Attach(Transform t, int index)
     {
         TreeChanged();
-        var list = t.Parent?.ChildList ?? RootList;
+        var list = t.Parent?.OwnChildList ?? RootList;
         list.Insert(index < 0 || index > list.Count ? list.Count : index, t);
     }
 

@@ -8,7 +8,11 @@ namespace Korvane.Engine.Scene;
 /// </summary>
 public class Transform
 {
-    private readonly List<Transform> _children = new();
+    // What a leaf reads as its children; never added to (children are added through OwnChildList).
+    private static readonly List<Transform> NoChildren = new(0);
+
+    // Made with the first child: most transforms are leaves, and a list each would lie between every two objects.
+    private List<Transform>? _children;
     private Transform? _parent;
     private Vector3 _localPosition;
     private float _localRotation;
@@ -63,17 +67,21 @@ public class Transform
     public Transform? Parent => _parent;
 
     /// <summary>The number of live children.</summary>
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
     /// <summary>The root of this transform's tree.</summary>
     public Transform Root => _parent is null ? this : _parent.Root;
 
-    internal List<Transform> ChildList => _children;
+    // The children in sibling order, for reading and removing; an empty shared list for a leaf.
+    internal List<Transform> ChildList => _children ?? NoChildren;
+
+    // The children's list, made when there is none yet, for adding a child.
+    internal List<Transform> OwnChildList => _children ??= new List<Transform>();
 
     internal void Bind(GameObject owner) => GameObject = owner;
 
     /// <summary>The child at sibling index <paramref name="index"/>; throws when out of range.</summary>
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => ChildList[index];
 
     /// <summary>The position in the world, through every parent's position, rotation and scale.</summary>
     public Vector3 Position
@@ -152,8 +160,10 @@ public class Transform
         if (!_worldValid)
             return;
         _worldValid = false;
-        for (var i = 0; i < _children.Count; i++)
-            _children[i].Invalidate();
+        if (_children is not { } children)
+            return;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Invalidate();
     }
 
     /// <summary>Maps a world point into this transform's local space.</summary>
@@ -255,7 +265,7 @@ public class Transform
     /// <summary>Moves this transform to the start of its siblings.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    private List<Transform> SiblingList => _parent?._children ?? GameObject.World.Graph.RootList;
+    private List<Transform> SiblingList => _parent?.OwnChildList ?? GameObject.World.Graph.RootList;
 
     /// <summary>
     /// Finds a descendant by a name path such as "Panel/Title", inactive objects included; null when absent.
@@ -266,7 +276,7 @@ public class Transform
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             Transform? next = null;
-            foreach (var child in current._children)
+            foreach (var child in current.ChildList)
             {
                 if (child.GameObject.IsAlive && child.GameObject.Name == part)
                 {
@@ -285,8 +295,9 @@ public class Transform
     public IEnumerable<Transform> SelfAndDescendants()
     {
         yield return this;
-        for (var i = 0; i < _children.Count; i++)
-            foreach (var t in _children[i].SelfAndDescendants())
+        // Read afresh each time, as the walk's caller may add children on the way.
+        for (var i = 0; i < ChildList.Count; i++)
+            foreach (var t in ChildList[i].SelfAndDescendants())
                 yield return t;
     }
 }

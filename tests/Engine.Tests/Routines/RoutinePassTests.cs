@@ -195,6 +195,69 @@ public class RoutinePassTests
         Assert.Equal("a b | a", Frames(log));
     }
 
+    // Stops its own routine on frame 2 (once the pass steps it as a plain routine) in the named way, then yields what
+    // `yielded` makes; logs that step and anything it would nest or run after.
+    private static IEnumerator StopsItself(List<string> log, Func<Routine> self, Host host, string how, Func<List<string>, object> yielded)
+    {
+        yield return null;
+        yield return null;
+        log.Add("step@2");
+        switch (how)
+        {
+            case "its handle":
+                self().Stop();
+                break;
+            case "stop all":
+                host.StopAllRoutines();
+                break;
+            case "its object off":
+                host.GameObject.SetActive(false);
+                break;
+        }
+        yield return yielded(log);
+        log.Add("after@" + Korvane.Engine.Hosting.Runtime.Current!.Time.FrameCount);
+    }
+
+    private static IEnumerator Nested(List<string> log)
+    {
+        log.Add("nested@" + Korvane.Engine.Hosting.Runtime.Current!.Time.FrameCount);
+        yield return null;
+    }
+
+    public static TheoryData<string, string> SelfStopsThenYields => CaseGrid.Of(
+        ["its handle", "stop all", "its object off"],
+        ["null", "nested", "seconds", "end of frame", "until", "another routine's end"]);
+
+    [Theory]
+    [MemberData(nameof(SelfStopsThenYields))]
+    public void ARoutineThatStopsItself_StaysStopped_WhateverItYieldsNext(string how, string what)
+    {
+        var t = new TestWorld();
+        var host = new GameObject("h").AddComponent<Host>();
+        var other = new GameObject("o").AddComponent<Host>();
+        var log = new List<string>();
+        Routine? self = null;
+        Func<List<string>, object> yielded = what switch
+        {
+            "null" => _ => null!,
+            "nested" => l => Nested(l),
+            "seconds" => _ => new WaitSeconds(0f),
+            "end of frame" => _ => new WaitEndOfFrame(),
+            "until" => _ => new WaitUntil(() => true),
+            "another routine's end" => _ => other.StartRoutine(Logged(new List<string>(), "x")),
+            _ => throw new ArgumentException(what),
+        };
+        self = host.StartRoutine(StopsItself(log, () => self!, host, how, yielded));
+        var after = other.StartRoutine(Logged(log, "b"));
+        log.Clear();
+
+        t.Frames(3);
+
+        Assert.False(self.IsRunning);
+        Assert.True(after.IsRunning);
+        Assert.Equal("b | step b | b", Frames(log));
+    }
+
     // The log as the names run each frame, frames apart by " | ".
     private static string Frames(List<string> log) =>
         string.Join(" | ", log.GroupBy(l => l.Split('@')[1]).Select(g => string.Join(" ", g.Select(l => l.Split('@')[0]))));
