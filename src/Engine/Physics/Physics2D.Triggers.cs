@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Korvane.Engine.Scene;
 
 namespace Korvane.Engine.Physics;
@@ -63,12 +64,14 @@ public sealed partial class Physics2D
         }
         edges.Sort(order);
         _pairsFound.Clear();
+        // Read in place: each entry holds two shapes' worth of fields, and the inner loop reads many per collider.
+        var placed = CollectionsMarshal.AsSpan(_placed);
         for (var s = 0; s < count; s++)
         {
-            var a = _placed[order[s]];
+            ref readonly var a = ref placed[order[s]];
             for (var t = s + 1; t < count; t++)
             {
-                var b = _placed[order[t]];
+                ref readonly var b = ref placed[order[t]];
                 if (b.Min.X > a.Max.X)
                     break;
                 if (!a.Collider.IsTrigger && !b.Collider.IsTrigger)

@@ -22,6 +22,9 @@ public abstract partial class Component
     internal bool PendingStart;
     internal bool EnabledAndActive;
     internal CallbackSlots Slots = CallbackSlots.None;
+
+    // What the UI's layout pass reads of this component's type, worked out the first time the pass meets it.
+    internal byte LayoutRole;
     // The newest of this component's running routines; the runner chains the rest from it.
     internal Routine? FirstRoutine;
 

@@ -147,10 +147,15 @@ public class RectTransform : Transform
         PassCanvasHeight = canvasHeight;
         if (!writeLocal)
             return;
-        LocalPosition = new Vector3(localPivot, LocalPosition.Z);
+        // Writing the same place again would only drop the world positions cached below; bits, so a zero's sign is kept too.
+        var was = LocalPosition;
+        if (!SameBits(was.X, localPivot.X) || !SameBits(was.Y, localPivot.Y))
+            LocalPosition = new Vector3(localPivot, was.Z);
         _writtenLocal = localPivot;
         _hasWritten = true;
     }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     internal Canvas? RootCanvas() =>
         GameObject.GetComponent<Canvas>() is { } canvas && canvas.IsRootCanvas ? canvas : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Korvane.Engine.Scene;
 
 namespace Korvane.Engine.UI;
@@ -50,59 +51,77 @@ internal sealed class UILayoutPass
         var fraction = t is RectTransform rt ? rt.Pivot : new Vector2(0.5f);
         var pose = new UIPose(canvas.Size * fraction, Vector2.One, 0f, canvas.Size, fraction);
         (t as RectTransform)?.StorePass(pose, Vector2.Zero, _scale, _canvasHeight, writeLocal: false);
-        Emit(t, pose, 1f, true, NoClipMin, NoClipMax);
+        float alpha = 1f;
+        bool blocks = true;
+        // A root canvas does not grow under the pointer.
+        _ = Scan(t.GameObject, ref alpha, ref blocks, out var mask, out var layout);
+        Emit(t, pose, alpha, blocks, mask, layout, NoClipMin, NoClipMax);
     }
 
     private void Visit(Transform t, in UIPose parent, float alpha, bool blocks, Vector2 clipMin, Vector2 clipMax)
     {
-        if (!t.GameObject.ActiveInHierarchy)
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
             return;
+        // One walk over the components gives the hover and what the object's groups, mask and layout add; nothing
+        // placing this element changes any of them.
+        var hovered = Scan(go, ref alpha, ref blocks, out var mask, out var layout);
         var pose = parent;
-        if (t is RectTransform rt)
+        // The exact type first: that test is a compare, where a test for the class and its kin is a call.
+        if ((t.GetType() == typeof(RectTransform) ? Unsafe.As<RectTransform>(t) : t as RectTransform) is { } rt)
         {
             rt.AbsorbMovedLocalPosition();
             var local = rt.PivotInParent(parent.Size, parent.PivotFraction);
             var scale = parent.Scale * new Vector2(rt.LocalScale.X, rt.LocalScale.Y);
             pose = new UIPose(parent.ToCanvas(local), scale, parent.Rotation + rt.LocalRotation, rt.SizeIn(parent.Size), rt.Pivot);
-            if (HoverLift(t.GameObject) is var lift && lift != 1f)
+            if (hovered is not null && hovered.HoverLift is var lift && lift != 1f)
                 pose = pose.ScaledAboutCentre(lift);
             rt.StorePass(pose, local, _scale, _canvasHeight, writeLocal: true);
         }
-        Emit(t, pose, alpha, blocks, clipMin, clipMax);
+        Emit(t, pose, alpha, blocks, mask, layout, clipMin, clipMax);
     }
 
-    private static float HoverLift(GameObject go)
+    // The first hovered control on the object (enabled or not, as its lift says whether it grows), and the first
+    // enabled mask and layout group; every enabled canvas group folds into the alpha and raycast blocking in turn.
+    private static Selectable? Scan(GameObject go, ref float alpha, ref bool blocks, out RectMask? mask, out LayoutGroup? layout)
     {
-        foreach (var c in go.ComponentList)
-            if (c is Selectable { IsHovered: true } control)
-                return control.HoverLift;
-        return 1f;
-    }
-
-    private void Emit(Transform t, in UIPose pose, float alpha, bool blocks, Vector2 clipMin, Vector2 clipMax)
-    {
-        var go = t.GameObject;
-        RectMask? mask = null;
-        LayoutGroup? layout = null;
+        Selectable? hovered = null;
+        mask = null;
+        layout = null;
         foreach (var c in go.ComponentList)
         {
+            var role = UILayoutRole.Of(c);
+            if (role == UILayoutRole.Other)
+                continue;
+            if (role == UILayoutRole.Selectable)
+            {
+                if (Unsafe.As<Selectable>(c) is { IsHovered: true } control)
+                    hovered ??= control;
+                continue;
+            }
             if (!c.IsActiveAndEnabled)
                 continue;
-            switch (c)
+            switch (role)
             {
-                case CanvasGroup group:
+                case UILayoutRole.CanvasGroup:
+                    var group = Unsafe.As<CanvasGroup>(c);
                     alpha *= group.Alpha;
                     blocks &= group.BlocksRaycasts;
                     break;
-                case RectMask m:
-                    mask ??= m;
+                case UILayoutRole.RectMask:
+                    mask ??= Unsafe.As<RectMask>(c);
                     break;
-                case LayoutGroup g:
-                    layout ??= g;
+                case UILayoutRole.LayoutGroup:
+                    layout ??= Unsafe.As<LayoutGroup>(c);
                     break;
             }
         }
+        return hovered;
+    }
 
+    private void Emit(
+        Transform t, in UIPose pose, float alpha, bool blocks, RectMask? mask, LayoutGroup? layout, Vector2 clipMin, Vector2 clipMax)
+    {
         _nodes.Add(new UINode(UINodeKind.Element, t, pose, alpha, blocks, clipMin, clipMax));
         layout?.Arrange(pose.Size);
         if (mask is not null)
