@@ -94,8 +94,7 @@ internal static class BattleRunTimer
             GC.WaitForPendingFinalizers();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-        using var self = Process.GetCurrentProcess();
-        return self.WorkingSet64 / (1024.0 * 1024.0);
+        return MemoryReport.ResidentMb();
     }
 
     private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks, float LowestFill, JitWork Jit);

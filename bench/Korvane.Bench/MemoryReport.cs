@@ -34,6 +34,13 @@ internal sealed class MemoryReport
     /// <summary>Resident MB by mapping (a file's name, "[heap]" for malloc's, "[anon]" for the rest), largest first.</summary>
     public IReadOnlyList<(string Name, double Mb)> Mappings { get; }
 
+    /// <summary>This process's resident set size now, in MB.</summary>
+    public static double ResidentMb()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.WorkingSet64 / Mb;
+    }
+
     /// <summary>Reads this process's mappings now; no mappings where /proc is not there.</summary>
     public static MemoryReport Read()
     {

@@ -91,7 +91,7 @@ internal static class PeakFrameTimer
             var timed = i >= WarmUpFrames;
             if (i == WarmUpFrames)
             {
-                residentMb = ResidentMb();
+                residentMb = MemoryReport.ResidentMb();
                 memory = MemoryReport.Read();
                 collectionsBefore = GC.CollectionCount(0);
                 pauseBefore = GC.GetTotalPauseDuration();
@@ -164,11 +164,6 @@ internal static class PeakFrameTimer
         return n;
     }
 
-    private static double ResidentMb()
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.WorkingSet64 / (1024.0 * 1024.0);
-    }
 
     private static void PrintMemory(double residentMb, MemoryReport memory)
     {
