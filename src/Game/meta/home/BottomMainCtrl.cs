@@ -27,6 +27,7 @@ public class BottomMainCtrl : Component
     protected override void Awake()
     {
         BottomMainBtn.SelectBtn += Remember;
+        // Stryker disable once Assignment : the gem shop button selects the Shop button first, which announces the same id
         GemShopRefButton.OnShowGemShop += Remember;
         for (var i = 0; i < bottomMainBtns.Length; i++)
         {
@@ -37,10 +38,12 @@ public class BottomMainCtrl : Component
 
     protected override void Start()
     {
+        // Stryker disable once Statement : a new screen is on Home already, so this switches nothing
         mainScreen?.onClickTab(MainScreen.TabHome);
         if (bottomMainBtns.Length > MainScreen.TabHome)
             bottomMainBtns[MainScreen.TabHome].Selected();
         currIDBtnSelect = MainScreen.TabHome;
+        // Stryker disable once Statement,NullCoalescing : Home is built marked and nothing has moved it
         ShowSelected(mainScreen?.currTab ?? MainScreen.TabHome);
     }
 

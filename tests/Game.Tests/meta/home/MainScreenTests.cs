@@ -122,4 +122,17 @@ public class MainScreenTests
 
         Assert.Equal(MainScreen.TabHome, bar.currIDBtnSelect);
     }
+
+    [Fact]
+    public void TheBottomBar_AnnouncesTheHomeButton_WhenItStarts_AndMarksOnlyHome()
+    {
+        var announced = new List<int>();
+        BottomMainBtn.SelectBtn += announced.Add;
+
+        var home = _h.Start().ShowHome();
+
+        Assert.Equal([MainScreen.TabHome], announced);
+        Assert.Equal(MainScreen.TabHome, home.bottomBar!.currIDBtnSelect);
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => i == MainScreen.TabHome), home.bottomBar.bottomMainBtns.Select(b => b.choseImage!.ActiveSelf));
+    }
 }

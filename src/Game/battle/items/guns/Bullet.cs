@@ -9,7 +9,9 @@ namespace Korvane;
 public class Bullet : Component
 {
     public Transform? m_Target;
+    // Stryker disable once String : nothing reads a gun bullet's data, as said above
     public string m_NameFx = "";
+    // Stryker disable once String : nothing reads a gun bullet's data, as said above
     public string m_NameSoundFx = "";
     public int damage;
 
