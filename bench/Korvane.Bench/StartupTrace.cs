@@ -14,14 +14,18 @@ namespace Korvane.Bench;
 /// <summary>
 /// Where start-up's time goes, by phase, in a fresh process as the program starts (the runtime and JIT are cold):
 /// the .NET start up to the first line of ours, the runtime with its preferences, the game's services (the data
-/// folder's files), the scene build (catalogue, templates, sprite recipes), then either the window's phases (opening
-/// it, the fonts, the first frame's step, and its drawing, which paints the sprites and packs them into the atlas) or
-/// headless frames up to the home screen. Each phase prints as "name ms" on its own line for
-/// <see cref="StartupTimer"/> to gather.
+/// folder's files), the scene build (catalogue, templates, sprite recipes), then headless frames up to the home
+/// screen; or, in a window as the program opens one, the window's opening with that whole build beside it on another
+/// thread (its phases are shown indented and not added up), the wait for the build, the first frame's step, and its
+/// drawing, which paints the sprites and packs them into the atlas. Each phase prints as "name ms" on its own line
+/// for <see cref="StartupTimer"/> to gather.
 /// </summary>
 internal static class StartupTrace
 {
     public const string Mode = "startup-trace";
+
+    /// <summary>The start of the names of the phases that run beside the window's opening, on the build's thread.</summary>
+    public const string BesideMark = "  beside it: ";
     private const int MaxFramesToHome = 60 * 30;
 
     public static int Run(string[] args)
@@ -34,25 +38,33 @@ internal static class StartupTrace
 
         var log = new EngineLog(new MemoryLogSink()) { MinimumLevel = LogLevel.Error };
         var wall = new ManualClock(new DateTime(2025, 3, 10, 12, 0, 0, DateTimeKind.Local));
-        var world = new Runtime(new RuntimeServices { DataFolder = data, Log = log, Clock = wall });
-        Lap(clock, "runtime and preferences");
-        var services = GameServices.ForDataFolder(data, wall, log);
-        Lap(clock, "game services and data files");
-        GameScene.Build(world, services);
-        Lap(clock, "scene build (catalogue, templates, recipes)");
-
         var input = new InputFrame { WindowWidth = 1280, WindowHeight = 720 };
         var list = new DrawList();
         if (window)
         {
-            SetTraceLogLevel(TraceLogLevel.Warning);
-            SetConfigFlags(ConfigFlags.ResizableWindow);
-            InitWindow(1280, 720, "Korvane");
-            Lap(clock, "window open");
+            // As the program starts in a window: the font lookup and the whole build on another thread while this one
+            // opens the window; each side's time is its own, and the wait is what the window thread spent idle.
             var fonts = new RaylibFonts(log);
-            fonts.Prefetch();
+            Runtime? built = null;
+            var phases = new List<(string Name, double Ms)>();
+            var builder = new Thread(() =>
+            {
+                var side = Stopwatch.StartNew();
+                fonts.Prefetch();
+                built = Build(data, wall, log, side, phases);
+            });
+            builder.Start();
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+            InitWindow(1280, 720, "Korvane");
+            Lap(clock, "window open (the build runs beside it)");
+            builder.Join();
+            foreach (var (name, ms) in phases)
+                Phase(BesideMark + name, ms);
+            Lap(clock, "waiting for the build once the window is open");
+            var world = built!;
+            ClearWindowState(ConfigFlags.HiddenWindow);
             world.TextMeasurer = fonts;
-            Lap(clock, "fonts");
             var renderer = new RaylibRenderer(world.Sprites, fonts, log);
             world.Step(1f / 60f, input);
             Lap(clock, "first frame: step");
@@ -69,6 +81,7 @@ internal static class StartupTrace
         }
         else
         {
+            var world = Build(data, wall, log, clock, phases: null);
             var recorder = new RecordingRenderer();
             int frames = 0;
             while (MainScreen.Instance is not { IsActiveAndEnabled: true } && frames < MaxFramesToHome)
@@ -87,6 +100,30 @@ internal static class StartupTrace
             Lap(clock, $"frames to the home screen ({frames})");
         }
         return 0;
+    }
+
+    // The runtime with its preferences, the game's services and the scene; each phase is printed at once, or kept
+    // in phases to be printed by the thread that waits for them.
+    private static Runtime Build(string data, ManualClock wall, EngineLog log, Stopwatch clock, List<(string Name, double Ms)>? phases)
+    {
+        void Mark(string name)
+        {
+            if (phases is null)
+            {
+                Lap(clock, name);
+                return;
+            }
+            phases.Add((name, clock.Elapsed.TotalMilliseconds));
+            clock.Restart();
+        }
+
+        var world = new Runtime(new RuntimeServices { DataFolder = data, Log = log, Clock = wall });
+        Mark(phases is null ? "runtime and preferences" : "font lookup started, runtime and preferences");
+        var services = GameServices.ForDataFolder(data, wall, log);
+        Mark("game services and data files");
+        GameScene.Build(world, services);
+        Mark("scene build (catalogue, templates, recipes)");
+        return world;
     }
 
     private static void Lap(Stopwatch clock, string name)

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Korvane.Engine.Audio;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Hosting.Automation;
@@ -19,6 +20,9 @@ internal static class Launcher
 
     /// <summary>The exit code of a fault of the program itself; its details are in the log file.</summary>
     public const int ExitInternalError = 70;
+
+    // The scene build's thread: as deep a stack as the main thread's.
+    private const int BuilderStackBytes = 8 * 1024 * 1024;
 
     /// <summary>
     /// Runs the program as <paramref name="options"/> say and returns its exit code; <paramref name="afterBuild"/>,
@@ -109,6 +113,90 @@ internal static class Launcher
     // openLogFile starts the log file and says what stopped it, if anything.
     private static int RunLogged(DesktopOptions options, EngineLog log, Action<Runtime>? afterBuild, Func<string?> openLogFile)
     {
+        var hostOptions = new HostOptions
+        {
+            Headless = options.Headless,
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        if (options.Headless)
+        {
+            var start = Prepare(options, log, openLogFile, window: false);
+            if (start.ExitCode is { } refused)
+                return refused;
+            afterBuild?.Invoke(start.World!);
+            return Finish(start, HeadlessHost.Run(start.Source!, hostOptions));
+        }
+
+        // Opening the window takes longest (the window system and the GL context), so the font lookup (a child
+        // process) and the whole start up to the built scene run on another thread meanwhile; they touch no window
+        // resource, and the window thread waits for them before the first frame.
+        var fonts = new RaylibFonts(log);
+        Prepared? built = null;
+        ExceptionDispatchInfo? fault = null;
+        var builder = new Thread(() =>
+        {
+            try
+            {
+                fonts.Prefetch();
+                built = Prepare(options, log, openLogFile, window: true);
+            }
+            catch (Exception e)
+            {
+                fault = ExceptionDispatchInfo.Capture(e);
+            }
+        }, BuilderStackBytes) { Name = "scene build" };
+        builder.Start();
+        OpenWindow? window = null;
+        string? problem = null;
+        int opened;
+        try
+        {
+            opened = WindowHost.Open(hostOptions, out window, out problem);
+        }
+        finally
+        {
+            builder.Join();
+        }
+        if (fault is not null || built!.ExitCode is not null)
+        {
+            // A start refused or failed while the window opened closes it unseen, with the answer (and the one line)
+            // it gave when the window came after it.
+            window?.Close();
+            fault?.Throw();
+            return built!.ExitCode!.Value;
+        }
+        if (window is null)
+        {
+            Say(problem!);
+            return opened;
+        }
+
+        try
+        {
+            var world = built.World!;
+            afterBuild?.Invoke(world);
+            world.TextMeasurer = fonts;
+            var audio = new RaylibAudio(log);
+            world.Audio.SetBackend(new RaylibAudioBackend(audio));
+            return Finish(built, window.Run(built.Source!, log, world.Sprites, fonts, audio, built.Screen));
+        }
+        finally
+        {
+            // Nothing once the window has run; a fault before that still closes it.
+            window.Close();
+        }
+    }
+
+    // The script's own failure, when it has one, is the run's answer.
+    private static int Finish(Prepared start, int hostCode) =>
+        start.Script is { ExitCode: not 0 } script ? script.ExitCode : hostCode;
+
+    // Everything up to a built scene that touches no window: preferences, the log file, the runtime, the script and
+    // the scene. An exit code instead when the start is refused.
+    private static Prepared Prepare(DesktopOptions options, EngineLog log, Func<string?> openLogFile, bool window)
+    {
         var clock = Clocks.Create(options.ClockStart, stepped: options.Headless);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
         PrefStore prefs;
@@ -119,10 +207,10 @@ internal static class Launcher
         catch (PrefFileUnusableException e)
         {
             // What could not be read is left alone rather than replaced by defaults at the first save.
-            return Refuse(e.Message);
+            return Prepared.Refused(Refuse(e.Message));
         }
         if (openLogFile() is { } logProblem)
-            return Refuse(logProblem);
+            return Prepared.Refused(Refuse(logProblem));
         var world = new Runtime(new RuntimeServices
         {
             DataFolder = options.DataFolder,
@@ -154,39 +242,21 @@ internal static class Launcher
             catch (Exception e) when (e is ScriptParseException or IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"korvane: {e.Message}");
-                return 2;
+                return Prepared.Refused(2);
             }
         }
 
         // The window's screen is read where it is drawn; headless, the game's screenshots stay blank.
-        var screen = options.Headless ? null : new WindowScreenCapture(world.Dispatcher);
+        var screen = window ? new WindowScreenCapture(world.Dispatcher) : null;
         Scenes.Build(world, options, screen is null ? null : new WindowScreenReader(screen));
-        afterBuild?.Invoke(world);
         // Headless, nobody could end a run the script left going; in the window the player can.
         IFrameSource source = script is null ? world : script.Drive(world, quitWhenDone: options.Headless);
+        return new Prepared(null, world, source, script, screen);
+    }
 
-        var hostOptions = new HostOptions
-        {
-            Headless = options.Headless,
-            MaxFrames = options.Frames,
-            MaxSeconds = options.Seconds,
-            ScreenshotPath = options.ScreenshotPath,
-        };
-        int code;
-        if (options.Headless)
-        {
-            code = HeadlessHost.Run(source, hostOptions);
-        }
-        else
-        {
-            var fonts = new RaylibFonts(log);
-            fonts.Prefetch();
-            world.TextMeasurer = fonts;
-            var audio = new RaylibAudio(log);
-            world.Audio.SetBackend(new RaylibAudioBackend(audio));
-            code = WindowHost.Run(source, hostOptions, log, world.Sprites, fonts, audio, screen);
-        }
-        return script is { ExitCode: not 0 } ? script.ExitCode : code;
+    private sealed record Prepared(int? ExitCode, Runtime? World, IFrameSource? Source, ScriptRunner? Script, WindowScreenCapture? Screen)
+    {
+        public static Prepared Refused(int exitCode) => new(exitCode, null, null, null, null);
     }
 
     // A fault before the log file was started still leaves its trace there.
@@ -210,7 +280,9 @@ internal static class Launcher
 
     private static int Refuse(string problem)
     {
-        Console.Error.WriteLine("korvane: " + problem.TrimEnd('.'));
+        Say(problem.TrimEnd('.'));
         return ExitDataFolderUnusable;
     }
+
+    private static void Say(string problem) => Console.Error.WriteLine("korvane: " + problem);
 }
