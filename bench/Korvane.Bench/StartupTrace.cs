@@ -15,16 +15,16 @@ namespace Korvane.Bench;
 /// Where start-up's time goes, by phase, in a fresh process as the program starts (the runtime and JIT are cold):
 /// the .NET start up to the first line of ours, the runtime with its preferences, the game's services (the data
 /// folder's files), the scene build (catalogue, templates, sprite recipes), then headless frames up to the home
-/// screen; or, in a window as the program opens one, the window's opening with that whole build beside it on another
-/// thread (its phases are shown indented and not added up), the wait for the build, the first frame's step, and its
-/// drawing, which paints the sprites and packs them into the atlas. Each phase prints as "name ms" on its own line
-/// for <see cref="StartupTimer"/> to gather.
+/// screen; or, in a window as the program opens one, that build while the window opens on its own thread (the
+/// opening is shown indented, from the start of the trace, and not added up), the wait for the window, and the first
+/// frame there: its step, its draw list, and its drawing, which paints the sprites and packs them into the atlas,
+/// with the closing after it. Each phase prints as "name ms" on its own line for <see cref="StartupTimer"/> to gather.
 /// </summary>
 internal static class StartupTrace
 {
     public const string Mode = "startup-trace";
 
-    /// <summary>The start of the names of the phases that run beside the window's opening, on the build's thread.</summary>
+    /// <summary>The start of the names of the phases that run beside the others (the window's opening, on its thread).</summary>
     public const string BesideMark = "  beside it: ";
     private const int MaxFramesToHome = 60 * 30;
 
@@ -34,6 +34,7 @@ internal static class StartupTrace
         bool window = args is [.., "--window"];
         string data = args is [var folder, ..] ? folder : Directory.CreateTempSubdirectory("korvane-trace-").FullName;
         var clock = Stopwatch.StartNew();
+        var opened = Stopwatch.StartNew();
         Phase("runtime start (process to our first line)", process.TotalMilliseconds);
 
         var log = new EngineLog(new MemoryLogSink()) { MinimumLevel = LogLevel.Error };
@@ -42,46 +43,25 @@ internal static class StartupTrace
         var list = new DrawList();
         if (window)
         {
-            // As the program starts in a window: the font lookup and the whole build on another thread while this one
-            // opens the window; each side's time is its own, and the wait is what the window thread spent idle.
-            var fonts = new RaylibFonts(log);
-            Runtime? built = null;
-            var phases = new List<(string Name, double Ms)>();
-            var builder = new Thread(() =>
-            {
-                var side = Stopwatch.StartNew();
-                fonts.Prefetch();
-                built = Build(data, wall, log, side, phases);
-            });
-            builder.Start();
-            SetTraceLogLevel(TraceLogLevel.Warning);
-            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-            InitWindow(1280, 720, "Korvane");
-            Lap(clock, "window open (the build runs beside it)");
-            builder.Join();
-            foreach (var (name, ms) in phases)
-                Phase(BesideMark + name, ms);
-            Lap(clock, "waiting for the build once the window is open");
-            var world = built!;
-            ClearWindowState(ConfigFlags.HiddenWindow);
+            // As the program starts in a window: the window opens on its own thread, started first, while this one
+            // builds; its opening is timed from the start of this trace, the rest as the first frame runs there.
+            var opening = WindowThread.Start(new HostOptions());
+            var fonts = opening.CreateFonts(log);
+            var world = Build(data, wall, log, clock);
+            opening.WaitOpen(out _);
+            Phase(BesideMark + "window open, from the start of the trace", opened.Elapsed.TotalMilliseconds);
+            Lap(clock, "waiting for the window once the scene is built");
             world.TextMeasurer = fonts;
-            var renderer = new RaylibRenderer(world.Sprites, fonts, log);
-            world.Step(1f / 60f, input);
-            Lap(clock, "first frame: step");
-            list.Reset();
-            world.Render(list, GetScreenWidth(), GetScreenHeight());
-            Lap(clock, "first frame: draw list");
-            renderer.BeginFrame();
-            renderer.Execute(list);
-            renderer.EndFrame();
-            Lap(clock, "first frame: sprite painting, atlas packing, drawing");
-            renderer.Unload();
-            fonts.Unload();
-            CloseWindow();
+            var frame = new LappedFrame(world);
+            opening.Run(frame, new HostOptions { MaxFrames = 1 }, log, world.Sprites, fonts);
+            foreach (var (name, ms) in frame.Laps)
+                Phase(name, ms);
+            Phase("first frame: sprite painting, atlas packing, drawing, closing", frame.SinceLastLap);
+            opening.Dispose();
         }
         else
         {
-            var world = Build(data, wall, log, clock, phases: null);
+            var world = Build(data, wall, log, clock);
             var recorder = new RecordingRenderer();
             int frames = 0;
             while (MainScreen.Instance is not { IsActiveAndEnabled: true } && frames < MaxFramesToHome)
@@ -102,28 +82,50 @@ internal static class StartupTrace
         return 0;
     }
 
-    // The runtime with its preferences, the game's services and the scene; each phase is printed at once, or kept
-    // in phases to be printed by the thread that waits for them.
-    private static Runtime Build(string data, ManualClock wall, EngineLog log, Stopwatch clock, List<(string Name, double Ms)>? phases)
+    // The runtime with its preferences, the game's services and the scene, each a phase.
+    private static Runtime Build(string data, ManualClock wall, EngineLog log, Stopwatch clock)
     {
-        void Mark(string name)
+        var world = new Runtime(new RuntimeServices { DataFolder = data, Log = log, Clock = wall });
+        Lap(clock, "runtime and preferences");
+        var services = GameServices.ForDataFolder(data, wall, log);
+        Lap(clock, "game services and data files");
+        GameScene.Build(world, services);
+        Lap(clock, "scene build (catalogue, templates, recipes)");
+        return world;
+    }
+
+    // The first frame as the window thread runs it, its step and draw list timed apart; what follows the draw list
+    // (the drawing itself, then closing) is what is left when the run returns.
+    private sealed class LappedFrame(Runtime world) : IFrameSource
+    {
+        private readonly Stopwatch _clock = new();
+
+        public List<(string Name, double Ms)> Laps { get; } = [];
+
+        public double SinceLastLap => _clock.Elapsed.TotalMilliseconds;
+
+        public bool QuitRequested => world.QuitRequested;
+
+        public void Step(float deltaSeconds, InputFrame input)
         {
-            if (phases is null)
-            {
-                Lap(clock, name);
-                return;
-            }
-            phases.Add((name, clock.Elapsed.TotalMilliseconds));
-            clock.Restart();
+            _clock.Restart();
+            world.Step(deltaSeconds, input);
+            Lap("first frame: step");
         }
 
-        var world = new Runtime(new RuntimeServices { DataFolder = data, Log = log, Clock = wall });
-        Mark(phases is null ? "runtime and preferences" : "font lookup started, runtime and preferences");
-        var services = GameServices.ForDataFolder(data, wall, log);
-        Mark("game services and data files");
-        GameScene.Build(world, services);
-        Mark("scene build (catalogue, templates, recipes)");
-        return world;
+        public void Render(DrawList list, int windowWidth, int windowHeight)
+        {
+            world.Render(list, windowWidth, windowHeight);
+            Lap("first frame: draw list");
+        }
+
+        public void OnQuit() => world.OnQuit();
+
+        private void Lap(string name)
+        {
+            Laps.Add((name, _clock.Elapsed.TotalMilliseconds));
+            _clock.Restart();
+        }
     }
 
     private static void Lap(Stopwatch clock, string name)

@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Korvane.Engine.Audio;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Hosting.Automation;
@@ -21,14 +20,13 @@ internal static class Launcher
     /// <summary>The exit code of a fault of the program itself; its details are in the log file.</summary>
     public const int ExitInternalError = 70;
 
-    // The scene build's thread: as deep a stack as the main thread's.
-    private const int BuilderStackBytes = 8 * 1024 * 1024;
-
     /// <summary>
     /// Runs the program as <paramref name="options"/> say and returns its exit code; <paramref name="afterBuild"/>,
     /// when given, sees the runtime once its scene is built (the window probe of the tests uses it).
+    /// <paramref name="window"/>, when given, is the window already opening for a run in the window (its owner
+    /// disposes it); else such a run opens one itself.
     /// </summary>
-    public static int Run(DesktopOptions options, Action<Runtime>? afterBuild = null)
+    public static int Run(DesktopOptions options, Action<Runtime>? afterBuild = null, WindowThread? window = null)
     {
         string folder = options.DataFolder;
         try
@@ -53,7 +51,7 @@ internal static class Launcher
             return Refuse($"the data folder '{folder}' is in use by another copy of the game");
         using (folderLock)
         {
-            int code = RunLocked(options, afterBuild);
+            int code = RunLocked(options, afterBuild, window);
             // A refused folder is left as it was found, without a lock file this start made.
             if (code == ExitDataFolderUnusable)
                 folderLock.Abandon();
@@ -61,7 +59,7 @@ internal static class Launcher
         }
     }
 
-    private static int RunLocked(DesktopOptions options, Action<Runtime>? afterBuild)
+    private static int RunLocked(DesktopOptions options, Action<Runtime>? afterBuild, WindowThread? window)
     {
         string logPath = Path.Combine(options.DataFolder, FileLogSink.FileName);
         try
@@ -80,7 +78,7 @@ internal static class Launcher
         FileLogSink? fileSink = null;
         try
         {
-            return RunLogged(options, log, afterBuild, () =>
+            return RunLogged(options, log, afterBuild, window, () =>
             {
                 try
                 {
@@ -111,7 +109,7 @@ internal static class Launcher
     }
 
     // openLogFile starts the log file and says what stopped it, if anything.
-    private static int RunLogged(DesktopOptions options, EngineLog log, Action<Runtime>? afterBuild, Func<string?> openLogFile)
+    private static int RunLogged(DesktopOptions options, EngineLog log, Action<Runtime>? afterBuild, WindowThread? window, Func<string?> openLogFile)
     {
         var hostOptions = new HostOptions
         {
@@ -129,63 +127,35 @@ internal static class Launcher
             return Finish(start, HeadlessHost.Run(start.Source!, hostOptions));
         }
 
-        // Opening the window takes longest (the window system and the GL context), so the font lookup (a child
-        // process) and the whole start up to the built scene run on another thread meanwhile; they touch no window
-        // resource, and the window thread waits for them before the first frame.
-        var fonts = new RaylibFonts(log);
-        Prepared? built = null;
-        ExceptionDispatchInfo? fault = null;
-        var builder = new Thread(() =>
-        {
-            try
-            {
-                fonts.Prefetch();
-                built = Prepare(options, log, openLogFile, window: true);
-            }
-            catch (Exception e)
-            {
-                fault = ExceptionDispatchInfo.Capture(e);
-            }
-        }, BuilderStackBytes) { Name = "scene build" };
-        builder.Start();
-        OpenWindow? window = null;
-        string? problem = null;
-        int opened;
+        // The window opens on its own thread beside the whole start up to the built scene, which touches no window
+        // resource; it may have been started before the options were read. A start refused meanwhile closes it
+        // unseen, with the answer (and the one line) it gave when the window came after it.
+        var opening = window ?? WindowThread.Start(hostOptions);
         try
         {
-            opened = WindowHost.Open(hostOptions, out window, out problem);
-        }
-        finally
-        {
-            builder.Join();
-        }
-        if (fault is not null || built!.ExitCode is not null)
-        {
-            // A start refused or failed while the window opened closes it unseen, with the answer (and the one line)
-            // it gave when the window came after it.
-            window?.Close();
-            fault?.Throw();
-            return built!.ExitCode!.Value;
-        }
-        if (window is null)
-        {
-            Say(problem!);
-            return opened;
-        }
+            var fonts = opening.CreateFonts(log);
+            var built = Prepare(options, log, openLogFile, window: true);
+            if (built.ExitCode is { } refused)
+                return refused;
+            int opened = opening.WaitOpen(out string? problem);
+            if (problem is not null)
+            {
+                Say(problem);
+                return opened;
+            }
 
-        try
-        {
             var world = built.World!;
             afterBuild?.Invoke(world);
             world.TextMeasurer = fonts;
             var audio = new RaylibAudio(log);
             world.Audio.SetBackend(new RaylibAudioBackend(audio));
-            return Finish(built, window.Run(built.Source!, log, world.Sprites, fonts, audio, built.Screen));
+            return Finish(built, opening.Run(built.Source!, hostOptions, log, world.Sprites, fonts, audio, built.Screen));
         }
         finally
         {
-            // Nothing once the window has run; a fault before that still closes it.
-            window.Close();
+            // Closes a window that did not run; one handed in is its owner's to close.
+            if (window is null)
+                opening.Dispose();
         }
     }
 

@@ -11,29 +11,39 @@ namespace Korvane.Engine.RaylibHost;
 /// <summary>The window <see cref="WindowHost.Open"/> made: run a source in it once, or close it unused.</summary>
 public sealed class OpenWindow
 {
-    private readonly HostOptions _options;
-    private readonly string? _screenshot;
     private bool _done;
 
-    internal OpenWindow(HostOptions options, string? screenshot) => (_options, _screenshot) = (options, screenshot);
+    internal OpenWindow()
+    {
+    }
 
     /// <summary>
-    /// Shows the window, runs <paramref name="source"/> in it as described on <see cref="WindowHost"/>, closes it
-    /// and returns an exit code. Notices (a sprite that cannot be drawn, a missing font) go to <paramref name="log"/>.
-    /// <paramref name="sprites"/> holds the sprites the source draws (none when null); <paramref name="fonts"/> is
-    /// the measurer the source was given for layout (a new one when null); both have their window resources released
-    /// when the window closes. <paramref name="audio"/>, when given, is updated every frame and closed at the end.
-    /// <paramref name="screen"/>, when given, is served after every frame is drawn. Call once, from the thread that
-    /// opened the window.
+    /// Shows the window, runs <paramref name="source"/> in it as described on <see cref="WindowHost"/> until a limit
+    /// of <paramref name="options"/> (frames, seconds), closes it and returns an exit code; with the screenshot
+    /// path of <paramref name="options"/> unusable it writes why and returns <see cref="WindowHost.ExitBadOptions"/>
+    /// instead, having shown nothing. Notices (a sprite that cannot be drawn, a missing font) go to
+    /// <paramref name="log"/>. <paramref name="sprites"/> holds the sprites the source draws (none when null);
+    /// <paramref name="fonts"/> is the measurer the source was given for layout (a new one when null); both have
+    /// their window resources released when the window closes. <paramref name="audio"/>, when given, is updated
+    /// every frame and closed at the end. <paramref name="screen"/>, when given, is served after every frame is
+    /// drawn. Call once, from the thread that opened the window.
     /// </summary>
     public int Run(
-        IFrameSource source, EngineLog log, SpriteLibrary? sprites = null,
+        IFrameSource source, HostOptions options, EngineLog log, SpriteLibrary? sprites = null,
         RaylibFonts? fonts = null, RaylibAudio? audio = null, WindowScreenCapture? screen = null)
     {
         ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
         if (_done)
             throw new InvalidOperationException("the window has been closed");
+        string? screenshot = null;
+        if (options.ScreenshotPath is { } requested && !WindowHost.TryPrepareScreenshotPath(requested, out screenshot, out string? problem))
+        {
+            HostLog.Write(problem!);
+            Close();
+            return WindowHost.ExitBadOptions;
+        }
         _done = true;
         ClearWindowState(ConfigFlags.HiddenWindow);
         fonts ??= new RaylibFonts(log);
@@ -53,7 +63,7 @@ public sealed class OpenWindow
                 source.Step(delta, frame);
                 frames++;
                 seconds += delta;
-                last = frame.QuitRequested || source.QuitRequested || _options.LimitReached(frames, seconds);
+                last = frame.QuitRequested || source.QuitRequested || options.LimitReached(frames, seconds);
 
                 list.Reset();
                 source.Render(list, GetScreenWidth(), GetScreenHeight());
@@ -62,9 +72,9 @@ public sealed class OpenWindow
                 screen?.Serve();
                 if (source is IScreenshotRequester shots)
                     shots.ServeScreenshot(renderer.SaveScreenshot);
-                if (last && _screenshot is not null && !renderer.SaveScreenshot(_screenshot))
+                if (last && screenshot is not null && !renderer.SaveScreenshot(screenshot))
                 {
-                    HostLog.Write($"could not write the screenshot to {_screenshot}");
+                    HostLog.Write($"could not write the screenshot to {screenshot}");
                     exitCode = WindowHost.ExitScreenshotFailed;
                 }
 

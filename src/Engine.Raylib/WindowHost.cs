@@ -39,13 +39,12 @@ public static class WindowHost
     public const int ExitNoWindow = 5;
 
     /// <summary>
-    /// Opens the window described by <paramref name="options"/>, still hidden, for <see cref="OpenWindow.Run"/> to
-    /// show and run a source in, and returns <see cref="ExitOk"/>. Without a display it returns
-    /// <see cref="ExitNoDisplay"/>, and with one that cannot be opened <see cref="ExitNoWindow"/>, before touching
-    /// Raylib, which would crash the process; with a screenshot path that cannot be used, <see cref="ExitBadOptions"/>.
-    /// Then <paramref name="window"/> is null and <paramref name="problem"/> holds the line for the caller to write.
-    /// Opening takes a while (the window system and the GL context), so a program may build its scene on another
-    /// thread meanwhile, as long as that touches no window resource.
+    /// Opens the window <paramref name="options"/> describe (its size, title and frame rate), still hidden, for
+    /// <see cref="OpenWindow.Run"/> to show and run a source in, and returns <see cref="ExitOk"/>. Without a display
+    /// it returns <see cref="ExitNoDisplay"/>, and with one that cannot be opened <see cref="ExitNoWindow"/>, before
+    /// touching Raylib, which would crash the process; then <paramref name="window"/> is null and
+    /// <paramref name="problem"/> holds the line for the caller to write. Opening takes a while (the window system
+    /// and the GL context): <see cref="WindowThread"/> does it beside the rest of a start.
     /// </summary>
     public static int Open(HostOptions options, out OpenWindow? window, out string? problem)
     {
@@ -58,12 +57,8 @@ public static class WindowHost
             return refused.ExitCode;
         }
 
-        string? screenshot = null;
         using (display)
         {
-            if (options.ScreenshotPath is { } requested && !TryPrepareScreenshotPath(requested, out screenshot, out problem))
-                return ExitBadOptions;
-
             SetTraceLogLevel(TraceLogLevel.Warning);
             // Running while minimised or unfocused: the game pauses itself when it wants to, the host never does.
             // Hidden until the first frame, so that a start that fails after opening shows no empty window.
@@ -78,11 +73,15 @@ public static class WindowHost
 
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
-        window = new OpenWindow(options, screenshot);
+        window = new OpenWindow();
         return ExitOk;
     }
 
-    private static bool TryPrepareScreenshotPath(string requested, out string? fullPath, out string? problem)
+    /// <summary>
+    /// The full path of the screenshot <paramref name="requested"/> names, with its folder made; false, with the line
+    /// to write in <paramref name="problem"/>, when it cannot be used.
+    /// </summary>
+    internal static bool TryPrepareScreenshotPath(string requested, out string? fullPath, out string? problem)
     {
         fullPath = null;
         problem = null;

@@ -34,6 +34,36 @@ public class WindowStartTests
             Assert.Equal(before, DataFolderTests.Snapshot(data));
     }
 
+    public static TheoryData<string[], int, string> NoWindowNeeded => new()
+    {
+        { ["--help"], 0, "" },
+        { ["--bogus"], 2, "--bogus" },
+        { ["--frames", "2", "--screenshot", "shot.txt"], 2, "must name a .png file" },
+        { ["--frames", "2", "--screenshot", "."], 2, "must name a .png file" },
+    };
+
+    // The window starts opening before the options are read; a run that needs none, or stops before its first frame,
+    // answers as it would without it.
+    [WindowTheory]
+    [MemberData(nameof(NoWindowNeeded))]
+    public void ARunThatEndsBeforeItsFirstFrame_AnswersAsWithoutAWindow(string[] args, int code, string named)
+    {
+        using var dir = new TempDir();
+
+        var r = ProgramProcess.RunInWindow([.. args, "--data-dir", dir.Path]);
+
+        Assert.True(r.ExitCode == code, $"exit {r.ExitCode}: {r.Errors}");
+        if (code == 0)
+        {
+            Assert.Contains("--data-dir", r.Output);
+            Assert.Equal("", r.Errors);
+            return;
+        }
+        var only = Assert.Single(r.Errors.TrimEnd('\n').Split('\n'));
+        Assert.StartsWith("korvane: ", only);
+        Assert.Contains(named, only);
+    }
+
     [Fact]
     public void WithNoDisplayThatOpens_AnUnusableFolderStillGivesItsOwnAnswerAlone()
     {
