@@ -119,10 +119,12 @@ internal static class StartupTimer
         {
             var sorted = ms.Order().ToArray();
             double median = sorted[sorted.Length / 2];
-            total += median;
-            Console.WriteLine($"  {name,-52} {median,8:F1}");
+            // What ran beside the window's opening is not added to the time to the first frame.
+            if (!name.StartsWith(StartupTrace.BesideMark, StringComparison.Ordinal))
+                total += median;
+            Console.WriteLine($"  {name,-60} {median,8:F1}");
         }
-        Console.WriteLine($"  {"sum",-52} {total,8:F1}");
+        Console.WriteLine($"  {"sum",-60} {total,8:F1}");
     }
 
     private static int Usage(string message)

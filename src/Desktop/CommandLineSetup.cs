@@ -208,6 +208,21 @@ internal static class CommandLineSetup
         }
     }
 
+    /// <summary>
+    /// False when <paramref name="args"/> plainly need no window (headless, or asking for help or the version), so
+    /// that the program need not start opening one before they are read. A guess: what the parse finds decides.
+    /// </summary>
+    public static bool MayOpenWindow(IReadOnlyList<string> args)
+    {
+        foreach (string arg in args)
+        {
+            if (arg.StartsWith("--headless", StringComparison.Ordinal) || arg is "-h" or "/h" or "-?" or "/?" or "--help" or "--version")
+                return false;
+        }
+
+        return true;
+    }
+
     /// <summary>$XDG_DATA_HOME/korvane when set to an absolute path, else ~/.local/share/korvane.</summary>
     public static string DefaultDataFolder()
     {

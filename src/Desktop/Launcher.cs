@@ -23,8 +23,10 @@ internal static class Launcher
     /// <summary>
     /// Runs the program as <paramref name="options"/> say and returns its exit code; <paramref name="afterBuild"/>,
     /// when given, sees the runtime once its scene is built (the window probe of the tests uses it).
+    /// <paramref name="window"/>, when given, is the window already opening for a run in the window (its owner
+    /// disposes it); else such a run opens one itself.
     /// </summary>
-    public static int Run(DesktopOptions options, Action<Runtime>? afterBuild = null)
+    public static int Run(DesktopOptions options, Action<Runtime>? afterBuild = null, WindowThread? window = null)
     {
         string folder = options.DataFolder;
         try
@@ -49,7 +51,7 @@ internal static class Launcher
             return Refuse($"the data folder '{folder}' is in use by another copy of the game");
         using (folderLock)
         {
-            int code = RunLocked(options, afterBuild);
+            int code = RunLocked(options, afterBuild, window);
             // A refused folder is left as it was found, without a lock file this start made.
             if (code == ExitDataFolderUnusable)
                 folderLock.Abandon();
@@ -57,7 +59,7 @@ internal static class Launcher
         }
     }
 
-    private static int RunLocked(DesktopOptions options, Action<Runtime>? afterBuild)
+    private static int RunLocked(DesktopOptions options, Action<Runtime>? afterBuild, WindowThread? window)
     {
         string logPath = Path.Combine(options.DataFolder, FileLogSink.FileName);
         try
@@ -76,7 +78,7 @@ internal static class Launcher
         FileLogSink? fileSink = null;
         try
         {
-            return RunLogged(options, log, afterBuild, () =>
+            return RunLogged(options, log, afterBuild, window, () =>
             {
                 try
                 {
@@ -107,7 +109,63 @@ internal static class Launcher
     }
 
     // openLogFile starts the log file and says what stopped it, if anything.
-    private static int RunLogged(DesktopOptions options, EngineLog log, Action<Runtime>? afterBuild, Func<string?> openLogFile)
+    private static int RunLogged(DesktopOptions options, EngineLog log, Action<Runtime>? afterBuild, WindowThread? window, Func<string?> openLogFile)
+    {
+        var hostOptions = new HostOptions
+        {
+            Headless = options.Headless,
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        if (options.Headless)
+        {
+            var start = Prepare(options, log, openLogFile, window: false);
+            if (start.ExitCode is { } refused)
+                return refused;
+            afterBuild?.Invoke(start.World!);
+            return Finish(start, HeadlessHost.Run(start.Source!, hostOptions));
+        }
+
+        // The window opens on its own thread beside the whole start up to the built scene, which touches no window
+        // resource; it may have been started before the options were read. A start refused meanwhile closes it
+        // unseen, with the answer (and the one line) it gave when the window came after it.
+        var opening = window ?? WindowThread.Start(hostOptions);
+        try
+        {
+            var fonts = opening.CreateFonts(log);
+            var built = Prepare(options, log, openLogFile, window: true);
+            if (built.ExitCode is { } refused)
+                return refused;
+            int opened = opening.WaitOpen(out string? problem);
+            if (problem is not null)
+            {
+                Say(problem);
+                return opened;
+            }
+
+            var world = built.World!;
+            afterBuild?.Invoke(world);
+            world.TextMeasurer = fonts;
+            var audio = new RaylibAudio(log);
+            world.Audio.SetBackend(new RaylibAudioBackend(audio));
+            return Finish(built, opening.Run(built.Source!, hostOptions, log, world.Sprites, fonts, audio, built.Screen));
+        }
+        finally
+        {
+            // Closes a window that did not run; one handed in is its owner's to close.
+            if (window is null)
+                opening.Dispose();
+        }
+    }
+
+    // The script's own failure, when it has one, is the run's answer.
+    private static int Finish(Prepared start, int hostCode) =>
+        start.Script is { ExitCode: not 0 } script ? script.ExitCode : hostCode;
+
+    // Everything up to a built scene that touches no window: preferences, the log file, the runtime, the script and
+    // the scene. An exit code instead when the start is refused.
+    private static Prepared Prepare(DesktopOptions options, EngineLog log, Func<string?> openLogFile, bool window)
     {
         var clock = Clocks.Create(options.ClockStart, stepped: options.Headless);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
@@ -119,10 +177,10 @@ internal static class Launcher
         catch (PrefFileUnusableException e)
         {
             // What could not be read is left alone rather than replaced by defaults at the first save.
-            return Refuse(e.Message);
+            return Prepared.Refused(Refuse(e.Message));
         }
         if (openLogFile() is { } logProblem)
-            return Refuse(logProblem);
+            return Prepared.Refused(Refuse(logProblem));
         var world = new Runtime(new RuntimeServices
         {
             DataFolder = options.DataFolder,
@@ -154,39 +212,21 @@ internal static class Launcher
             catch (Exception e) when (e is ScriptParseException or IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"korvane: {e.Message}");
-                return 2;
+                return Prepared.Refused(2);
             }
         }
 
         // The window's screen is read where it is drawn; headless, the game's screenshots stay blank.
-        var screen = options.Headless ? null : new WindowScreenCapture(world.Dispatcher);
+        var screen = window ? new WindowScreenCapture(world.Dispatcher) : null;
         Scenes.Build(world, options, screen is null ? null : new WindowScreenReader(screen));
-        afterBuild?.Invoke(world);
         // Headless, nobody could end a run the script left going; in the window the player can.
         IFrameSource source = script is null ? world : script.Drive(world, quitWhenDone: options.Headless);
+        return new Prepared(null, world, source, script, screen);
+    }
 
-        var hostOptions = new HostOptions
-        {
-            Headless = options.Headless,
-            MaxFrames = options.Frames,
-            MaxSeconds = options.Seconds,
-            ScreenshotPath = options.ScreenshotPath,
-        };
-        int code;
-        if (options.Headless)
-        {
-            code = HeadlessHost.Run(source, hostOptions);
-        }
-        else
-        {
-            var fonts = new RaylibFonts(log);
-            fonts.Prefetch();
-            world.TextMeasurer = fonts;
-            var audio = new RaylibAudio(log);
-            world.Audio.SetBackend(new RaylibAudioBackend(audio));
-            code = WindowHost.Run(source, hostOptions, log, world.Sprites, fonts, audio, screen);
-        }
-        return script is { ExitCode: not 0 } ? script.ExitCode : code;
+    private sealed record Prepared(int? ExitCode, Runtime? World, IFrameSource? Source, ScriptRunner? Script, WindowScreenCapture? Screen)
+    {
+        public static Prepared Refused(int exitCode) => new(exitCode, null, null, null, null);
     }
 
     // A fault before the log file was started still leaves its trace there.
@@ -210,7 +250,9 @@ internal static class Launcher
 
     private static int Refuse(string problem)
     {
-        Console.Error.WriteLine("korvane: " + problem.TrimEnd('.'));
+        Say(problem.TrimEnd('.'));
         return ExitDataFolderUnusable;
     }
+
+    private static void Say(string problem) => Console.Error.WriteLine("korvane: " + problem);
 }

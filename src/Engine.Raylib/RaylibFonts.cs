@@ -60,6 +60,10 @@ public sealed partial class RaylibFonts : ITextMeasurer
     /// <summary>Fonts that say what goes wrong on <paramref name="log"/>.</summary>
     public RaylibFonts(EngineLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
 
+    // With the default face's lookup already started, as by Prefetch.
+    internal RaylibFonts(EngineLog log, FontLocator.PendingMatch lookup)
+        : this(log) => _defaultLookup = lookup;
+
     /// <summary>
     /// Starts looking up the default face and returns without waiting, so that the lookup (a child process) runs while
     /// the window opens; the first text measured or drawn in the window takes its answer. Optional: without it that

@@ -9,13 +9,14 @@ using static Raylib_cs.Raylib;
 namespace Korvane.Engine.RaylibHost;
 
 /// <summary>
-/// Runs a frame source in a desktop window through Raylib. Each frame: read input, step (with Raylib's frame time
+/// Runs a frame source in a desktop window through Raylib: <see cref="Open"/> opens it, <see cref="OpenWindow.Run"/>
+/// runs the source in it. Each frame: read input, step (with Raylib's frame time
 /// clamped to <see cref="MaxFrameSeconds"/>), reset the draw list, render, draw, and on the last frame write the
 /// screenshot if one was asked for; a source that is an <see cref="IScreenshotRequester"/> is offered a screenshot of
 /// every frame it draws. The run ends after the frame in which the player closed the window, the source
 /// asked to quit or a limit of <see cref="HostOptions"/> was reached; then <see cref="IFrameSource.OnQuit"/> is
 /// called and the window closed. Escape does not close the window and the game keeps running without focus.
-/// One window per process; call from the main thread.
+/// One window per process, run on the thread that opened it.
 /// </summary>
 public static class WindowHost
 {
@@ -38,106 +39,59 @@ public static class WindowHost
     public const int ExitNoWindow = 5;
 
     /// <summary>
-    /// Opens the window described by <paramref name="options"/>, runs <paramref name="source"/> in it as described on the
-    /// type and returns an exit code. Notices (a sprite that cannot be drawn, a missing font) go to <paramref name="log"/>.
-    /// <paramref name="sprites"/> holds the sprites the source draws (none when null);
-    /// <paramref name="fonts"/> is the measurer the source was given for layout (a new one when null); both have their
-    /// window resources released when the window closes. <paramref name="audio"/>, when given, is updated every
-    /// frame and closed at the end. <paramref name="screen"/>, when given, is served after every frame is drawn. Without a display it writes a message and returns <see cref="ExitNoDisplay"/>,
-    /// and with one that cannot be opened <see cref="ExitNoWindow"/>, before touching Raylib, which would crash the process.
+    /// Opens the window <paramref name="options"/> describe (its size, title and frame rate), still hidden, for
+    /// <see cref="OpenWindow.Run"/> to show and run a source in, and returns <see cref="ExitOk"/>. Without a display
+    /// it returns <see cref="ExitNoDisplay"/>, and with one that cannot be opened <see cref="ExitNoWindow"/>, before
+    /// touching Raylib, which would crash the process; then <paramref name="window"/> is null and
+    /// <paramref name="problem"/> holds the line for the caller to write. Opening takes a while (the window system
+    /// and the GL context): <see cref="WindowThread"/> does it beside the rest of a start.
     /// </summary>
-    public static int Run(
-        IFrameSource source, HostOptions options, EngineLog log, SpriteLibrary? sprites = null,
-        RaylibFonts? fonts = null, RaylibAudio? audio = null, WindowScreenCapture? screen = null)
+    public static int Open(HostOptions options, out OpenWindow? window, out string? problem)
     {
-        ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(options);
-        ArgumentNullException.ThrowIfNull(log);
-        if (DisplayCheck.Problem(out var display) is { } problem)
+        window = null;
+        problem = null;
+        if (DisplayCheck.Problem(out var display) is { } refused)
         {
-            HostLog.Write(problem.Problem);
-            return problem.ExitCode;
+            problem = refused.Problem;
+            return refused.ExitCode;
         }
 
-        string? screenshot = null;
         using (display)
         {
-            if (options.ScreenshotPath is { } requested && !TryPrepareScreenshotPath(requested, out screenshot))
-                return ExitBadOptions;
-
             SetTraceLogLevel(TraceLogLevel.Warning);
             // Running while minimised or unfocused: the game pauses itself when it wants to, the host never does.
-            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+            // Hidden until the first frame, so that a start that fails after opening shows no empty window.
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
             InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         }
         if (!IsWindowReady())
         {
-            HostLog.Write("the window could not be opened");
+            problem = "the window could not be opened";
             return ExitNoWindow;
         }
 
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
-        fonts ??= new RaylibFonts(log);
-        var renderer = new RaylibRenderer(sprites ?? new SpriteLibrary(), fonts, log);
-        var input = new RaylibInput();
-        var list = new DrawList();
-        int exitCode = ExitOk;
-        try
-        {
-            int frames = 0;
-            double seconds = 0;
-            bool last;
-            do
-            {
-                float delta = Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds);
-                var frame = input.Read();
-                source.Step(delta, frame);
-                frames++;
-                seconds += delta;
-                last = frame.QuitRequested || source.QuitRequested || options.LimitReached(frames, seconds);
-
-                list.Reset();
-                source.Render(list, GetScreenWidth(), GetScreenHeight());
-                renderer.BeginFrame();
-                renderer.Execute(list);
-                screen?.Serve();
-                if (source is IScreenshotRequester shots)
-                    shots.ServeScreenshot(renderer.SaveScreenshot);
-                if (last && screenshot is not null && !renderer.SaveScreenshot(screenshot))
-                {
-                    HostLog.Write($"could not write the screenshot to {screenshot}");
-                    exitCode = ExitScreenshotFailed;
-                }
-
-                renderer.EndFrame();
-                audio?.Update();
-            }
-            while (!last);
-
-            source.OnQuit();
-        }
-        finally
-        {
-            audio?.Close();
-            renderer.Unload();
-            fonts.Unload();
-            CloseWindow();
-        }
-
-        return exitCode;
+        window = new OpenWindow();
+        return ExitOk;
     }
 
-    private static bool TryPrepareScreenshotPath(string requested, out string? fullPath)
+    /// <summary>
+    /// The full path of the screenshot <paramref name="requested"/> names, with its folder made; false, with the line
+    /// to write in <paramref name="problem"/>, when it cannot be used.
+    /// </summary>
+    internal static bool TryPrepareScreenshotPath(string requested, out string? fullPath, out string? problem)
     {
         fullPath = null;
+        problem = null;
         try
         {
             string path = Path.GetFullPath(requested);
             // Raylib picks the file format from the extension; only PNG is promised.
             if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Directory.Exists(path))
             {
-                HostLog.Write($"the screenshot path must name a .png file: {requested}");
+                problem = $"the screenshot path must name a .png file: {requested}";
                 return false;
             }
 
@@ -147,7 +101,7 @@ public static class WindowHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            HostLog.Write($"the screenshot path cannot be used: {requested} ({e.Message})");
+            problem = $"the screenshot path cannot be used: {requested} ({e.Message})";
             return false;
         }
     }

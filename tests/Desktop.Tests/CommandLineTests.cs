@@ -114,4 +114,21 @@ public class CommandLineTests
         Assert.DoesNotContain("   at ", r.Errors);
         Assert.DoesNotContain("Exception", r.Errors);
     }
+
+    // Whether the program starts opening the window before it reads the options: a guess on the plain forms.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(true, "--frames", "3", "--scene", "battle")]
+    [InlineData(true, "--data-dir", "/tmp/headless")]
+    [InlineData(false, "--headless", "--frames", "3")]
+    [InlineData(false, "--frames", "3", "--headless")]
+    [InlineData(false, "--headless:true")]
+    [InlineData(false, "--help")]
+    [InlineData(false, "-h")]
+    [InlineData(false, "-?")]
+    [InlineData(false, "--version")]
+    public void MayOpenWindow_IsFalseOnlyForRunsThatPlainlyNeedNone(bool expected, params string[] args)
+    {
+        Assert.Equal(expected, CommandLineSetup.MayOpenWindow(args));
+    }
 }

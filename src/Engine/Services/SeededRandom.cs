@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Korvane.Engine.Services;
 
 /// <summary>
@@ -15,8 +13,11 @@ public sealed class SeededRandom : IRandomSource
     /// <summary>Starts the sequence for <paramref name="seed"/>; any int is a valid seed.</summary>
     public SeededRandom(int seed) => Reseed(seed);
 
-    /// <summary>Creates a source seeded from the operating system's entropy.</summary>
-    public static SeededRandom FromEntropy() => new(RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue));
+    /// <summary>
+    /// Creates a source seeded from the operating system's entropy, through the runtime's shared generator: a game
+    /// needs no cryptographic seed, and the cryptography library takes several milliseconds to load at start-up.
+    /// </summary>
+    public static SeededRandom FromEntropy() => new(Random.Shared.Next(int.MinValue, int.MaxValue));
 
     /// <inheritdoc/>
     public float Value => UnitFromBits(NextUInt32());
