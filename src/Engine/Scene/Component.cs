@@ -57,6 +57,7 @@ public abstract partial class Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            LayoutChanged();
             if (_gameObject is not null && IsAlive)
                 World.Graph.RefreshComponent(this);
         }
@@ -69,6 +70,19 @@ public abstract partial class Component
     public static bool Exists(Component? c) => c is not null && c.IsAlive && c._gameObject is { IsAlive: true };
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    // Tells the UI's layout pass that a setting it reads changed. A component not yet added to an object needs no
+    // word: adding it changes the tree.
+    private protected void LayoutChanged() => _gameObject?.World.Graph.LayoutChanged();
+
+    // Sets a field the UI's layout pass reads, telling it only when the value is not the one it holds.
+    private protected void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (LayoutValues.Same(field, value))
+            return;
+        field = value;
+        LayoutChanged();
+    }
 
     // A field-by-field copy with the engine's own bookkeeping reset, for copying live objects.
     internal Component CloneRaw()
