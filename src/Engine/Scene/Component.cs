@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Time;
@@ -75,10 +76,35 @@ public abstract partial class Component
     // word: adding it changes the tree.
     private protected void LayoutChanged() => _gameObject?.World.Graph.LayoutChanged();
 
-    // Sets a field the UI's layout pass reads, telling it only when the value is not the one it holds.
-    private protected void SetLayoutValue<T>(ref T field, T value)
+    // Set a field the UI's layout pass reads, telling it only when the value is not the one it holds. One for each
+    // kind of value rather than a generic one, whose comparer of an enum the JIT would make at its first use.
+    private protected void SetLayoutValue(ref float field, float value)
     {
         if (LayoutValues.Same(field, value))
+            return;
+        field = value;
+        LayoutChanged();
+    }
+
+    private protected void SetLayoutValue(ref Vector2 field, Vector2 value)
+    {
+        if (LayoutValues.Same(field, value))
+            return;
+        field = value;
+        LayoutChanged();
+    }
+
+    private protected void SetLayoutValue(ref bool field, bool value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        LayoutChanged();
+    }
+
+    private protected void SetLayoutValue(ref int field, int value)
+    {
+        if (field == value)
             return;
         field = value;
         LayoutChanged();

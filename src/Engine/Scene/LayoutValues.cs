@@ -5,7 +5,7 @@ namespace Korvane.Engine.Scene;
 
 /// <summary>
 /// Whether a value written to a setting the UI's layout pass reads is the one already there: floats and vectors by
-/// their bits, so that a zero's sign and a NaN count as what they are; other values by their own equality.
+/// their bits, so that a zero's sign and a NaN count as what they are.
 /// </summary>
 internal static class LayoutValues
 {
@@ -17,13 +17,4 @@ internal static class LayoutValues
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
-
-    public static bool Same<T>(T a, T b)
-    {
-        if (typeof(T) == typeof(float))
-            return Same(Unsafe.As<T, float>(ref a), Unsafe.As<T, float>(ref b));
-        if (typeof(T) == typeof(Vector2))
-            return Same(Unsafe.As<T, Vector2>(ref a), Unsafe.As<T, Vector2>(ref b));
-        return EqualityComparer<T>.Default.Equals(a, b);
-    }
 }

@@ -22,14 +22,26 @@ public sealed class Canvas : Component
     public CanvasRenderMode RenderMode
     {
         get => _renderMode;
-        set => SetLayoutValue(ref _renderMode, value);
+        set
+        {
+            if (_renderMode == value)
+                return;
+            _renderMode = value;
+            LayoutChanged();
+        }
     }
 
     /// <summary>The camera a camera-bound canvas belongs to; its depth orders such canvases. Null for none.</summary>
     public Camera? WorldCamera
     {
         get => _worldCamera;
-        set => SetLayoutValue(ref _worldCamera, value);
+        set
+        {
+            if (_worldCamera == value)
+                return;
+            _worldCamera = value;
+            LayoutChanged();
+        }
     }
 
     /// <summary>The distance of a camera-bound canvas in front of its camera, in world units; kept for callers, it changes nothing drawn.</summary>

@@ -31,7 +31,13 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridConstraint Constraint
     {
         get => _constraint;
-        set => SetLayoutValue(ref _constraint, value);
+        set
+        {
+            if (_constraint == value)
+                return;
+            _constraint = value;
+            LayoutChanged();
+        }
     }
 
     /// <summary>The column or row count for the fixed constraints; values below 1 count as 1.</summary>

@@ -23,14 +23,26 @@ public abstract class LayoutGroup : Component
     public Padding Padding
     {
         get => _padding;
-        set => SetLayoutValue(ref _padding, value);
+        set
+        {
+            if (_padding == value)
+                return;
+            _padding = value;
+            LayoutChanged();
+        }
     }
 
     /// <summary>Where the block of children sits when it is smaller than the space inside the padding; upper left unless set.</summary>
     public Alignment ChildAlignment
     {
         get => _childAlignment;
-        set => SetLayoutValue(ref _childAlignment, value);
+        set
+        {
+            if (_childAlignment == value)
+                return;
+            _childAlignment = value;
+            LayoutChanged();
+        }
     }
 
     /// <summary>The size the children took, padding included, at the last arrangement (a scroll view's content can be sized from it).</summary>
