@@ -14,7 +14,4 @@ internal static class LayoutValues
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 }

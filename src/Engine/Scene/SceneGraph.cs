@@ -38,9 +38,9 @@ internal sealed partial class SceneGraph
 
     /// <summary>
     /// Bumped whenever something the UI's layout pass reads changes other than what <see cref="TreeVersion"/> counts:
-    /// a UI transform's placement, size, scale or turn, an object's own active flag, a component switched on or off,
-    /// or a setting of a canvas, its scaler, a camera's depth, a canvas group, a control or a layout group; so that
-    /// a pass over a UI that did not change can be left out.
+    /// a UI transform's placement, size, scale or turn (its local values whenever they are set), an object's own
+    /// active flag, a component switched on or off, or a setting of a canvas, its scaler, a camera's depth, a canvas
+    /// group, a control or a layout group; so that a pass over a UI that did not change can be left out.
     /// </summary>
     public int LayoutVersion { get; private set; }
 

@@ -47,8 +47,6 @@ public class Transform
         get => _localPosition;
         set
         {
-            if (_laidOut && !LayoutValues.Same(_localPosition, value))
-                LayoutChanged();
             _localPosition = value;
             Invalidate();
         }
@@ -60,8 +58,6 @@ public class Transform
         get => _localRotation;
         set
         {
-            if (_laidOut && !LayoutValues.Same(_localRotation, value))
-                LayoutChanged();
             _localRotation = value;
             Invalidate();
         }
@@ -73,8 +69,6 @@ public class Transform
         get => _localScale;
         set
         {
-            if (_laidOut && !LayoutValues.Same(_localScale, value))
-                LayoutChanged();
             _localScale = value;
             Invalidate();
         }
@@ -180,8 +174,12 @@ public class Transform
     }
 
     // Marks this transform and everything below it stale; called on every change of a local value or the parent.
+    // A UI element's change tells the layout pass here too, so that the setters stay as small as they were: the
+    // world's objects set their places every frame from code that inlines them.
     private void Invalidate()
     {
+        if (_laidOut)
+            LayoutChanged();
         if (!_worldValid)
             return;
         _worldValid = false;

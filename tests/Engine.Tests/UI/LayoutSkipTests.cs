@@ -201,8 +201,6 @@ public class LayoutSkipTests
         ["nothing"] = _ => { },
         ["the same anchored position"] = b => b.Panel.AnchoredPosition = b.Panel.AnchoredPosition,
         ["the same size delta"] = b => b.Panel.SizeDelta = b.Panel.SizeDelta,
-        ["the same local position"] = b => b.Panel.LocalPosition = b.Panel.LocalPosition,
-        ["the same local scale"] = b => b.Panel.LocalScale = b.Panel.LocalScale,
         ["the same alpha"] = b => b.Group.Alpha = 0.8f,
         ["the same enabled flag"] = b => b.Mask.Enabled = true,
         ["the same active flag"] = b => b.Grid.GameObject.SetActive(true),
