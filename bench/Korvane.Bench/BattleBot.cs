@@ -71,33 +71,61 @@ internal sealed class BattleBot(bool builds)
         }
     }
 
+    // Plain loops rather than queries: the bot stands in for a player's taps, so its own work should not weigh on
+    // the battle it times.
     private static void Move(GameController ctr)
     {
         var room = ctr.GetCurretHomeCtr();
-        var stats = ctr.dataItem;
-        if (Build(ctr, room, GameEnum.TileState.Gun, room.listTile.Where(t => t.isGun).Concat(room.listTile.Where(t => !t.isGun))))
+        if (Build(ctr, room, GameEnum.TileState.Gun, FreeGunPlace))
             return;
-        if (stats.GetNumBuild(GameEnum.TileState.Solar_Generator) == 0 && Build(ctr, room, GameEnum.TileState.Solar_Generator, room.listTile.Reverse()))
+        if (ctr.dataItem.GetNumBuild(GameEnum.TileState.Solar_Generator) == 0 && Build(ctr, room, GameEnum.TileState.Solar_Generator, LastFreeTile))
             return;
-        var cheapest = room.listTileHoldItem
-            .Select(t => t.m_HoldedItem!)
-            .Where(i => !i.isMaxLevel && i.GetSubRequire() && i.price <= ctr.coinTotal && i.energy <= ctr.diamondTotal)
-            .OrderBy(i => i.price)
-            .FirstOrDefault();
-        if (cheapest is null)
+        // The cheapest upgrade the wallet pays for; of several at that price, the first.
+        Tile? cheapest = null;
+        foreach (var tile in room.listTileHoldItem)
+        {
+            var item = tile.m_HoldedItem!;
+            if (!item.isMaxLevel && item.GetSubRequire() && item.price <= ctr.coinTotal && item.energy <= ctr.diamondTotal
+                && (cheapest is null || item.price < cheapest.m_HoldedItem!.price))
+                cheapest = tile;
+        }
+        if (cheapest?.m_HoldedItem is not { } upgrade)
             return;
-        ctr.currentTileSelect = room.listTileHoldItem.First(t => t.m_HoldedItem == cheapest);
-        ctr.UpgradeCurrentSelect(-cheapest.price, -cheapest.energy);
+        ctr.currentTileSelect = cheapest;
+        ctr.UpgradeCurrentSelect(-upgrade.price, -upgrade.energy);
         ctr.SetNullCurrSelect();
     }
 
-    private static bool Build(GameController ctr, HomeCtr room, GameEnum.TileState kind, IEnumerable<Tile> tiles)
+    // The first free gun place, else the first free tile.
+    private static Tile? FreeGunPlace(HomeCtr room)
+    {
+        Tile? free = null;
+        foreach (var tile in room.listTile)
+        {
+            if (tile.m_HoldedItem is not null)
+                continue;
+            if (tile.isGun)
+                return tile;
+            free ??= tile;
+        }
+        return free;
+    }
+
+    private static Tile? LastFreeTile(HomeCtr room)
+    {
+        for (var i = room.listTile.Length - 1; i >= 0; i--)
+            if (room.listTile[i].m_HoldedItem is null)
+                return room.listTile[i];
+        return null;
+    }
+
+    private static bool Build(GameController ctr, HomeCtr room, GameEnum.TileState kind, Func<HomeCtr, Tile?> freeTile)
     {
         var row = ctr.dataItem.itemsStat[(int)kind];
         if (row.numMax >= 1 && ctr.dataItem.GetNumBuild(kind) >= row.numMax)
             return false;
         var (coins, energy) = row.price >= 1 ? (row.price, 0) : (0, row.energy);
-        if (ctr.coinTotal < coins || ctr.diamondTotal < energy || tiles.FirstOrDefault(t => t.m_HoldedItem is null) is not { } tile)
+        if (ctr.coinTotal < coins || ctr.diamondTotal < energy || freeTile(room) is not { } tile)
             return false;
         ctr.AddCoin(-coins);
         ctr.AddDiamond(-energy);

@@ -13,8 +13,10 @@ namespace Korvane.Bench;
 /// <summary>
 /// Plays whole battles headless, as the program's headless host runs frames (a fixed 1/60 s step, through its
 /// <see cref="HeadlessFrameLoop"/>, which draws only the frames something reads), with <see cref="BattleBot"/> at the controls: from a fresh data folder into the level's
-/// battle until it is won or lost. Prints each battle's result, its game seconds per wall second and its busiest
-/// frame. Also the balance check of a level: <c>--strategy idle</c> builds nothing.
+/// battle until it is won or lost. Prints each battle's result, its game seconds per wall second, where the time
+/// outside the steps went (the undrawn frames' share of drawing, which lays the UI out when it changed, and the
+/// bot), in how many frames the UI was laid out, and its busiest frame. Also the balance check of a level:
+/// <c>--strategy idle</c> builds nothing.
 /// </summary>
 internal static class BattleRunTimer
 {
@@ -63,7 +65,9 @@ internal static class BattleRunTimer
                 + $"{result.GameSeconds / result.WallSeconds,6:F0}x real time (goal >= {GoalSpeed:F0}x), stepping alone {result.GameSeconds / result.StepSeconds,6:F0}x; "
                 + $"JIT {result.Jit.OwnMethods} methods in {result.Jit.OwnTime.TotalMilliseconds:F0} ms on the battle's thread, "
                 + $"{result.Jit.AllMethods} in {result.Jit.AllTime.TotalMilliseconds:F0} ms on all; "
-                + $"busiest frame {result.BusiestMs:F2} ms ({result.Monsters} monsters, {result.Kills} kills, door broken {result.Breaks}x, lowest {result.LowestFill:P0}); "
+                + $"outside the steps {(result.WallSeconds - result.StepSeconds) * 1000:F0} ms (undrawn frames {result.UndrawnSeconds * 1000:F0}, bot {result.BotSeconds * 1000:F0}); "
+                + $"UI laid out in {result.Layout.Passes} of {result.Layout.Frames} frames; "
+                + $"busiest frame {result.BusiestMs:F2} ms at {result.BusiestAt:F1} s ({result.Monsters} monsters, {result.Kills} kills, door broken {result.Breaks}x, lowest {result.LowestFill:P0}); "
                 + $"RSS {rss:F1} MB, heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB");
         }
         // The first battle loads and compiles the game's code and data once for the process; what comes after it is
@@ -97,7 +101,9 @@ internal static class BattleRunTimer
         return MemoryReport.ResidentMb();
     }
 
-    private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double BusiestMs, int Monsters, int Kills, int Breaks, float LowestFill, JitWork Jit);
+    private sealed record Result(string Outcome, double GameSeconds, double WallSeconds, double StepSeconds, double UndrawnSeconds, double BotSeconds, LayoutWork Layout, double BusiestMs, double BusiestAt, int Monsters, int Kills, int Breaks, float LowestFill, JitWork Jit);
+
+    private sealed record LayoutWork(long Passes, int Frames);
 
     private sealed record JitWork(long OwnMethods, TimeSpan OwnTime, long AllMethods, TimeSpan AllTime);
 
@@ -122,10 +128,16 @@ internal static class BattleRunTimer
         var frameClock = new Stopwatch();
         var wall = new Stopwatch();
         double busiest = 0;
+        double busiestAt = 0;
+        long passesRun = 0;
+        var framesStarted = 0;
         TimeSpan jitTime = default, jitAllTime = default;
         long jitMethods = 0, jitAllMethods = 0;
         double started = 0;
         double stepping = 0;
+        double undrawn = 0;
+        double botting = 0;
+        var botClock = new Stopwatch();
         var breaks = 0;
         var lowest = 1f;
         for (var frame = 0; frame < 60 * 1500; frame++)
@@ -134,6 +146,8 @@ internal static class BattleRunTimer
             if (ctr is { gameState: GameEnum.GameState.InGame } && !wall.IsRunning)
             {
                 wall.Start();
+                passesRun = world.UI.PassesRun;
+                framesStarted = world.Time.FrameCount;
                 jitTime = JitInfo.GetCompilationTime(currentThread: true);
                 jitMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
                 jitAllTime = JitInfo.GetCompilationTime(currentThread: false);
@@ -144,8 +158,10 @@ internal static class BattleRunTimer
             frames.RunFrame(source);
             if (wall.IsRunning)
             {
-                busiest = Math.Max(busiest, frameClock.Elapsed.TotalMilliseconds);
+                if (frameClock.Elapsed.TotalMilliseconds > busiest)
+                    (busiest, busiestAt) = (frameClock.Elapsed.TotalMilliseconds, world.Time.Time - started);
                 stepping += source.LastStepSeconds;
+                undrawn += source.LastUndrawnSeconds;
             }
             if (ctr is null)
                 continue;
@@ -155,11 +171,15 @@ internal static class BattleRunTimer
                 if (ctr.gameState == GameEnum.GameState.InGame)
                     lowest = Math.Min(lowest, door.Fill);
             }
+            botClock.Restart();
             bot.Frame(ctr, (float)world.Time.Time);
+            if (wall.IsRunning)
+                botting += botClock.Elapsed.TotalSeconds;
             if (wall.IsRunning && ctr.gameState is GameEnum.GameState.Win or GameEnum.GameState.Lose)
                 break;
         }
         wall.Stop();
+        var layout = new LayoutWork(world.UI.PassesRun - passesRun, world.Time.FrameCount - framesStarted);
         // What the battle waited for the JIT on its own thread, and what the JIT did on every thread meanwhile (the
         // optimised versions of hot methods are compiled on a background thread while the battle runs).
         var jit = new JitWork(
@@ -175,7 +195,7 @@ internal static class BattleRunTimer
             GameEnum.GameState.Lose => "lost",
             _ => "open",
         };
-        return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, busiest, spawner.enemySpawn, spawner.enemyKill, breaks, lowest, jit);
+        return new Result(outcome, world.Time.Time - started, wall.Elapsed.TotalSeconds, stepping, undrawn, botting, layout, busiest, busiestAt, spawner.enemySpawn, spawner.enemyKill, breaks, lowest, jit);
     }
 
     // The runtime as the host runs it, timing its steps apart from the rest of the frame.
@@ -185,10 +205,13 @@ internal static class BattleRunTimer
 
         public double LastStepSeconds { get; private set; }
 
+        public double LastUndrawnSeconds { get; private set; }
+
         public bool QuitRequested => world.QuitRequested;
 
         public void Step(float deltaSeconds, InputFrame input)
         {
+            LastUndrawnSeconds = 0;
             _clock.Restart();
             world.Step(deltaSeconds, input);
             LastStepSeconds = _clock.Elapsed.TotalSeconds;
@@ -196,7 +219,12 @@ internal static class BattleRunTimer
 
         public void Render(DrawList list, int windowWidth, int windowHeight) => world.Render(list, windowWidth, windowHeight);
 
-        public void RenderWithoutDrawing(int windowWidth, int windowHeight) => world.RenderWithoutDrawing(windowWidth, windowHeight);
+        public void RenderWithoutDrawing(int windowWidth, int windowHeight)
+        {
+            _clock.Restart();
+            world.RenderWithoutDrawing(windowWidth, windowHeight);
+            LastUndrawnSeconds = _clock.Elapsed.TotalSeconds;
+        }
 
         public void OnQuit() => world.OnQuit();
     }

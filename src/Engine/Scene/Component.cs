@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Routines;
 using Korvane.Engine.Time;
@@ -57,6 +58,7 @@ public abstract partial class Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            LayoutChanged();
             if (_gameObject is not null && IsAlive)
                 World.Graph.RefreshComponent(this);
         }
@@ -69,6 +71,44 @@ public abstract partial class Component
     public static bool Exists(Component? c) => c is not null && c.IsAlive && c._gameObject is { IsAlive: true };
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    // Tells the UI's layout pass that a setting it reads changed. A component not yet added to an object needs no
+    // word: adding it changes the tree.
+    private protected void LayoutChanged() => _gameObject?.World.Graph.LayoutChanged();
+
+    // Set a field the UI's layout pass reads, telling it only when the value is not the one it holds. One for each
+    // kind of value rather than a generic one, whose comparer of an enum the JIT would make at its first use.
+    private protected void SetLayoutValue(ref float field, float value)
+    {
+        if (LayoutValues.Same(field, value))
+            return;
+        field = value;
+        LayoutChanged();
+    }
+
+    private protected void SetLayoutValue(ref Vector2 field, Vector2 value)
+    {
+        if (LayoutValues.Same(field, value))
+            return;
+        field = value;
+        LayoutChanged();
+    }
+
+    private protected void SetLayoutValue(ref bool field, bool value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        LayoutChanged();
+    }
+
+    private protected void SetLayoutValue(ref int field, int value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        LayoutChanged();
+    }
 
     // A field-by-field copy with the engine's own bookkeeping reset, for copying live objects.
     internal Component CloneRaw()

@@ -78,6 +78,8 @@ public sealed class GameObject
         if (_activeSelf == value || !IsAlive)
             return;
         _activeSelf = value;
+        // A layout group reads its children's own flags, which change here even while the hierarchy above is off.
+        World.Graph.LayoutChanged();
         OnHierarchyChanged();
     }
 

@@ -36,6 +36,18 @@ internal sealed partial class SceneGraph
     /// <summary>Marks the tree as changed; see <see cref="TreeVersion"/>.</summary>
     public void TreeChanged() => TreeVersion++;
 
+    /// <summary>
+    /// Bumped whenever something the UI's layout pass reads changes other than what <see cref="TreeVersion"/> counts:
+    /// a UI transform's placement, size, scale or turn (its local values whenever they are set), an object's own
+    /// active flag, a component switched on or off, or a setting of a canvas, its scaler, a camera's depth, a canvas
+    /// group, a control, a layout group or whether a graphic catches the pointer; so that a pass over a UI that did
+    /// not change can be left out, and the hit under a pointer that did not move kept.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
+
+    /// <summary>Marks what the layout pass reads as changed; see <see cref="LayoutVersion"/>.</summary>
+    public void LayoutChanged() => LayoutVersion++;
+
     /// <summary>Raised after an object has been destroyed (its <see cref="GameObject.IsAlive"/> is already false).</summary>
     public event Action<GameObject>? ObjectDestroyed;
 

@@ -18,6 +18,10 @@ public class Transform
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
 
+    // Set for a UI element's transform, whose local values the UI's layout pass reads; other transforms' moves
+    // never concern it.
+    private readonly bool _laidOut;
+
     // The world pose, worked out once and kept until this transform or one above it changes. A stale transform
     // has only stale transforms below it, so marking can stop at the first one already stale.
     private bool _worldValid;
@@ -26,6 +30,13 @@ public class Transform
     private Vector3 _worldScale;
     private float _worldSin;
     private float _worldCos = 1f;
+
+    /// <summary>A transform of the 2D world.</summary>
+    public Transform()
+    {
+    }
+
+    private protected Transform(bool laidOut) => _laidOut = laidOut;
 
     /// <summary>The scene object this transform belongs to; set once when the object is made.</summary>
     public GameObject GameObject { get; private set; } = null!;
@@ -79,6 +90,14 @@ public class Transform
     internal List<Transform> OwnChildList => _children ??= new List<Transform>();
 
     internal void Bind(GameObject owner) => GameObject = owner;
+
+    // Tells the UI's layout pass that a value it reads changed; before the object is made there is none to tell,
+    // and making it changes the tree.
+    private protected void LayoutChanged()
+    {
+        if (GameObject is { } owner)
+            owner.World.Graph.LayoutChanged();
+    }
 
     /// <summary>The child at sibling index <paramref name="index"/>; throws when out of range.</summary>
     public Transform GetChild(int index) => ChildList[index];
@@ -155,8 +174,12 @@ public class Transform
     }
 
     // Marks this transform and everything below it stale; called on every change of a local value or the parent.
+    // A UI element's change tells the layout pass here too, so that the setters stay as small as they were: the
+    // world's objects set their places every frame from code that inlines them.
     private void Invalidate()
     {
+        if (_laidOut)
+            LayoutChanged();
         if (!_worldValid)
             return;
         _worldValid = false;

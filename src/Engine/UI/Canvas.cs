@@ -14,17 +14,45 @@ namespace Korvane.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private Camera? _worldCamera;
+    private int _sortingOrder;
+
     /// <summary>How the canvas is placed; overlay unless set.</summary>
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value)
+                return;
+            _renderMode = value;
+            LayoutChanged();
+        }
+    }
 
     /// <summary>The camera a camera-bound canvas belongs to; its depth orders such canvases. Null for none.</summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera
+    {
+        get => _worldCamera;
+        set
+        {
+            if (_worldCamera == value)
+                return;
+            _worldCamera = value;
+            LayoutChanged();
+        }
+    }
 
     /// <summary>The distance of a camera-bound canvas in front of its camera, in world units; kept for callers, it changes nothing drawn.</summary>
     public float PlaneDistance { get; set; } = 100f;
 
     /// <summary>Orders root canvases of one kind: higher draws above and receives the pointer first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => SetLayoutValue(ref _sortingOrder, value);
+    }
 
     /// <summary>Window pixels per reference unit, as of the last layout pass (1 before it).</summary>
     public float ScaleFactor { get; internal set; } = 1f;

@@ -14,14 +14,25 @@ public sealed class CanvasScaler : Component
     /// <summary>The landscape reference resolution layouts are made for.</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private float _matchWidthOrHeight;
+
     /// <summary>The resolution the layout is made for, in reference units; 1920 × 1080 unless set.</summary>
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => SetLayoutValue(ref _referenceResolution, value);
+    }
 
     /// <summary>
     /// Which window side the scale follows: 0 the width, 1 the height, values between blend the two
     /// logarithmically (0.5 is the geometric mean). Clamped to 0..1 when used.
     /// </summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => SetLayoutValue(ref _matchWidthOrHeight, value);
+    }
 
     /// <summary>
     /// Window pixels per reference unit for a window of <paramref name="windowSize"/> pixels:

@@ -4,7 +4,28 @@ namespace Korvane.Engine.UI;
 
 public sealed partial class EventSystem
 {
+    // The last hit and what it was worked out from: the routing asks for the pointer's place every frame, which
+    // mostly lies still over a UI that has not changed.
+    private UIHit _lastHit;
+    private Vector2 _lastHitAt;
+    private long _lastHitPass = -1;
+    private int _lastHitTree;
+    private int _lastHitLayout;
+
+    // What lies under a point depends only on the last pass's nodes and on the graphics' flags, which change the
+    // scene graph's versions.
     private UIHit Hit(Vector2 windowPixels)
+    {
+        var graph = _world.Graph;
+        if (_lastHitPass == _ui.PassesRun && windowPixels == _lastHitAt && _lastHitTree == graph.TreeVersion
+            && _lastHitLayout == graph.LayoutVersion)
+            return _lastHit;
+        _lastHit = HitNow(windowPixels);
+        (_lastHitAt, _lastHitPass, _lastHitTree, _lastHitLayout) = (windowPixels, _ui.PassesRun, graph.TreeVersion, graph.LayoutVersion);
+        return _lastHit;
+    }
+
+    private UIHit HitNow(Vector2 windowPixels)
     {
         var pass = _ui.Pass;
         var nodes = pass.Nodes;

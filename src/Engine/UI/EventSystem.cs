@@ -16,7 +16,8 @@ namespace Korvane.Engine.UI;
 /// the parents follows it, and a button under that drag loses its press. When the pointer comes up over the control
 /// it went down on, that control is clicked. A hovering pointer (<see cref="InputFrame.PointerHovers"/>) marks the
 /// interactable control it would press as hovered (<see cref="Selectable.IsHovered"/>), none while a drag goes on.
-/// Then the keys that went down go to the key listeners (see <see cref="KeyListener"/>).
+/// Then the keys that went down go to the key listeners (see <see cref="KeyListener"/>). What lies under a point is
+/// kept until the point, the layout or the scene graph's versions change.
 /// </summary>
 public sealed partial class EventSystem
 {

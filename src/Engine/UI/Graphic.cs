@@ -11,6 +11,8 @@ namespace Korvane.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, IFadeable
 {
+    private bool _raycastTarget = true;
+
     private protected Graphic()
     {
     }
@@ -29,7 +31,11 @@ public abstract class Graphic : Component, IFadeable
     /// True when the graphic catches the pointer: a press on it goes to the first control up its parents and to
     /// nothing under it, even when the graphic is fully transparent (a popup's backdrop). True unless set.
     /// </summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => SetLayoutValue(ref _raycastTarget, value);
+    }
 
     /// <summary>The element's rect transform, or null when the object has a plain transform.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;

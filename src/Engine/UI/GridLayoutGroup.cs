@@ -8,17 +8,44 @@ namespace Korvane.Engine.UI;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private GridConstraint _constraint;
+    private int _constraintCount = 2;
+
     /// <summary>The size of every cell, in reference units; 100 × 100 unless set.</summary>
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => SetLayoutValue(ref _cellSize, value);
+    }
 
     /// <summary>The gaps between columns (x) and rows (y), in reference units.</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => SetLayoutValue(ref _spacing, value);
+    }
 
     /// <summary>How the number of columns is chosen; flexible unless set.</summary>
-    public GridConstraint Constraint { get; set; }
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set
+        {
+            if (_constraint == value)
+                return;
+            _constraint = value;
+            LayoutChanged();
+        }
+    }
 
     /// <summary>The column or row count for the fixed constraints; values below 1 count as 1.</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set => SetLayoutValue(ref _constraintCount, value);
+    }
 
     private protected override void ArrangeChildren(List<RectTransform> children, Vector2 ownSize)
     {

@@ -12,16 +12,38 @@ public abstract class LayoutGroup : Component
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private readonly List<RectTransform> _children = new();
+    private Padding _padding;
+    private Alignment _childAlignment = Alignment.UpperLeft;
 
     private protected LayoutGroup()
     {
     }
 
     /// <summary>Space kept free inside the group's edges; none unless set.</summary>
-    public Padding Padding { get; set; }
+    public Padding Padding
+    {
+        get => _padding;
+        set
+        {
+            if (_padding == value)
+                return;
+            _padding = value;
+            LayoutChanged();
+        }
+    }
 
     /// <summary>Where the block of children sits when it is smaller than the space inside the padding; upper left unless set.</summary>
-    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+    public Alignment ChildAlignment
+    {
+        get => _childAlignment;
+        set
+        {
+            if (_childAlignment == value)
+                return;
+            _childAlignment = value;
+            LayoutChanged();
+        }
+    }
 
     /// <summary>The size the children took, padding included, at the last arrangement (a scroll view's content can be sized from it).</summary>
     public Vector2 ContentSize { get; private protected set; }

@@ -11,17 +11,32 @@ namespace Korvane.Engine.UI;
 public abstract class LinearLayoutGroup : LayoutGroup
 {
     private readonly bool _vertical;
+    private float _spacing;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
 
     private protected LinearLayoutGroup(bool vertical) => _vertical = vertical;
 
     /// <summary>The gap between neighbouring children, in reference units.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => SetLayoutValue(ref _spacing, value);
+    }
 
     /// <summary>When true, the group sets its children's widths.</summary>
-    public bool ChildControlWidth { get; set; }
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set => SetLayoutValue(ref _childControlWidth, value);
+    }
 
     /// <summary>When true, the group sets its children's heights.</summary>
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set => SetLayoutValue(ref _childControlHeight, value);
+    }
 
     private protected override void ArrangeChildren(List<RectTransform> children, Vector2 ownSize)
     {

@@ -21,21 +21,52 @@ public class RectTransform : Transform
     // Value fields only: object copies share reference fields, and every layout value must be the copy's own.
     private Vector2 _writtenLocal;
     private bool _hasWritten;
+    private Vector2 _anchorMin = Half;
+    private Vector2 _anchorMax = Half;
+    private Vector2 _pivot = Half;
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+
+    /// <summary>An element's transform, to pass to a new object.</summary>
+    public RectTransform()
+        : base(laidOut: true)
+    {
+    }
 
     /// <summary>The lower-left anchor as a fraction of the parent's size; (0.5, 0.5) until set.</summary>
-    public Vector2 AnchorMin { get; set; } = Half;
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => SetPlacement(ref _anchorMin, value);
+    }
 
     /// <summary>The upper-right anchor as a fraction of the parent's size; (0.5, 0.5) until set.</summary>
-    public Vector2 AnchorMax { get; set; } = Half;
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => SetPlacement(ref _anchorMax, value);
+    }
 
     /// <summary>The point the element is placed, scaled and turned about, as a fraction of its size; (0.5, 0.5) until set.</summary>
-    public Vector2 Pivot { get; set; } = Half;
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => SetPlacement(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from the point the anchors make for it, in the parent's local units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => SetPlacement(ref _anchoredPosition, value);
+    }
 
     /// <summary>How much larger the element is than the span between its anchors; with both anchors at one point, its size. (100, 100) until set.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => SetPlacement(ref _sizeDelta, value);
+    }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor. Setting it keeps <see cref="OffsetMax"/>.</summary>
     public Vector2 OffsetMin
@@ -149,13 +180,21 @@ public class RectTransform : Transform
             return;
         // Writing the same place again would only drop the world positions cached below; bits, so a zero's sign is kept too.
         var was = LocalPosition;
-        if (!SameBits(was.X, localPivot.X) || !SameBits(was.Y, localPivot.Y))
+        if (!LayoutValues.Same(was.X, localPivot.X) || !LayoutValues.Same(was.Y, localPivot.Y))
             LocalPosition = new Vector3(localPivot, was.Z);
         _writtenLocal = localPivot;
         _hasWritten = true;
     }
 
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+    // A layout group places its children again on every pass, mostly where they already are: only a real change
+    // tells the pass to run again.
+    private void SetPlacement(ref Vector2 field, Vector2 value)
+    {
+        if (LayoutValues.Same(field, value))
+            return;
+        field = value;
+        LayoutChanged();
+    }
 
     internal Canvas? RootCanvas() =>
         GameObject.GetComponent<Canvas>() is { } canvas && canvas.IsRootCanvas ? canvas : null;

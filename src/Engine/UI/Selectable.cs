@@ -27,13 +27,20 @@ public abstract class Selectable : Component
     public const float DefaultHoverScale = 1.05f;
 
     private Graphic? _target;
+    private bool _interactable = true;
+    private float _hoverScale = DefaultHoverScale;
+    private bool _isHovered;
 
     private protected Selectable()
     {
     }
 
     /// <summary>Whether the control reacts to the pointer; true unless set.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => SetLayoutValue(ref _interactable, value);
+    }
 
     /// <summary>
     /// The graphic that shows the control's state; when not set by the time the object wakes, the first graphic on
@@ -66,13 +73,21 @@ public abstract class Selectable : Component
     /// <see cref="DefaultHoverScale"/> unless set (a slider's 1, as growing would move its value under the pointer).
     /// 1 shows no hover.
     /// </summary>
-    public float HoverScale { get; set; } = DefaultHoverScale;
+    public float HoverScale
+    {
+        get => _hoverScale;
+        set => SetLayoutValue(ref _hoverScale, value);
+    }
 
     /// <summary>
     /// True while a hovering mouse pointer lies over the control and nothing above takes the pointer, as of the start
     /// of this frame; false while the control is not interactable.
     /// </summary>
-    public bool IsHovered { get; internal set; }
+    public bool IsHovered
+    {
+        get => _isHovered;
+        internal set => SetLayoutValue(ref _isHovered, value);
+    }
 
     // What the layout pass grows the element by: 1 unless hovered and still interactable.
     internal float HoverLift => IsHovered && IsInteractable() ? HoverScale : 1f;

@@ -13,7 +13,9 @@ namespace Korvane.Engine.UI;
 /// and routes the pointer (see <see cref="EventSystem"/>), so selection and pointer state are current before any
 /// per-frame callback; and as the renderer of order <see cref="RenderOrder"/> it lays out again for the drawn size and
 /// draws every canvas (see <see cref="Canvas"/> for the order), elements in hierarchy order. On a frame the host does
-/// not draw it still lays out there, so the frames that follow are the same as after a drawn one.
+/// not draw it still lays out there, so the frames that follow are the same as after a drawn one. A pass is left out
+/// when nothing it reads has changed since the last one (the scene graph's tree and layout versions, the window
+/// size, the canvases enabled) and that pass changed nothing itself, as it would then only place everything where it is.
 /// </summary>
 public sealed class UISystem
 {
@@ -27,6 +29,10 @@ public sealed class UISystem
     private int _drawnEnd;
     private bool _laidOutByRender;
     private long _enableCount;
+    // What the last pass read, taken as it began; the pass is current while none of it has changed.
+    private bool _passCurrent;
+    private int _passTreeVersion;
+    private int _passLayoutVersion;
 
     internal UISystem(Runtime world)
     {
@@ -53,6 +59,12 @@ public sealed class UISystem
 
     internal UILayoutPass Pass => _pass;
 
+    /// <summary>The layout passes run so far.</summary>
+    internal long PassesRun { get; private set; }
+
+    /// <summary>The layout passes left out so far because nothing they read had changed.</summary>
+    internal long PassesSkipped { get; private set; }
+
     /// <summary>
     /// Where the commands that <paramref name="element"/> and everything under it added in the last render lie in
     /// that frame's draw list: a canvas's own transform gives all of the canvas. The range is empty when the element
@@ -68,7 +80,7 @@ public sealed class UISystem
     /// Lays every canvas out now for the last window size, so that positions read straight after a change (of a
     /// size, a layout group's children) are current without waiting for the next frame.
     /// </summary>
-    public void UpdateLayout() => RunPass(WindowSize);
+    public void UpdateLayout() => RunPass(WindowSize, evenIfCurrent: true);
 
     internal void Register(Canvas canvas)
     {
@@ -76,17 +88,37 @@ public sealed class UISystem
             return;
         canvas.EnableOrder = ++_enableCount;
         _canvases.Add(canvas);
+        _passCurrent = false;
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
-
-    private void RunPass(Vector2 windowSize)
+    internal void Unregister(Canvas canvas)
     {
-        if (windowSize.X > 0f && windowSize.Y > 0f)
-            WindowSize = windowSize;
+        _canvases.Remove(canvas);
+        _passCurrent = false;
+    }
+
+    private void RunPass(Vector2 windowSize, bool evenIfCurrent = false)
+    {
+        var size = windowSize.X > 0f && windowSize.Y > 0f ? windowSize : WindowSize;
+        var graph = _world.Graph;
+        if (!evenIfCurrent && _passCurrent && size == WindowSize
+            && graph.TreeVersion == _passTreeVersion && graph.LayoutVersion == _passLayoutVersion)
+        {
+            PassesSkipped++;
+            return;
+        }
+        WindowSize = size;
+        // Read before the pass, so that a pass which moves what it reads (a layout group's child that a tween moved
+        // is put back in its place only by the pass after) leaves the next one to run.
+        _passTreeVersion = graph.TreeVersion;
+        _passLayoutVersion = graph.LayoutVersion;
+        _passCurrent = false;
+        PassesRun++;
         _canvases.RemoveAll(c => !c.IsAlive);
         _canvases.Sort(CompareDrawOrder);
         _pass.Run(_canvases, WindowSize);
+        // Only a pass that ran to its end is current: one a callback's fault broke off runs again.
+        _passCurrent = true;
     }
 
     private void RouteInput()

@@ -1,8 +1,10 @@
 using Korvane.Engine.Hosting;
 using Korvane.Engine.Hosting.Automation;
+using Korvane.Engine.Input;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Rendering;
 using Korvane.Engine.Services;
+using Korvane.Engine.Tests.UI;
 using Korvane.Game.Tests.Meta;
 using Korvane.Platform;
 
@@ -51,9 +53,53 @@ public sealed class HeadlessDrawingTests : IDisposable
         Assert.NotEmpty(lazy.LastFrame);
     }
 
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void APlay_LeftUndrawn_LeavesOutOnlyLayoutPassesThatWouldChangeNothing(string script, string key, string expected)
+    {
+        CheckedLayout? check = null;
+        var outcome = Play(script, everyFrame: false, (source, world) => check = new CheckedLayout(source, world));
+
+        Assert.Equal((0, null), (outcome.ExitCode, outcome.Failure));
+        Assert.Equal(expected, PrefValue(outcome.Prefs, key));
+        Assert.Null(check!.Mismatch);
+        // Most frames change nothing the pass reads, so most passes are left out, and each was checked.
+        Assert.InRange(check.Checked, outcome.Frames / 2, outcome.Frames);
+    }
+
     private sealed record Outcome(int ExitCode, string? Failure, int Frames, string Prefs, IReadOnlyList<string> Log, IReadOnlyList<DrawCommand> LastFrame);
 
-    private Outcome Play(string script, bool everyFrame)
+    // Frames as the host runs them; after each undrawn frame whose layout pass was left out, a full pass must find
+    // everything where it already is.
+    private sealed class CheckedLayout(IFrameSource source, Runtime world) : IFrameSource, ISkippableDrawing
+    {
+        public int Checked { get; private set; }
+
+        public string? Mismatch { get; private set; }
+
+        public bool QuitRequested => source.QuitRequested;
+
+        public void Step(float deltaSeconds, InputFrame input) => source.Step(deltaSeconds, input);
+
+        public void Render(DrawList list, int windowWidth, int windowHeight) => source.Render(list, windowWidth, windowHeight);
+
+        public void RenderWithoutDrawing(int windowWidth, int windowHeight)
+        {
+            var skipped = world.UI.PassesSkipped;
+            ((ISkippableDrawing)source).RenderWithoutDrawing(windowWidth, windowHeight);
+            if (world.UI.PassesSkipped == skipped || Mismatch is not null)
+                return;
+            Checked++;
+            var kept = LayoutSnapshot.Take(world.UI);
+            world.UI.UpdateLayout();
+            if (LayoutSnapshot.FirstDifference(LayoutSnapshot.Take(world.UI), kept) is { } difference)
+                Mismatch = $"frame {world.Time.FrameCount}: {difference}";
+        }
+
+        public void OnQuit() => source.OnQuit();
+    }
+
+    private Outcome Play(string script, bool everyFrame, Func<IFrameSource, Runtime, IFrameSource>? wrap = null)
     {
         Runtime.ResetStatics();
         var folder = Path.Combine(_root.Path, everyFrame ? "every" : "last");
@@ -68,7 +114,8 @@ public sealed class HeadlessDrawingTests : IDisposable
         GameScene.Build(world, GameServices.ForDataFolder(world.DataFolder, world.Clock, world.Log));
         var runner = new ScriptRunner(ScriptParser.Parse(script), "play.txt", messages: TextWriter.Null);
         var renderer = new RecordingRenderer();
-        HeadlessHost.Run(runner.Drive(world, quitWhenDone: true), new HostOptions { Headless = true, DrawEveryFrame = everyFrame }, renderer);
+        var source = runner.Drive(world, quitWhenDone: true);
+        HeadlessHost.Run(wrap?.Invoke(source, world) ?? source, new HostOptions { Headless = true, DrawEveryFrame = everyFrame }, renderer);
         return new Outcome(
             runner.ExitCode,
             runner.FailureReason,

@@ -22,6 +22,7 @@ public sealed class Camera : Component
 
     private float _size = 5f;
     private RectF _viewport = FullWindow;
+    private float _depth;
 
     /// <summary>
     /// The main camera of the current runtime: the first enabled camera tagged <see cref="MainCameraTag"/>, in the
@@ -54,7 +55,11 @@ public sealed class Camera : Component
     }
 
     /// <summary>Cameras draw from the lowest depth up, so a deeper camera draws over a shallower one; equal depths draw in the order enabled.</summary>
-    public float Depth { get; set; }
+    public float Depth
+    {
+        get => _depth;
+        set => SetLayoutValue(ref _depth, value);
+    }
 
     /// <summary>The colour the viewport is filled with first when <see cref="ClearFlags"/> is <see cref="CameraClearFlags.SolidColor"/>; opaque black unless set.</summary>
     public Color BackgroundColor { get; set; } = Color.Black;
