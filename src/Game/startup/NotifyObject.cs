@@ -6,8 +6,6 @@ namespace tessel.sdk;
 /// <summary>The packaged local-notification set: its version and its notifications.</summary>
 public class NotifyObject
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
     /// <summary>Version of the set; the set goes to the device only when it is above the version sent last.</summary>
     public int ver;
 
@@ -16,14 +14,14 @@ public class NotifyObject
 
     /// <summary>Reads a set from its JSON text; throws <see cref="JsonException"/> for text that is not one.</summary>
     public static NotifyObject FromJson(string text) =>
-        JsonSerializer.Deserialize<NotifyObject>(text, Json) ?? throw new JsonException("The notification set is null.");
+        JsonSerializer.Deserialize(text, NotifyJson.Default.NotifyObject) ?? throw new JsonException("The notification set is null.");
 
     /// <summary>The notifications as a JSON array, each with its fields in declaration order; empty text when there are none.</summary>
     public string data2String()
     {
         if (data is not { Length: > 0 })
             return "";
-        return JsonSerializer.Serialize(data, Json);
+        return JsonSerializer.Serialize(data, NotifyJson.Default.NotiDataArray);
     }
 
     /// <summary>The notifications by their time written "hh:mm"; of several at one time, the first one wins.</summary>
