@@ -120,7 +120,7 @@ internal static class Launcher
         };
         if (options.Headless)
         {
-            var start = Prepare(options, log, openLogFile, window: false);
+            var start = Prepare(options, log, openLogFile, inWindow: false);
             if (start.ExitCode is { } refused)
                 return refused;
             afterBuild?.Invoke(start.World!);
@@ -134,7 +134,7 @@ internal static class Launcher
         try
         {
             var fonts = opening.CreateFonts(log);
-            var built = Prepare(options, log, openLogFile, window: true);
+            var built = Prepare(options, log, openLogFile, inWindow: true);
             if (built.ExitCode is { } refused)
                 return refused;
             int opened = opening.WaitOpen(out string? problem);
@@ -165,7 +165,7 @@ internal static class Launcher
 
     // Everything up to a built scene that touches no window: preferences, the log file, the runtime, the script and
     // the scene. An exit code instead when the start is refused.
-    private static Prepared Prepare(DesktopOptions options, EngineLog log, Func<string?> openLogFile, bool window)
+    private static Prepared Prepare(DesktopOptions options, EngineLog log, Func<string?> openLogFile, bool inWindow)
     {
         var clock = Clocks.Create(options.ClockStart, stepped: options.Headless);
         var random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy();
@@ -217,7 +217,7 @@ internal static class Launcher
         }
 
         // The window's screen is read where it is drawn; headless, the game's screenshots stay blank.
-        var screen = window ? new WindowScreenCapture(world.Dispatcher) : null;
+        var screen = inWindow ? new WindowScreenCapture(world.Dispatcher) : null;
         Scenes.Build(world, options, screen is null ? null : new WindowScreenReader(screen));
         // Headless, nobody could end a run the script left going; in the window the player can.
         IFrameSource source = script is null ? world : script.Drive(world, quitWhenDone: options.Headless);

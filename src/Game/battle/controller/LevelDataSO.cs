@@ -25,22 +25,13 @@ public class LevelDataSO
         TypeInfoResolver = JsonTypeInfoResolver.Combine(LevelDataJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
-    private List<LevelInfo> _listLevel = new();
-    private Func<LevelDataSO>? _pending;
+    private DeferredValue<List<LevelInfo>> _listLevel = new(new List<LevelInfo>());
 
     /// <summary>The levels in order; a list made by <see cref="Deferred"/> is read when first asked for.</summary>
     public List<LevelInfo> listLevel
     {
-        get
-        {
-            ReadPending();
-            return _listLevel;
-        }
-        set
-        {
-            _pending = null;
-            _listLevel = value;
-        }
+        get => _listLevel.Value;
+        set => _listLevel.Value = value;
     }
 
     /// <summary>The levels of <paramref name="resources"/>' "Data/Levels"; problems go to <paramref name="log"/>.</summary>
@@ -50,15 +41,8 @@ public class LevelDataSO
     /// The same levels as <see cref="Load"/>, read the first time the list is asked for: only a battle needs them,
     /// and the file is the largest the game reads.
     /// </summary>
-    public static LevelDataSO Deferred(TextResources resources, EngineLog log) => new() { _pending = () => Load(resources, log) };
-
-    private void ReadPending()
-    {
-        if (_pending is not { } read)
-            return;
-        _pending = null;
-        _listLevel = read()._listLevel;
-    }
+    public static LevelDataSO Deferred(TextResources resources, EngineLog log) =>
+        new() { _listLevel = DeferredValue<List<LevelInfo>>.Later(() => Load(resources, log).listLevel) };
 
     /// <summary>The levels of the level data <paramref name="json"/>.</summary>
     public static LevelDataSO Parse(string? json, EngineLog log)

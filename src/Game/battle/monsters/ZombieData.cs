@@ -13,26 +13,13 @@ public class ZombieData
     /// <summary>The rows the selection can draw: at least 10.</summary>
     public const int MinRows = 10;
 
-    private Zombie[] _listZombies = [];
-    private Func<Zombie[]>? _pending;
+    private DeferredValue<Zombie[]> _listZombies = new([]);
 
     /// <summary>The rows in order; rows made by <see cref="Deferred"/> are made when first asked for.</summary>
     public Zombie[] listZombies
     {
-        get
-        {
-            if (_pending is { } make)
-            {
-                _pending = null;
-                _listZombies = make();
-            }
-            return _listZombies;
-        }
-        set
-        {
-            _pending = null;
-            _listZombies = value;
-        }
+        get => _listZombies.Value;
+        set => _listZombies.Value = value;
     }
 
     public int lastWave = -1;
@@ -40,7 +27,7 @@ public class ZombieData
     public int bossIndex;
 
     /// <summary>A roster whose rows <paramref name="rows"/> makes the first time they are asked for.</summary>
-    public static ZombieData Deferred(Func<Zombie[]> rows) => new() { _pending = rows };
+    public static ZombieData Deferred(Func<Zombie[]> rows) => new() { _listZombies = DeferredValue<Zombie[]>.Later(rows) };
 
     /// <summary>
     /// The row for the next spawn: wave index <paramref name="waveIndex"/>, <paramref name="index"/>-th monster of
