@@ -4,13 +4,14 @@ using Korvane.Engine.Input;
 namespace Korvane.Game.Tests.Meta;
 
 /// <summary>
-/// The back key closes every popup the home screen opens, those that open by themselves included: each one's close
-/// button must be the one the key presses.
+/// The back key closes every popup the home screen opens, those that open by themselves included (and the notice,
+/// which nothing opens): each one's close button must be the one the key presses.
 /// </summary>
 [Collection(HubCollection.Name)]
 public class BackKeyPopupsTests
 {
-    private static readonly Dictionary<string, Func<BasePopup>> Openers = new()
+    /// <summary>Shows each popup, by a name for the test's cases.</summary>
+    internal static readonly Dictionary<string, Func<BasePopup>> Openers = new()
     {
         ["level map"] = () => PopupManager.ShowPopup<SelectMapUI>(),
         ["daily gift"] = () => PopupManager.ShowPopup<DailyGiftPopup>(),
@@ -28,6 +29,7 @@ public class BackKeyPopupsTests
         ["more gems"] = () => PopupManager.ShowPopup<EarnGemPopup>(),
         ["trial skin"] = () => PopupManager.ShowPopup<TrySkinPopup>(),
         ["shop trial skin"] = () => PopupManager.ShowPopup<TryShopSkinPopup>(),
+        ["notice"] = () => PopupManager.ShowPopup<PopupNoti>(),
     };
 
     public static TheoryData<string> Popups() => new(Openers.Keys);

@@ -56,6 +56,7 @@ public class HomeContentTests
                  {
                      HomeTemplates.MainScreenPath, HomeTemplates.SelectMapPath, HomeTemplates.DailyGiftPath, HomeTemplates.SpinPath,
                      HomeTemplates.TicketPath, HomeTemplates.EarnEnergyPath, HomeTemplates.EarnGemPath, HomeTemplates.SettingPath,
+                     HomeTemplates.NotiPath,
                  })
         {
             var made = _h.World.Instantiate(_h.World.Templates.Load(path)!);
