@@ -7,8 +7,8 @@ using tessel.sdk;
 namespace Korvane;
 
 /// <summary>
-/// The data of the home screen, the level map and the free rewards, read from "Data/..." when the templates are
-/// registered. A row that does not read (a missing field, an amount that is not a whole number of 0 or more, a name
+/// The data of the home screen, the level map and the free rewards, read from "Data/..." when the first popup that
+/// shows them is built. A row that does not read (a missing field, an amount that is not a whole number of 0 or more, a name
 /// no member has) is skipped with a log line; a table that cannot serve at all is refused with one and left empty.
 /// </summary>
 public sealed class HomeContent
