@@ -15,10 +15,10 @@ namespace Korvane.Bench;
 /// Where start-up's time goes, by phase, in a fresh process as the program starts (the runtime and JIT are cold):
 /// the .NET start up to the first line of ours, the runtime with its preferences, the game's services (the data
 /// folder's files), the scene build (catalogue, templates, sprite recipes), then headless frames up to the home
-/// screen; or, in a window as the program opens one, that build while the window opens on its own thread (the
-/// opening is shown indented, from the start of the trace, and not added up), the wait for the window, and the first
-/// frame there: its step, its draw list, and its drawing, which paints the sprites and packs them into the atlas,
-/// with the closing after it. Each phase prints as "name ms" on its own line for <see cref="StartupTimer"/> to gather.
+/// screen; or, in a window as the program opens one, that build and the first frame's step while the window opens on
+/// its own thread (the opening is shown indented, from the start of the trace, and not added up), the wait for the
+/// window, and the rest of the first frame there: its draw list and its drawing, which paints the sprites and packs
+/// them into the atlas, with the closing after it. Each phase prints as "name ms" on its own line for <see cref="StartupTimer"/> to gather.
 /// </summary>
 internal static class StartupTrace
 {
@@ -44,17 +44,23 @@ internal static class StartupTrace
         if (window)
         {
             // As the program starts in a window: the window opens on its own thread, started first, while this one
-            // builds; its opening is timed from the start of this trace, the rest as the first frame runs there.
+            // builds and steps the first frame; its opening is timed from the start of this trace, the rest as the
+            // first frame is drawn there.
             var opening = WindowThread.Start(new HostOptions());
             var fonts = opening.CreateFonts(log);
             var world = Build(data, wall, log, clock);
-            opening.WaitOpen(out _);
-            Phase(BesideMark + "window open, from the start of the trace", opened.Elapsed.TotalMilliseconds);
-            Lap(clock, "waiting for the window once the scene is built");
             world.TextMeasurer = fonts;
             var frame = new LappedFrame(world);
-            opening.Run(frame, new HostOptions { MaxFrames = 1 }, log, world.Sprites, fonts);
-            foreach (var (name, ms) in frame.Laps)
+            var runOptions = new HostOptions { MaxFrames = 1 };
+            opening.StepFirstFrame(frame, runOptions, out _);
+            Phase(frame.Laps[0].Name, frame.Laps[0].Ms);
+            clock.Restart();
+            opening.WaitOpen(out _);
+            Phase(BesideMark + "window open, from the start of the trace", opened.Elapsed.TotalMilliseconds);
+            Lap(clock, "waiting for the window once the first frame is stepped");
+            frame.Restart();
+            opening.Run(frame, runOptions, log, world.Sprites, fonts);
+            foreach (var (name, ms) in frame.Laps.Skip(1))
                 Phase(name, ms);
             Phase("first frame: sprite painting, atlas packing, drawing, closing", frame.SinceLastLap);
             opening.Dispose();
@@ -94,8 +100,8 @@ internal static class StartupTrace
         return world;
     }
 
-    // The first frame as the window thread runs it, its step and draw list timed apart; what follows the draw list
-    // (the drawing itself, then closing) is what is left when the run returns.
+    // The first frame as the program runs it, its step (on the starting thread) and draw list (on the window's)
+    // timed apart; what follows the draw list (the drawing itself, then closing) is what is left when the run returns.
     private sealed class LappedFrame(Runtime world) : IFrameSource
     {
         private readonly Stopwatch _clock = new();
@@ -104,19 +110,22 @@ internal static class StartupTrace
 
         public double SinceLastLap => _clock.Elapsed.TotalMilliseconds;
 
+        /// <summary>Starts timing what comes before the draw list is filled: the run's start, the window shown.</summary>
+        public void Restart() => _clock.Restart();
+
         public bool QuitRequested => world.QuitRequested;
 
         public void Step(float deltaSeconds, InputFrame input)
         {
             _clock.Restart();
             world.Step(deltaSeconds, input);
-            Lap("first frame: step");
+            Lap("first frame: step (on the starting thread, while the window opens)");
         }
 
         public void Render(DrawList list, int windowWidth, int windowHeight)
         {
             world.Render(list, windowWidth, windowHeight);
-            Lap("first frame: draw list");
+            Lap("first frame: showing the window, draw list");
         }
 
         public void OnQuit() => world.OnQuit();

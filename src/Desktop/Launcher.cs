@@ -127,9 +127,9 @@ internal static class Launcher
             return Finish(start, HeadlessHost.Run(start.Source!, hostOptions));
         }
 
-        // The window opens on its own thread beside the whole start up to the built scene, which touches no window
-        // resource; it may have been started before the options were read. A start refused meanwhile closes it
-        // unseen, with the answer (and the one line) it gave when the window came after it.
+        // The window opens on its own thread beside the whole start up to the scene's first step, which touches no
+        // window resource; it may have been started before the options were read. A start refused meanwhile closes
+        // it unseen, with the answer (and the one line) it gave when the window came after it.
         var opening = window ?? WindowThread.Start(hostOptions);
         try
         {
@@ -137,18 +137,23 @@ internal static class Launcher
             var built = Prepare(options, log, openLogFile, inWindow: true);
             if (built.ExitCode is { } refused)
                 return refused;
-            int opened = opening.WaitOpen(out string? problem);
-            if (problem is not null)
-            {
-                Say(problem);
-                return opened;
-            }
 
             var world = built.World!;
             afterBuild?.Invoke(world);
             world.TextMeasurer = fonts;
             var audio = new RaylibAudio(log);
             world.Audio.SetBackend(new RaylibAudioBackend(audio));
+            // The first frame's step (every hub's start, the first save) runs here while the window still opens;
+            // the window then draws it.
+            int stepped = opening.StepFirstFrame(built.Source!, hostOptions, out string? problem);
+            if (problem is null)
+                stepped = opening.WaitOpen(out problem);
+            if (problem is not null)
+            {
+                Say(problem);
+                return stepped;
+            }
+
             return Finish(built, opening.Run(built.Source!, hostOptions, log, world.Sprites, fonts, audio, built.Screen));
         }
         finally

@@ -30,7 +30,14 @@ public sealed class OpenWindow
     /// </summary>
     public int Run(
         IFrameSource source, HostOptions options, EngineLog log, SpriteLibrary? sprites = null,
-        RaylibFonts? fonts = null, RaylibAudio? audio = null, WindowScreenCapture? screen = null)
+        RaylibFonts? fonts = null, RaylibAudio? audio = null, WindowScreenCapture? screen = null) =>
+        Run(source, options, log, sprites, fonts, audio, screen, firstFrameStepped: false);
+
+    // As Run; with firstFrameStepped the source's first frame was stepped already (WindowThread.StepFirstFrame), so
+    // the run starts with that frame's input read (which sets the window's baselines) and its drawing.
+    internal int Run(
+        IFrameSource source, HostOptions options, EngineLog log, SpriteLibrary? sprites,
+        RaylibFonts? fonts, RaylibAudio? audio, WindowScreenCapture? screen, bool firstFrameStepped)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(options);
@@ -60,7 +67,8 @@ public sealed class OpenWindow
             {
                 float delta = Math.Clamp(GetFrameTime(), 0f, WindowHost.MaxFrameSeconds);
                 var frame = input.Read();
-                source.Step(delta, frame);
+                if (frames > 0 || !firstFrameStepped)
+                    source.Step(delta, frame);
                 frames++;
                 seconds += delta;
                 last = frame.QuitRequested || source.QuitRequested || options.LimitReached(frames, seconds);

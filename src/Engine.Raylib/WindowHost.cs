@@ -46,7 +46,12 @@ public static class WindowHost
     /// <paramref name="problem"/> holds the line for the caller to write. Opening takes a while (the window system
     /// and the GL context): <see cref="WindowThread"/> does it beside the rest of a start.
     /// </summary>
-    public static int Open(HostOptions options, out OpenWindow? window, out string? problem)
+    public static int Open(HostOptions options, out OpenWindow? window, out string? problem) =>
+        Open(options, displayChecked: null, out window, out problem);
+
+    // As Open; displayChecked hears whether the display answers (ExitOk, or Open's code with its line) before the
+    // window library is started, which is most of the opening's time.
+    internal static int Open(HostOptions options, Action<int, string?>? displayChecked, out OpenWindow? window, out string? problem)
     {
         ArgumentNullException.ThrowIfNull(options);
         window = null;
@@ -54,9 +59,11 @@ public static class WindowHost
         if (DisplayCheck.Problem(out var display) is { } refused)
         {
             problem = refused.Problem;
+            displayChecked?.Invoke(refused.ExitCode, problem);
             return refused.ExitCode;
         }
 
+        displayChecked?.Invoke(ExitOk, null);
         using (display)
         {
             SetTraceLogLevel(TraceLogLevel.Warning);

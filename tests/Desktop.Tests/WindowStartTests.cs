@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Korvane.Desktop.Tests;
 
 /// <summary>
@@ -62,6 +64,8 @@ public class WindowStartTests
         var only = Assert.Single(r.Errors.TrimEnd('\n').Split('\n'));
         Assert.StartsWith("korvane: ", only);
         Assert.Contains(named, only);
+        // Refused before the first frame's step, which is taken while the window opens: nothing was saved.
+        Assert.False(File.Exists(Path.Combine(dir.Path, "prefs.json")), "the first frame was stepped");
     }
 
     [Fact]
@@ -78,6 +82,24 @@ public class WindowStartTests
         Assert.Contains("prefs.json", only);
     }
 
+    // The first frame is stepped while the window opens, but only once the display has answered.
+    [Fact]
+    public void WithNoDisplayThatOpens_TheSavedPreferencesAreLeftAsTheyWere()
+    {
+        using var dir = new TempDir();
+        var data = Path.Combine(dir.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), Saved);
+        var environment = new Dictionary<string, string> { ["DISPLAY"] = ":55", ["WAYLAND_DISPLAY"] = "" };
+
+        var r = ProgramProcess.RunWith(environment, "--frames", "3", "--data-dir", data);
+
+        Assert.True(r.ExitCode == 5, $"exit {r.ExitCode}: {r.Errors}");
+        var only = Assert.Single(r.Errors.TrimEnd('\n').Split('\n'));
+        Assert.Contains("':55'", only);
+        Assert.Equal(Saved, File.ReadAllText(Path.Combine(data, "prefs.json")));
+    }
+
     [WindowFact]
     public void AStartThatGoesOn_ShowsTheWindow_AndSavesWhatTheFirstFramesSet()
     {
@@ -87,6 +109,31 @@ public class WindowStartTests
 
         Assert.True(r.ExitCode == 0, r.Errors);
         Assert.Contains("\"mem_gl_count_play\"", File.ReadAllText(Path.Combine(dir.Path, "prefs.json")));
+    }
+
+    // The first frame is stepped on the starting thread while the window opens and drawn in the window: every frame
+    // of the run is stepped once, in order, the first with no time passed and the window's size, as before.
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void EveryFrameOfAWindowRun_IsSteppedOnce_TheFirstBeforeTheWindowShows(int frames)
+    {
+        using var dir = new TempDir();
+        var steps = Path.Combine(dir.Path, "steps.txt");
+        var environment = new Dictionary<string, string>
+        {
+            ["KORVANE_PROBE_STEPS"] = steps,
+            ["KORVANE_PROBE_PICTURE"] = Path.Combine(dir.Path, "unused.rgb"),
+        };
+
+        var r = ProgramProcess.RunInWindow(ProgramProcess.ProbeDll, environment, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(dir.Path, "data"));
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var lines = File.ReadAllLines(steps).Select(line => line.Split(' ')).ToArray();
+        Assert.Equal(Enumerable.Range(1, frames).Select(n => n.ToString(CultureInfo.InvariantCulture)), lines.Select(l => l[0]));
+        Assert.Equal(["0", "1280", "720"], lines[0][1..4]);
+        // Only the first step runs on the thread that read the options; the window's own thread steps the rest.
+        Assert.All(lines.Skip(1), l => Assert.NotEqual(lines[0][4], l[4]));
     }
 
     private static string Prepare(string root, string what, out string[] args)
