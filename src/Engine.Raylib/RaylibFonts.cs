@@ -46,8 +46,9 @@ public sealed partial class RaylibFonts : ITextMeasurer
     private static readonly int[] BaseCodepoints = Expand(BaseRanges);
     private static readonly int[] FullCodepoints = Expand(FullRanges);
 
-    // Faces are font files; a null face is Raylib's built-in font.
-    private readonly Dictionary<(string? Face, int Size), SizedFont> _bySize = new();
+    // Faces are font files; a null face is Raylib's built-in font. Keyed by a type of this assembly, whose table code
+    // is then compiled ahead of time with it rather than on the window's thread as the first frame draws.
+    private readonly Dictionary<SizeKey, SizedFont> _bySize = new();
     private readonly Dictionary<string, string?> _faceByKey = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _faceData = new(StringComparer.Ordinal);
     private int[] _line = new int[256];
@@ -156,7 +157,7 @@ public sealed partial class RaylibFonts : ITextMeasurer
         while (true)
         {
             string? face = FaceFor(fontName);
-            _bySize.TryGetValue((face, rasterSize), out var loaded);
+            _bySize.TryGetValue(new SizeKey(face, rasterSize), out var loaded);
             if (loaded is not null && (loaded.Full || Holds(loaded.Ranges, text)))
                 return loaded;
             SizedFont sized;
@@ -174,7 +175,7 @@ public sealed partial class RaylibFonts : ITextMeasurer
 
             if (loaded is not null)
                 Retire(loaded);
-            _bySize[(face, rasterSize)] = sized;
+            _bySize[new SizeKey(face, rasterSize)] = sized;
             return sized;
         }
     }
@@ -217,8 +218,25 @@ public sealed partial class RaylibFonts : ITextMeasurer
         return false;
     }
 
-    private static int[] Expand((int First, int Last)[] ranges) =>
-        ranges.SelectMany(r => Enumerable.Range(r.First, r.Last - r.First + 1)).ToArray();
+    // A plain loop: made on the window's thread as the first frame draws, where the query operators' generic code
+    // would first have to be compiled.
+    private static int[] Expand((int First, int Last)[] ranges)
+    {
+        int count = 0;
+        foreach (var (first, last) in ranges)
+            count += last - first + 1;
+        var codepoints = new int[count];
+        int at = 0;
+        foreach (var (first, last) in ranges)
+        {
+            for (int codepoint = first; codepoint <= last; codepoint++)
+                codepoints[at++] = codepoint;
+        }
+
+        return codepoints;
+    }
+
+    private readonly record struct SizeKey(string? Face, int Size);
 
     private static void Retire(SizedFont old)
     {

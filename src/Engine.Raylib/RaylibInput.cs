@@ -52,10 +52,12 @@ internal sealed class RaylibInput
         return _frame;
     }
 
+    // Filled in place: made as the first frame reads its input, where a list of these pairs would first have to be
+    // compiled.
     private static (InputKey, KeyboardKey)[] BuildKeys()
     {
-        var keys = new List<(InputKey, KeyboardKey)>
-        {
+        (InputKey, KeyboardKey)[] named =
+        [
             (InputKey.Back, KeyboardKey.Escape),
             (InputKey.Enter, KeyboardKey.Enter),
             (InputKey.Space, KeyboardKey.Space),
@@ -65,11 +67,14 @@ internal sealed class RaylibInput
             (InputKey.Down, KeyboardKey.Down),
             (InputKey.Left, KeyboardKey.Left),
             (InputKey.Right, KeyboardKey.Right),
-        };
+        ];
+        var keys = new (InputKey, KeyboardKey)[named.Length + 26 + 10];
+        named.CopyTo(keys, 0);
+        int at = named.Length;
         for (int i = 0; i < 26; i++)
-            keys.Add((InputKey.A + i, KeyboardKey.A + i));
+            keys[at++] = (InputKey.A + i, KeyboardKey.A + i);
         for (int i = 0; i < 10; i++)
-            keys.Add((InputKey.Digit0 + i, KeyboardKey.Zero + i));
-        return [.. keys];
+            keys[at++] = (InputKey.Digit0 + i, KeyboardKey.Zero + i);
+        return keys;
     }
 }

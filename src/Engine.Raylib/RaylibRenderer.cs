@@ -17,7 +17,8 @@ internal sealed class RaylibRenderer(SpriteLibrary sprites, RaylibFonts fonts, E
     private static readonly Vector2 CenterPivot = new(0.5f, 0.5f);
 
     private readonly SpriteTextures _textures = new(sprites, fonts, log);
-    private readonly List<RectF> _clips = new();
+    // Room to start with: growing a list of these is compiled at first use, on the window's thread.
+    private readonly List<RectF> _clips = new(8);
     private bool _premultiplied;
 
     /// <inheritdoc />

@@ -26,7 +26,8 @@ internal sealed unsafe class SpriteAtlas
     private const int Frame = 1;
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
 
-    private readonly List<Texture2D> _pages = new();
+    // Room to start with: growing a list of these is compiled at first use, on the window's thread.
+    private readonly List<Texture2D> _pages = new(4);
     private AtlasShelves _shelves = new(PageSize, FirstPageHeight, PageSize);
     private bool _failed;
 
@@ -74,8 +75,8 @@ internal sealed unsafe class SpriteAtlas
     /// <summary>Releases every page.</summary>
     public void Unload()
     {
-        foreach (var page in _pages)
-            UnloadTexture(page);
+        for (int i = 0; i < _pages.Count; i++)
+            UnloadTexture(_pages[i]);
         _pages.Clear();
         _shelves = new(PageSize, FirstPageHeight, PageSize);
         _failed = false;

@@ -39,7 +39,8 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
 
     private const int MaxNamesByReference = 4096;
 
-    private readonly List<SpriteTexture?> _textures = new();
+    // Room for every sprite known now: growing a list of these is compiled at first use, on the window's thread.
+    private readonly List<SpriteTexture?> _textures = new(library.Count);
     // The same name strings come back every frame: found by reference, their letters need no hashing. Names are
     // never unregistered, so an entry found stays right.
     private readonly Dictionary<string, SpriteEntry> _byReference = new(ReferenceEqualityComparer.Instance);
@@ -116,9 +117,10 @@ internal sealed class SpriteTextures(SpriteLibrary library, RaylibFonts fonts, E
     /// <summary>Releases every texture and the flash shader; called before the window closes.</summary>
     public void Unload()
     {
-        foreach (var texture in _textures)
+        // By index, as everywhere on this list: its enumerator would be compiled at first use, as the window closes.
+        for (int i = 0; i < _textures.Count; i++)
         {
-            if (texture is { Own: true, Texture: var own })
+            if (_textures[i] is { Own: true, Texture: var own })
                 UnloadTexture(own);
         }
 

@@ -18,8 +18,10 @@ internal sealed class TextBreaker
     private readonly string? _fontName;
     private readonly float _maxWidth;
     private readonly List<TextLine> _lines = new();
-    private readonly List<(StringBuilder Text, Color? Color)> _pieces = new();
-    private readonly List<(string Text, Color? Color)> _spaces = new();
+    // Lists of this assembly's own pairs rather than tuples, so that their code is compiled ahead of time with it
+    // instead of when the first frame lays its texts out.
+    private readonly List<Pending> _pieces = new();
+    private readonly List<Space> _spaces = new();
     private float _x;
 
     private TextBreaker(ITextMeasurer measurer, int fontPixels, string? fontName, float maxWidth)
@@ -62,7 +64,7 @@ internal sealed class TextBreaker
             {
                 while (end < text.Length && text[end] == ' ')
                     end++;
-                _spaces.Add((text[i..end], run.Color));
+                _spaces.Add(new Space(text[i..end], run.Color));
             }
             else if (c != '\r')
             {
@@ -126,7 +128,7 @@ internal sealed class TextBreaker
         if (_pieces.Count > 0 && _pieces[^1].Color == color)
             _pieces[^1].Text.Append(text);
         else
-            _pieces.Add((new StringBuilder(text), color));
+            _pieces.Add(new Pending(new StringBuilder(text), color));
     }
 
     private void EndLine()
@@ -143,4 +145,8 @@ internal sealed class TextBreaker
         _pieces.Clear();
         _x = 0f;
     }
+
+    private readonly record struct Pending(StringBuilder Text, Color? Color);
+
+    private readonly record struct Space(string Text, Color? Color);
 }
