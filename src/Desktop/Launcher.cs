@@ -150,6 +150,8 @@ internal static class Launcher
                 stepped = opening.WaitOpen(out problem);
             if (problem is not null)
             {
+                // The step may have opened the sound device; a window that runs closes it as it closes.
+                audio.Close();
                 Say(problem);
                 return stepped;
             }
