@@ -164,7 +164,6 @@ internal static class PeakFrameTimer
         return n;
     }
 
-
     private static void PrintMemory(double residentMb, MemoryReport memory)
     {
         Console.WriteLine($"  resident memory once the yard is full {residentMb:F0} MB: managed heap {memory.ManagedHeapMb:F1} MB "

@@ -218,7 +218,7 @@ internal static class Launcher
             }
             catch (Exception e) when (e is ScriptParseException or IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"korvane: {e.Message}");
+                Say(e.Message);
                 return Prepared.Refused(2);
             }
         }

@@ -61,20 +61,10 @@ public sealed partial class RaylibFonts : ITextMeasurer
     /// <summary>Fonts that say what goes wrong on <paramref name="log"/>.</summary>
     public RaylibFonts(EngineLog log) => _log = log ?? throw new ArgumentNullException(nameof(log));
 
-    // With the default face's lookup already started, as by Prefetch.
+    // With the default face's lookup already started (the window's thread starts it before opening the window); the
+    // first text measured or drawn in the window takes its answer.
     internal RaylibFonts(EngineLog log, FontLocator.PendingMatch lookup)
         : this(log) => _defaultLookup = lookup;
-
-    /// <summary>
-    /// Starts looking up the default face and returns without waiting, so that the lookup (a child process) runs while
-    /// the window opens; the first text measured or drawn in the window takes its answer. Optional: without it that
-    /// text looks the face up itself. Call it before the window opens; a second call does nothing.
-    /// </summary>
-    public void Prefetch()
-    {
-        if (!_located && _defaultLookup is null)
-            _defaultLookup = FontLocator.StartSansFontLookup();
-    }
 
     /// <inheritdoc />
     public Vector2 MeasureText(ReadOnlySpan<char> text, int fontSize, float lineSpacing = DrawList.DefaultLineSpacing, string? fontName = null)

@@ -43,15 +43,12 @@ public static class WindowHost
     /// <see cref="OpenWindow.Run"/> to show and run a source in, and returns <see cref="ExitOk"/>. Without a display
     /// it returns <see cref="ExitNoDisplay"/>, and with one that cannot be opened <see cref="ExitNoWindow"/>, before
     /// touching Raylib, which would crash the process; then <paramref name="window"/> is null and
-    /// <paramref name="problem"/> holds the line for the caller to write. Opening takes a while (the window system
-    /// and the GL context): <see cref="WindowThread"/> does it beside the rest of a start.
+    /// <paramref name="problem"/> holds the line for the caller to write. <paramref name="displayChecked"/> hears
+    /// whether the display answers (<see cref="ExitOk"/>, or that code with its line) before the window library is
+    /// started, which is most of the opening's time. Opening takes a while (the window system and the GL context):
+    /// <see cref="WindowThread"/> does it beside the rest of a start.
     /// </summary>
-    public static int Open(HostOptions options, out OpenWindow? window, out string? problem) =>
-        Open(options, displayChecked: null, out window, out problem);
-
-    // As Open; displayChecked hears whether the display answers (ExitOk, or Open's code with its line) before the
-    // window library is started, which is most of the opening's time.
-    internal static int Open(HostOptions options, Action<int, string?>? displayChecked, out OpenWindow? window, out string? problem)
+    internal static int Open(HostOptions options, Action<int, string?> displayChecked, out OpenWindow? window, out string? problem)
     {
         ArgumentNullException.ThrowIfNull(options);
         window = null;
@@ -59,11 +56,11 @@ public static class WindowHost
         if (DisplayCheck.Problem(out var display) is { } refused)
         {
             problem = refused.Problem;
-            displayChecked?.Invoke(refused.ExitCode, problem);
+            displayChecked(refused.ExitCode, problem);
             return refused.ExitCode;
         }
 
-        displayChecked?.Invoke(ExitOk, null);
+        displayChecked(ExitOk, null);
         using (display)
         {
             SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,6 +1,6 @@
 using System.Runtime.ExceptionServices;
-using Korvane.Engine.Input;
 using Korvane.Engine.Hosting;
+using Korvane.Engine.Input;
 using Korvane.Engine.Logging;
 using Korvane.Engine.Rendering.Sprites;
 

@@ -80,18 +80,14 @@ public abstract partial class Component
     // kind of value rather than a generic one, whose comparer of an enum the JIT would make at its first use.
     private protected void SetLayoutValue(ref float field, float value)
     {
-        if (LayoutValues.Same(field, value))
-            return;
-        field = value;
-        LayoutChanged();
+        if (LayoutValues.Set(ref field, value))
+            LayoutChanged();
     }
 
     private protected void SetLayoutValue(ref Vector2 field, Vector2 value)
     {
-        if (LayoutValues.Same(field, value))
-            return;
-        field = value;
-        LayoutChanged();
+        if (LayoutValues.Set(ref field, value))
+            LayoutChanged();
     }
 
     private protected void SetLayoutValue(ref bool field, bool value)

@@ -14,4 +14,22 @@ internal static class LayoutValues
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
+
+    /// <summary>Writes <paramref name="value"/> into <paramref name="field"/>; false when it was there already.</summary>
+    public static bool Set(ref float field, float value)
+    {
+        if (Same(field, value))
+            return false;
+        field = value;
+        return true;
+    }
+
+    /// <summary>Writes <paramref name="value"/> into <paramref name="field"/>; false when it was there already.</summary>
+    public static bool Set(ref Vector2 field, Vector2 value)
+    {
+        if (Same(field, value))
+            return false;
+        field = value;
+        return true;
+    }
 }

@@ -190,10 +190,8 @@ public class RectTransform : Transform
     // tells the pass to run again.
     private void SetPlacement(ref Vector2 field, Vector2 value)
     {
-        if (LayoutValues.Same(field, value))
-            return;
-        field = value;
-        LayoutChanged();
+        if (LayoutValues.Set(ref field, value))
+            LayoutChanged();
     }
 
     internal Canvas? RootCanvas() =>
