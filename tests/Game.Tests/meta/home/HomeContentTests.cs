@@ -47,6 +47,63 @@ public class HomeContentTests
         Assert.Single(content.Chapters.chapterDatas);
     }
 
+    // The wheel's timing and easing come from its table where they are usable; otherwise the wheel keeps its own.
+    public static TheoryData<string, float, float, float> WheelSettings => new()
+    {
+        { """ "rotateDuration": 2.5, "rotateTime": 3, "curve": [[0, 0, 0, 1], [0.5, 0.8, 1, 1], [1.5, 1, 0, 0]] """, 2.5f, 3f, 1.5f },
+        { """ "rotateDuration": 0, "rotateTime": 0, "curve": [[0, 0, 0, 0], [2, 1, 0, 0]] """, 4.5f, 0f, 2f },
+        { """ "rotateDuration": -1, "rotateTime": -1, "curve": [[0, 0, 0, 0]] """, 4.5f, 6f, 1f },
+        // A key is four numbers; a setting that is not a number is left alone, not a fault.
+        { """ "rotateDuration": "slow", "rotateTime": "many", "curve": [[0, 0, 1], [2, 1, 0, 0], [1]] """, 4.5f, 6f, 1f },
+    };
+
+    // The last column is the curve's last key time: the wheel's own curve ends at 1.
+    [Theory]
+    [MemberData(nameof(WheelSettings))]
+    public void TheWheel_TakesItsTimingFromItsTable_OnlyWhereItIsUsable(string settings, float seconds, float turns, float curveEnd)
+    {
+        var shipped = System.Text.Json.Nodes.JsonNode.Parse(_h.World.Resources.Load(HomeContent.SpinRewardsPath)!)!;
+        _h.World.Resources.Override(HomeContent.SpinRewardsPath, $$"""{ {{settings}}, "listReward": {{shipped["listReward"]!.ToJsonString()}} }""");
+
+        var wheel = HomeContent.Load(_h.World).SpinRewards!;
+
+        Assert.Equal((seconds, turns, curveEnd), (wheel.rotateDuration, wheel.rotateTime, wheel.curve.LastKeyTime));
+    }
+
+    [Fact]
+    public void ATableMayHoldCommentsAndTrailingCommas_ButMustBeAnObject()
+    {
+        _h.World.Resources.Override(HomeContent.TicketsPath, """
+            { // sold for gems
+              "bundles": [ { "ticketNumber": 2, "price": 20, }, ],
+            }
+            """);
+        _h.World.Resources.Override(HomeContent.ChaptersPath, """[ { "chapterName": "A" } ]""");
+
+        var content = HomeContent.Load(_h.World);
+
+        Assert.Equal([new HomeContent.TicketBundle(2, 20)], content.Bundles);
+        Assert.Single(_h.W.LinesWith("Data/Chapters: refused: not a JSON object"));
+        Assert.Single(content.Chapters.chapterDatas);
+    }
+
+    // A slot is two numbers; a layout with any other slot is skipped, and the map keeps the layouts that read.
+    [Theory]
+    [InlineData("[5]")]
+    [InlineData("[5, \"up\"]")]
+    [InlineData("\"here\"")]
+    public void ALayoutWithASlotThatIsNotTwoNumbers_IsSkipped(string slot)
+    {
+        var good = string.Join(", ", Enumerable.Range(0, SelectMapUI.TotalLevelInChap).Select(i => $"[{i}, {i}]"));
+        var bad = string.Join(", ", Enumerable.Range(0, SelectMapUI.TotalLevelInChap - 1).Select(i => $"[{i}, {i}]").Append(slot));
+        _h.World.Resources.Override(HomeContent.LayoutsPath, $$"""{ "layouts": [ { "slots": [{{bad}}] }, { "slots": [{{good}}] } ] }""");
+
+        var content = HomeContent.Load(_h.World);
+
+        Assert.Equal(new System.Numerics.Vector2(7, 7), Assert.Single(content.Layouts)[^1]);
+        Assert.Single(_h.W.LinesWith("Data/MapLayouts: layouts row 1 skipped"));
+    }
+
     [Fact]
     public void EveryKeyTheScreensUse_IsInEveryShippedTable()
     {
